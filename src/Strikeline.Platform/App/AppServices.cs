@@ -1,0 +1,74 @@
+using System.Net.NetworkInformation;
+
+namespace Strikeline.Platform;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+/// <summary>
+/// What the game asks of the device: quit, open an address, screen sleep, reachability, memory,
+/// and whether this is a debug build. Hosts set <see cref="UrlOpener"/>; without one an address is only logged.
+/// </summary>
+public class AppServices
+{
+    /// <summary>Opens an address that has already passed the scheme check (the desktop starts the browser).</summary>
+    public Action<Uri>? UrlOpener { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Screen sleep timeout; nothing to do on the desktop, kept for callers that set it.</summary>
+    public int SleepTimeout { get; set; }
+
+    public bool IsDebugBuild { get; set; }
+#if DEBUG
+        = true;
+#endif
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        Log.Info("quit requested");
+    }
+
+    /// <summary>Opens an absolute http or https address; anything else is refused and logged. Returns whether it was opened.</summary>
+    public bool OpenUrl(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"refused to open \"{address}\": only http and https addresses are opened");
+            return false;
+        }
+        Log.Info($"open address: {uri.AbsoluteUri}");
+        UrlOpener?.Invoke(uri);
+        return true;
+    }
+
+    /// <summary>Whether any network interface other than loopback is up.</summary>
+    public virtual NetworkReachability InternetReachability
+    {
+        get
+        {
+            try
+            {
+                foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+                    if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                        return NetworkReachability.ReachableViaLocalAreaNetwork;
+            }
+            catch (NetworkInformationException) { }
+            return NetworkReachability.NotReachable;
+        }
+    }
+
+    /// <summary>Physical memory of the machine in megabytes.</summary>
+    public virtual int SystemMemorySizeMb => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+}
+
+/// <summary>Static view of the current engine's app services.</summary>
+public static class Application
+{
+    private static AppServices App => Engine.Current.App;
+    public static void Quit() => App.Quit();
+    public static bool OpenUrl(string address) => App.OpenUrl(address);
+    public static bool IsDebugBuild => App.IsDebugBuild;
+    public static NetworkReachability InternetReachability => App.InternetReachability;
+    public static int SystemMemorySizeMb => App.SystemMemorySizeMb;
+}

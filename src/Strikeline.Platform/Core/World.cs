@@ -1,0 +1,182 @@
+namespace Strikeline.Platform;
+
+/// <summary>
+/// Every live object and component of the engine, and the life-cycle bookkeeping: pending
+/// Awake/Start calls, the per-phase call lists and the end-of-frame destroy queue.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> pendingAwake = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject target, double due)> delayedDestroys = new();
+    private readonly Engine engine;
+    private int batchDepth;
+    private int behaviourSequence;
+    private bool listsDirty = true;
+    private Behaviour[] updateList = [];
+    private Behaviour[] fixedList = [];
+    private Behaviour[] lateList = [];
+
+    internal World(Engine engine) => this.engine = engine;
+
+    public static World Current => Engine.Current.World;
+
+    public IReadOnlyList<GameObject> Objects => objects;
+    public int BehaviourCount => behaviours.Count;
+
+    /// <summary>Raised for every component attached (also inside a batch), so systems such as physics and rendering can index it.</summary>
+    public event Action<Component>? ComponentAdded;
+
+    /// <summary>Raised for every component removed by a destroy.</summary>
+    public event Action<Component>? ComponentRemoved;
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    /// <summary>
+    /// Defers Awake and OnEnable calls until the outermost batch ends, so that a scene under
+    /// construction or a copied template is complete before its components wake.
+    /// </summary>
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (batchDepth == 0) throw new InvalidOperationException($"{nameof(World)}.{nameof(EndBatch)} without {nameof(BeginBatch)}.");
+        if (--batchDepth == 0) FlushAwake();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.OnAttached();
+        ComponentAdded?.Invoke(c);
+        if (c is not Behaviour b) return;
+        b.Sequence = ++behaviourSequence;
+        behaviours.Add(b);
+        listsDirty = true;
+        if (!b.GameObject.ActiveInHierarchy) return;
+        if (batchDepth > 0) pendingAwake.Add(b);
+        else Wake(b);
+    }
+
+    private void FlushAwake()
+    {
+        // Awake of everything first, then OnEnable, so enable handlers can rely on their neighbours' Awake.
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var b in batch)
+            if (!b.IsDestroyed && !b.Awoken && b.GameObject.ActiveInHierarchy) CallAwake(b);
+        foreach (var b in batch)
+            if (!b.IsDestroyed && b.Awoken && b.IsActiveAndEnabled && !b.EnabledCalled) CallEnable(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awoken) CallAwake(b);
+        if (!b.IsDestroyed && b.IsActiveAndEnabled && !b.EnabledCalled) CallEnable(b);
+    }
+
+    private void CallAwake(Behaviour b)
+    {
+        b.Awoken = true;
+        engine.RunGuarded(b.Awake, b, nameof(Behaviour.Awake));
+        if (!b.Started) pendingStart.Add(b);
+    }
+
+    private void CallEnable(Behaviour b)
+    {
+        b.EnabledCalled = true;
+        engine.RunGuarded(b.OnEnable, b, nameof(Behaviour.OnEnable));
+    }
+
+    private void CallDisable(Behaviour b)
+    {
+        b.EnabledCalled = false;
+        engine.RunGuarded(b.OnDisable, b, nameof(Behaviour.OnDisable));
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (active)
+            {
+                if (batchDepth > 0 && !b.Awoken) { pendingAwake.Add(b); continue; }
+                Wake(b);
+            }
+            else
+            {
+                CoroutineRunner.StopAll(b);
+                if (b.EnabledCalled) CallDisable(b);
+            }
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy || !b.Awoken) return;
+        if (b.Enabled && !b.EnabledCalled) CallEnable(b);
+        else if (!b.Enabled && b.EnabledCalled) CallDisable(b);
+    }
+
+    /// <summary>Runs Start for every woken component that is enabled and active and has not started, in execution order.</summary>
+    internal void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var ready = pendingStart.FindAll(static b => !b.IsDestroyed && b.IsActiveAndEnabled);
+            if (ready.Count == 0) break;
+            ready.Sort(CompareOrder);
+            foreach (var b in ready) pendingStart.Remove(b);
+            foreach (var b in ready)
+            {
+                if (b.IsDestroyed || b.Started) continue;
+                b.Started = true;
+                engine.RunGuarded(b.Start, b, nameof(Behaviour.Start));
+            }
+        }
+        pendingStart.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    private static int CompareOrder(Behaviour a, Behaviour b)
+    {
+        int oa = LifecyclePhases.Of(a.GetType()).order, ob = LifecyclePhases.Of(b.GetType()).order;
+        return oa != ob ? oa.CompareTo(ob) : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private void RebuildLists()
+    {
+        if (!listsDirty) return;
+        listsDirty = false;
+        var sorted = behaviours.ToArray();
+        Array.Sort(sorted, CompareOrder);
+        updateList = Array.FindAll(sorted, static b => (LifecyclePhases.Of(b.GetType()).phases & Phase.Update) != 0);
+        fixedList = Array.FindAll(sorted, static b => (LifecyclePhases.Of(b.GetType()).phases & Phase.FixedUpdate) != 0);
+        lateList = Array.FindAll(sorted, static b => (LifecyclePhases.Of(b.GetType()).phases & Phase.LateUpdate) != 0);
+    }
+
+    internal void RunUpdate() { RebuildLists(); Walk(updateList, Phase.Update); }
+    internal void RunFixedUpdate() { RebuildLists(); Walk(fixedList, Phase.FixedUpdate); }
+    internal void RunLateUpdate() { RebuildLists(); Walk(lateList, Phase.LateUpdate); }
+
+    private void Walk(Behaviour[] list, Phase phase)
+    {
+        // PERF: a plain array walk; components added during the walk join next frame.
+        foreach (var b in list)
+        {
+            if (!b.Started || b.IsDestroyed || !b.Enabled || !b.GameObject.ActiveInHierarchy) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Update: b.Update(); break;
+                    case Phase.FixedUpdate: b.FixedUpdate(); break;
+                    default: b.LateUpdate(); break;
+                }
+            }
+            catch (Exception e) { engine.ReportFailure(e, b, phase.ToString()); }
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Text;
+
+namespace Strikeline.Platform;
+
+/// <summary>
+/// Keyboard and pointer state for one frame. The host (a window, a script, a test) writes the raw
+/// state between frames; game code reads it. The mouse stands for one finger: press, drag, release.
+/// Pointer positions are window pixels, origin top left.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.MouseMiddle + 1;
+    private readonly bool[] raw = new bool[KeyCount];
+    private readonly bool[] now = new bool[KeyCount];
+    private readonly bool[] before = new bool[KeyCount];
+    private readonly StringBuilder typedRaw = new();
+    private Vector2 rawPointer;
+    private bool rawPointerDown;
+    private Vector2 rawMouseDelta;
+    private float rawScroll;
+
+    // ---- host side ----
+
+    public void SetKey(Key key, bool down) => raw[(int)key] = down;
+    public void SetPointer(Vector2 position, bool down) { rawPointer = position; rawPointerDown = down; }
+    public void MovePointer(Vector2 position) => rawPointer = position;
+    public void AddMouseDelta(Vector2 delta) => rawMouseDelta += delta;
+    public void AddScroll(float amount) => rawScroll += amount;
+    public void TypeText(string text) => typedRaw.Append(text);
+
+    /// <summary>Window size in pixels, written by the host.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Set by game code to capture and hide the cursor for mouse look; the host honours it.</summary>
+    public bool CursorLocked { get; set; }
+
+    // ---- game side ----
+
+    public bool GetKey(Key key) => now[(int)key];
+    public bool GetKeyDown(Key key) => now[(int)key] && !before[(int)key];
+    public bool GetKeyUp(Key key) => !now[(int)key] && before[(int)key];
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float Scroll { get; private set; }
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>True when any key or the pointer went down this frame.</summary>
+    public bool AnyDown { get; private set; }
+
+    /// <summary>Latches the raw state written since the last frame.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(now, before, KeyCount);
+        Array.Copy(raw, now, KeyCount);
+        bool wasHeld = PointerHeld;
+        var lastPos = PointerPosition;
+        PointerPosition = rawPointer;
+        PointerHeld = rawPointerDown;
+        PointerPressed = PointerHeld && !wasHeld;
+        PointerReleased = !PointerHeld && wasHeld;
+        PointerDelta = PointerPressed ? Vector2.Zero : PointerPosition - lastPos;
+        MouseDelta = rawMouseDelta;
+        rawMouseDelta = Vector2.Zero;
+        Scroll = rawScroll;
+        rawScroll = 0;
+        TypedText = typedRaw.ToString();
+        typedRaw.Clear();
+        AnyDown = PointerPressed;
+        for (int i = 1; i < KeyCount && !AnyDown; i++) AnyDown = now[i] && !before[i];
+    }
+}
+
+/// <summary>Static view of the current engine's input.</summary>
+public static class Input
+{
+    private static InputState State => Engine.Current.Input;
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static Vector2 PointerPosition => State.PointerPosition;
+    public static bool PointerHeld => State.PointerHeld;
+    public static bool PointerPressed => State.PointerPressed;
+    public static bool PointerReleased => State.PointerReleased;
+    public static Vector2 MouseDelta => State.MouseDelta;
+}

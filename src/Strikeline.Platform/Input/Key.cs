@@ -1,0 +1,41 @@
+namespace Strikeline.Platform;
+
+/// <summary>Keyboard keys the engine knows; hosts map their own key codes onto these.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Backspace, Tab, Delete,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Up, Down, Left, Right, Home, End,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Minus, Equal, Comma, Period, Slash,
+    MouseLeft, MouseRight, MouseMiddle,
+}
+
+public static class KeyNames
+{
+    /// <summary>Parses a key name as scripts write it ("w", "space", "esc", "f11", "mouse-right"); case-insensitive.</summary>
+    public static bool TryParse(string text, out Key key)
+    {
+        var t = text.Trim().ToLowerInvariant();
+        key = t switch
+        {
+            "esc" or "escape" => Key.Escape,
+            "enter" or "return" => Key.Enter,
+            "space" => Key.Space,
+            "shift" or "lshift" => Key.LeftShift,
+            "ctrl" or "control" => Key.LeftControl,
+            "alt" => Key.LeftAlt,
+            "mouse-left" or "mouse1" => Key.MouseLeft,
+            "mouse-right" or "mouse2" => Key.MouseRight,
+            "mouse-middle" or "mouse3" => Key.MouseMiddle,
+            _ when t.Length == 1 && t[0] is >= 'a' and <= 'z' => Key.A + (t[0] - 'a'),
+            _ when t.Length == 1 && t[0] is >= '0' and <= '9' => Key.Digit0 + (t[0] - '0'),
+            _ => Key.None,
+        };
+        if (key != Key.None) return true;
+        return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None;
+    }
+}

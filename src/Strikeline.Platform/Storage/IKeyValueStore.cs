@@ -1,0 +1,71 @@
+namespace Strikeline.Platform;
+
+/// <summary>
+/// A persistent store of integers, floats and texts by case-sensitive key. Reads are answered
+/// from memory; a missing key, or a key holding another kind, reads as the fallback. Every write
+/// is durable when the call returns.
+/// </summary>
+public interface IKeyValueStore : IDisposable
+{
+    int GetInt(string key, int fallback = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float fallback = 0f);
+    void SetFloat(string key, float value);
+    string GetString(string key, string fallback = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+}
+
+/// <summary>The three kinds of stored value.</summary>
+public enum StoredKind { Int = 1, Float = 2, Text = 3 }
+
+/// <summary>One stored value of one kind.</summary>
+public readonly record struct StoredValue(StoredKind Kind, long Int, double Float, string? Text)
+{
+    public static StoredValue Of(int v) => new(StoredKind.Int, v, 0, null);
+    public static StoredValue Of(float v) => new(StoredKind.Float, 0, v, null);
+    public static StoredValue Of(string v) => new(StoredKind.Text, 0, 0, v);
+}
+
+/// <summary>The in-memory half of every store: typed reads with fallbacks.</summary>
+public class MemoryKeyValueStore : IKeyValueStore
+{
+    protected readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int fallback = 0) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? (int)v.Int : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? (float)v.Float : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text ?? "" : fallback;
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
+    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
+    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
+
+    protected virtual void Put(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Values[key] = value;
+    }
+
+    public virtual void Dispose() { }
+}
+
+/// <summary>Static view of the current engine's store, for game code.</summary>
+public static class PrefsStore
+{
+    private static IKeyValueStore Store => Engine.Current.Store;
+    public static int GetInt(string key) => Store.GetInt(key);
+    public static int GetInt(string key, int fallback) => Store.GetInt(key, fallback);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static float GetFloat(string key) => Store.GetFloat(key);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static string GetString(string key) => Store.GetString(key);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+}
