@@ -30,7 +30,7 @@ public sealed class AudioSource : Behaviour
 
     internal float EffectiveVolume => volume * (IgnoreListenerVolume ? 1f : Engine.Current.Audio.ListenerVolume);
 
-    protected internal override void Awake()
+    public override void Awake()
     {
         if (PlayOnAwake) Play();
     }
@@ -92,7 +92,7 @@ public sealed class AudioSource : Behaviour
         return false;
     }
 
-    protected internal override void OnDestroy()
+    public override void OnDestroy()
     {
         if (IsPlaying || paused) Engine.Current.Audio.StopSource(this);
     }

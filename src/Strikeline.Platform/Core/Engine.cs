@@ -30,6 +30,7 @@ public sealed class Engine : IDisposable
         App = services.App ?? new AppServices();
         Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
+        Random = new RandomSource(services.RandomSeed);
         MakeCurrent();
     }
 
@@ -49,6 +50,7 @@ public sealed class Engine : IDisposable
     public AppServices App { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    public RandomSource Random { get; }
     public List<ILogSink> LogSinks { get; } = new();
 
     /// <summary>Run after FixedUpdate in each physics step; the physics system hooks in here.</summary>
@@ -139,4 +141,5 @@ public sealed class EngineServices
     public IKeyValueStore? Store { get; init; }
     public AppServices? App { get; init; }
     public IAudioBackend? AudioBackend { get; init; }
+    public int? RandomSeed { get; init; }
 }

@@ -141,7 +141,7 @@ public sealed class InputField : Selectable
         }
     }
 
-    protected internal override void Start() => Sync();
+    public override void Start() => Sync();
 
     internal void Sync()
     {

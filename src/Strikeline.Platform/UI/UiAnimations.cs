@@ -6,14 +6,14 @@ public sealed class UiPulse : Behaviour
     public float Amplitude { get; set; } = 0.06f;
     public float PeriodSeconds { get; set; } = 1.2f;
 
-    protected internal override void Update()
+    public override void Update()
     {
         var rt = GetComponent<RectTransform>();
         if (rt is null) return;
         rt.Scale = 1f + Amplitude * MathF.Sin(Engine.Current.Clock.UnscaledTime * MathF.Tau / PeriodSeconds);
     }
 
-    protected internal override void OnDisable()
+    public override void OnDisable()
     {
         var rt = GetComponent<RectTransform>();
         if (rt is not null) rt.Scale = 1f;
@@ -25,7 +25,7 @@ public sealed class UiSpin : Behaviour
 {
     public float DegreesPerSecond { get; set; } = 180f;
 
-    protected internal override void Update()
+    public override void Update()
     {
         var rt = GetComponent<RectTransform>();
         if (rt is not null) rt.Rotation = (rt.Rotation + DegreesPerSecond * Engine.Current.Clock.UnscaledDeltaTime) % 360f;
@@ -40,13 +40,13 @@ public sealed class UiFade : Behaviour
     public float DurationSeconds { get; set; } = 0.3f;
     private float elapsed;
 
-    protected internal override void OnEnable()
+    public override void OnEnable()
     {
         elapsed = 0;
         Apply();
     }
 
-    protected internal override void Update()
+    public override void Update()
     {
         elapsed += Engine.Current.Clock.UnscaledDeltaTime;
         Apply();

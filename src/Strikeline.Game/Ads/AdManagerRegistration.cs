@@ -1,0 +1,21 @@
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Ads;
+
+/// <summary>
+/// The single-instance rule of the ad managers: the first to start registers itself; a later one
+/// that starts while a live one is registered destroys its own object.
+/// </summary>
+internal static class AdManagerRegistration
+{
+    public static bool TryRegister<T>(ref T? slot, T candidate) where T : Behaviour
+    {
+        if (EngineObject.IsAlive(slot) && !ReferenceEquals(slot, candidate))
+        {
+            GameObject.Destroy(candidate.GameObject);
+            return false;
+        }
+        slot = candidate;
+        return true;
+    }
+}
