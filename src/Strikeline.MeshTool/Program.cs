@@ -1,1 +1,12 @@
-namespace Strikeline.MeshTool; public static class Program { public static int Main(string[] args) => 0; }
+using Strikeline.MeshTool.Running;
+
+namespace Strikeline.MeshTool;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var app = new ToolApp(new UnavailableSimplifier(), Console.Out, Console.Error, progressAllowed: !Console.IsErrorRedirected);
+        return app.Run(args);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Strikeline.MeshTool.Reporting;
+
+/// <summary>
+/// The figures of one run. Vertex counts are the engine mesh's (vertices split at seams count
+/// once per side); times are the simplifier's own, without reading or writing files.
+/// </summary>
+internal sealed record RunSummary(
+    int InputTriangles,
+    int OutputTriangles,
+    int InputVertices,
+    int OutputVertices,
+    double InitializeMs,
+    double OptimizeMs,
+    double TotalMs)
+{
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        NumberHandling = JsonNumberHandling.Strict,
+    };
+
+    /// <summary>One JSON object on one line.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this with
+    {
+        InitializeMs = Math.Round(InitializeMs, 3),
+        OptimizeMs = Math.Round(OptimizeMs, 3),
+        TotalMs = Math.Round(TotalMs, 3),
+    }, JsonOptions);
+
+    public string ToLine(string input, string output) => string.Create(CultureInfo.InvariantCulture,
+        $"{input} -> {output}: {InputTriangles} -> {OutputTriangles} triangles, {InputVertices} -> {OutputVertices} vertices, " +
+        $"{TotalMs:0.#} ms (initialize {InitializeMs:0.#}, optimize {OptimizeMs:0.#})");
+}
