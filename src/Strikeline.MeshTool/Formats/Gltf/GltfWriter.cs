@@ -77,14 +77,19 @@ internal static class GltfWriter
         return accessor;
     }
 
-    /// <summary>glTF requires unit normals; a zero normal (none in the source) is written as +Z.</summary>
+    /// <summary>
+    /// glTF requires unit normals. Ones already unit within float rounding are written unchanged,
+    /// so a round trip keeps them bit for bit; a zero normal (none in the source) becomes +Z.
+    /// </summary>
     private static Vector3[] UnitNormals(Vector3[] normals)
     {
         var unit = new Vector3[normals.Length];
         for (int i = 0; i < normals.Length; i++)
         {
             float length = normals[i].Length();
-            unit[i] = length > 0f ? normals[i] / length : Vector3.UnitZ;
+            unit[i] = MathF.Abs(length - 1f) <= 1e-5f ? normals[i]
+                : length > 0f ? normals[i] / length
+                : Vector3.UnitZ;
         }
         return unit;
     }
