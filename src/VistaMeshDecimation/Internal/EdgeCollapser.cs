@@ -1,0 +1,193 @@
+using System.Collections.Concurrent;
+using DataStructures;
+
+namespace VistaMeshDecimation.Internal;
+
+/// <summary>
+/// The state of one simplification run over a working mesh: the parameters, the quadrics, the
+/// candidate heap and the optional face hierarchy, with the operations on candidates (cost,
+/// feasibility, execution, follow-up candidates). One instance per run, so runs never share state.
+/// </summary>
+public sealed partial class EdgeCollapser
+{
+    private readonly Mesh _mesh;
+    private readonly BinaryHeap<float, EdgeCollapse> _heap;
+    private readonly BVH<int>? _bvh;
+    private readonly EdgeCollapseParameter _param;
+    private readonly PropertyLayout _used;
+    private readonly PropertyLayout _full;
+    private readonly VertexProperty _outside;
+    private readonly bool _anyExtraWeight;
+    private readonly QuadricHelper _quadrics;
+    private readonly LinkCondition _link = new();
+    private readonly CollapseScratch _scratch;
+    private int[] _stamp;
+    private int _stampValue;
+
+    private EdgeCollapser(Mesh mesh, BinaryHeap<float, EdgeCollapse> heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    {
+        _mesh = mesh;
+        _heap = heap;
+        _bvh = bvh;
+        _param = param.Clone();
+        _param.UsedProperty &= (VertexProperty)mesh.flags & ~VertexProperty.Position;
+        _param.OptimalSampleCount = Math.Max(1, _param.OptimalSampleCount);
+        _used = mesh.Layout(_param.UsedProperty);
+        _full = mesh.Layout(_param.UsedProperty | VertexProperty.Position);
+        _outside = (VertexProperty)mesh.flags & ~VertexProperty.Position & ~_param.UsedProperty;
+        _anyExtraWeight = AnyExtraWeight();
+        PropertySize = _used.Size;
+        QuadricSize = PropertySize + 3;
+        _quadrics = new QuadricHelper(mesh, PropertySize);
+        _scratch = new CollapseScratch(PropertySize, QuadricSize);
+        _stamp = new int[mesh.vertsLength];
+    }
+
+    /// <summary>The mark given to the next surviving vertex; starts at 0.</summary>
+    public int globalMark { get; private set; }
+    /// <summary>Attribute components in the quadrics.</summary>
+    public int PropertySize { get; }
+    /// <summary>Size of the wedge quadrics (3 + <see cref="PropertySize"/>).</summary>
+    public int QuadricSize { get; }
+    /// <summary>The run's parameters (a copy, restricted to the attributes the mesh has).</summary>
+    public EdgeCollapseParameter Parameters => _param;
+    /// <summary>The run's quadrics.</summary>
+    public QuadricHelper Quadrics => _quadrics;
+
+    /// <summary>
+    /// Prepares a run: adjacency and borders, border locking with <c>PreserveBoundary</c>, the
+    /// quadrics, and one candidate per edge with two writable ends, queued by cost.
+    /// </summary>
+    public static EdgeCollapser Init(Mesh mesh, BinaryHeap<float, EdgeCollapse> heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    {
+        var run = new EdgeCollapser(mesh, heap, bvh, param);
+        mesh.BuildVertexFace();
+        mesh.BuildFaceBorder();
+        if (run._param.PreserveBoundary)
+            run.LockBorders();
+        run._quadrics.InitFromFaces(run._param.QualityQuadric, run._param.BoundaryWeight, run._full, run._used);
+        run.QueueInitialCandidates();
+        return run;
+    }
+
+    private bool AnyExtraWeight()
+    {
+        foreach (KeyValuePair<VertexProperty, PropertySetting> pair in _param.PropertySettings)
+        {
+            if ((pair.Key & _param.UsedProperty) != 0 && pair.Value.ExtraWeight != 0f)
+                return true;
+        }
+        return false;
+    }
+
+    private void LockBorders()
+    {
+        for (int f = 0; f < _mesh.facesLength; f++)
+        {
+            if (_mesh.IsFaceDeleted(f) || (_mesh.fFlags[f] & Mesh.FaceNotWritable) != 0)
+                continue;
+            for (int i = 0; i < 3; i++)
+            {
+                if (!_mesh.IsBorder(f, i))
+                    continue;
+                _mesh.vFlags[_mesh.fV[f * 3 + i]] |= Mesh.VertexNotWritable;
+                _mesh.vFlags[_mesh.fV[f * 3 + (i + 1) % 3]] |= Mesh.VertexNotWritable;
+            }
+        }
+    }
+
+    private void QueueInitialCandidates()
+    {
+        var pairs = new List<VertexPair>(_mesh.facesLength * 3 / 2 + 16);
+        for (int v = 0; v < _mesh.vertsLength; v++)
+        {
+            if (_mesh.IsVertexDeleted(v) || !_mesh.IsVertexWritable(v))
+                continue;
+            int stamp = NextStamp();
+            for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fNext[c])
+            {
+                int f = c / 3, z = c - f * 3;
+                TryPair(v, _mesh.fV[f * 3 + (z + 1) % 3], stamp, pairs);
+                TryPair(v, _mesh.fV[f * 3 + (z + 2) % 3], stamp, pairs);
+            }
+        }
+        float[] priorities = ComputePrioritiesInParallel(pairs);
+        _heap.Clear();
+        for (int i = 0; i < pairs.Count; i++)
+            _heap.Enqueue(new EdgeCollapse(pairs[i], priorities[i], globalMark), priorities[i]);
+    }
+
+    private void TryPair(int v, int neighbour, int stamp, List<VertexPair> pairs)
+    {
+        if (_stamp[neighbour] == stamp)
+            return;
+        _stamp[neighbour] = stamp;
+        if (_mesh.VertexLess(v, neighbour) && _mesh.IsVertexWritable(neighbour))
+            pairs.Add(new VertexPair(v, neighbour));
+    }
+
+    private float[] ComputePrioritiesInParallel(List<VertexPair> pairs)
+    {
+        // PERF: the cost only reads the mesh and the quadrics, so the initial candidates are priced
+        // on all cores; they are still queued one by one in the sequential order.
+        var priorities = new float[pairs.Count];
+        Parallel.ForEach(Partitioner.Create(0, pairs.Count, 4096),
+            () => new CollapseScratch(PropertySize, QuadricSize),
+            (range, _, scratch) =>
+            {
+                for (int i = range.Item1; i < range.Item2; i++)
+                    priorities[i] = ComputeMinimalsAndPriority(pairs[i], scratch);
+                return scratch;
+            },
+            static _ => { });
+        return priorities;
+    }
+
+    private int NextStamp()
+    {
+        if (++_stampValue == int.MaxValue)
+        {
+            Array.Clear(_stamp);
+            _stampValue = 1;
+        }
+        return _stampValue;
+    }
+
+    /// <summary>A candidate for <paramref name="pair"/> with mark <paramref name="mark"/>, its cost computed.</summary>
+    public EdgeCollapse MakeCandidate(VertexPair pair, int mark) => new(pair, ComputeMinimalsAndPriority(pair, _scratch), mark);
+
+    /// <summary>True when the candidate is current (see <see cref="EdgeCollapse.IsUpToDate"/>).</summary>
+    public bool IsUpToDate(in EdgeCollapse c) => c.IsUpToDate(_mesh);
+
+    /// <summary>The link condition of the candidate's edge.</summary>
+    public bool IsFeasible(in EdgeCollapse c) => _link.LinkConditions(_mesh, c.pair);
+
+    /// <summary>
+    /// Raises the global mark, gives it to the surviving vertex (so older candidates at it go out
+    /// of date) and queues a candidate to each writable neighbour.
+    /// </summary>
+    public void UpdateHeap(in EdgeCollapse c)
+    {
+        globalMark++;
+        int v1 = c.v1;
+        _mesh.vMark[v1] = globalMark;
+        int stamp = NextStamp();
+        for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fNext[corner])
+        {
+            int f = corner / 3, z = corner - f * 3;
+            QueueFollowUp(v1, _mesh.fV[f * 3 + (z + 1) % 3], stamp);
+            QueueFollowUp(v1, _mesh.fV[f * 3 + (z + 2) % 3], stamp);
+        }
+    }
+
+    private void QueueFollowUp(int v1, int neighbour, int stamp)
+    {
+        if (_stamp[neighbour] == stamp || neighbour == v1)
+            return;
+        _stamp[neighbour] = stamp;
+        if (!_mesh.IsVertexWritable(neighbour))
+            return;
+        EdgeCollapse candidate = MakeCandidate(new VertexPair(v1, neighbour), globalMark);
+        _heap.Enqueue(candidate, candidate.priority);
+    }
+}

@@ -1,0 +1,160 @@
+namespace VistaMeshDecimation.Internal;
+
+/// <summary>
+/// The quadrics of one run: per vertex a size-3 geometric quadric, and a list of wedges, each an
+/// attribute vector (the corner attributes over the used properties) with its full quadric of
+/// size n = 3 + attribute size.
+/// </summary>
+/// <remarks>
+/// PERF: wedges live in pooled flat arrays linked per vertex. Replacing a vertex's list appends
+/// new wedges; the old ones are simply no longer reachable.
+/// </remarks>
+public sealed partial class QuadricHelper
+{
+    private const int Q3Stride = 13;
+    private readonly Mesh _mesh;
+    private double[] _q3 = [];
+    private int[] _head = [];
+    private int[] _tail = [];
+    private int[] _next = [];
+    private double[] _attr = [];
+    private double[] _quad = [];
+    private bool[] _hasQuad = [];
+    private int _count;
+
+    /// <summary>Makes the store for <paramref name="mesh"/> with attribute vectors of <paramref name="propertySize"/> components.</summary>
+    public QuadricHelper(Mesh mesh, int propertySize)
+    {
+        _mesh = mesh;
+        PropertySize = propertySize;
+        N = propertySize + 3;
+        Stride = QuadricMath.Stride(N);
+    }
+
+    /// <summary>Attribute components per wedge.</summary>
+    public int PropertySize { get; }
+    /// <summary>Size of a wedge quadric.</summary>
+    public int N { get; }
+    /// <summary>Doubles per wedge quadric.</summary>
+    public int Stride { get; }
+    /// <summary>Number of wedges ever made (including unreachable ones).</summary>
+    public int WedgeCount => _count;
+
+    /// <summary>Gives every vertex a zero geometric quadric (c = 0) and an empty wedge list.</summary>
+    public void Init()
+    {
+        int v = _mesh.vertsLength;
+        _q3 = new double[v * Q3Stride];
+        _head = new int[v];
+        _tail = new int[v];
+        Array.Fill(_head, -1);
+        Array.Fill(_tail, -1);
+        Reserve(v + v / 4);
+        _count = 0;
+    }
+
+    /// <summary>The geometric quadric of vertex <paramref name="v"/> (13 doubles: a 3×3, b, c).</summary>
+    public Span<double> Qd3(int v) => _q3.AsSpan(v * Q3Stride, Q3Stride);
+
+    /// <summary>First wedge of vertex <paramref name="v"/>, or -1.</summary>
+    public int FirstWedge(int v) => _head[v];
+
+    /// <summary>Wedge after <paramref name="w"/> in its vertex's list, or -1.</summary>
+    public int NextWedge(int w) => _next[w];
+
+    /// <summary>Attribute vector of wedge <paramref name="w"/>.</summary>
+    public Span<double> WedgeAttr(int w) => _attr.AsSpan(w * PropertySize, PropertySize);
+
+    /// <summary>Quadric of wedge <paramref name="w"/>.</summary>
+    public Span<double> WedgeQuad(int w) => _quad.AsSpan(w * Stride, Stride);
+
+    /// <summary>Whether wedge <paramref name="w"/> carries a quadric.</summary>
+    public bool HasQuad(int w) => _hasQuad[w];
+
+    /// <summary>The wedge of <paramref name="v"/> whose attributes equal <paramref name="props"/> exactly, or -1.</summary>
+    public int Contains(int v, ReadOnlySpan<double> props)
+    {
+        for (int w = _head[v]; w >= 0; w = _next[w])
+        {
+            if (WedgeAttr(w).SequenceEqual(props))
+                return w;
+        }
+        return -1;
+    }
+
+    /// <summary>The wedge of <paramref name="v"/> for <paramref name="props"/>; the first wedge when none matches; -1 when there is none.</summary>
+    public int Qd(int v, ReadOnlySpan<double> props)
+    {
+        int w = Contains(v, props);
+        return w >= 0 ? w : _head[v];
+    }
+
+    /// <summary>Appends a wedge for <paramref name="props"/>: a zero quadric plus <c>Sum3</c> of the vertex's geometric quadric.</summary>
+    public int Alloc(int v, ReadOnlySpan<double> props)
+    {
+        int w = Append(v, props);
+        Span<double> q = WedgeQuad(w);
+        q.Clear();
+        QuadricMath.Sum3(q, N, Qd3(v), props);
+        _hasQuad[w] = true;
+        return w;
+    }
+
+    /// <summary>
+    /// Adds face quadric <paramref name="q"/> to the wedge of <paramref name="v"/> matching
+    /// <paramref name="props"/>; every other wedge of the vertex gains the vertex's geometric
+    /// quadric pinned at its own attributes.
+    /// </summary>
+    public void SumAll(int v, ReadOnlySpan<double> props, ReadOnlySpan<double> q)
+    {
+        for (int w = _head[v]; w >= 0; w = _next[w])
+        {
+            if (WedgeAttr(w).SequenceEqual(props))
+                QuadricMath.Add(WedgeQuad(w), q);
+            else
+                QuadricMath.Sum3(WedgeQuad(w), N, Qd3(v), WedgeAttr(w));
+        }
+    }
+
+    /// <summary>Empties the wedge list of <paramref name="v"/> (the wedges stay in the pool, unreachable).</summary>
+    public void ResetList(int v)
+    {
+        _head[v] = -1;
+        _tail[v] = -1;
+    }
+
+    /// <summary>Appends a wedge with <paramref name="props"/> and a copy of <paramref name="quad"/> (or none when empty).</summary>
+    public int AppendWedge(int v, ReadOnlySpan<double> props, ReadOnlySpan<double> quad)
+    {
+        int w = Append(v, props);
+        _hasQuad[w] = !quad.IsEmpty;
+        if (!quad.IsEmpty)
+            quad.CopyTo(WedgeQuad(w));
+        return w;
+    }
+
+    private int Append(int v, ReadOnlySpan<double> props)
+    {
+        if (_count == _next.Length)
+            Reserve(Math.Max(16, _count * 2));
+        int w = _count++;
+        props.CopyTo(WedgeAttr(w));
+        _next[w] = -1;
+        if (_tail[v] >= 0)
+            _next[_tail[v]] = w;
+        else
+            _head[v] = w;
+        _tail[v] = w;
+        return w;
+    }
+
+    private void Reserve(int capacity)
+    {
+        if (capacity <= _next.Length)
+            return;
+        Array.Resize(ref _next, capacity);
+        Array.Resize(ref _hasQuad, capacity);
+        Array.Resize(ref _attr, capacity * PropertySize);
+        Array.Resize(ref _quad, capacity * Stride);
+    }
+}

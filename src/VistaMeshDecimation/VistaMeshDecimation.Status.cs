@@ -1,0 +1,91 @@
+using System.Numerics;
+using DataStructures;
+using VistaMeshDecimation.Internal;
+
+namespace VistaMeshDecimation;
+
+public sealed partial class VistaMeshDecimation
+{
+    /// <summary>True as soon as one active target condition holds (checked before each candidate is taken).</summary>
+    public bool IsGoalReached()
+    {
+        if (_mesh == null)
+            return false;
+        TargetConditions t = _targetConditions;
+        if (t.faceCount > 0 && t.faceCount >= _mesh.faceCount) return true;
+        if (t.vertexCount > 0 && t.vertexCount >= _mesh.vertexCount) return true;
+        if (t.maxOperations > 0 && _currOperations > t.maxOperations) return true;
+        if (t.maxMetrix > 0 && _currMetric > t.maxMetrix) return true;
+        if (t.maxTime > 0 && stopWatch.ElapsedMilliseconds > t.maxTime * 1000) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Progress in [0, 1] for display: the largest fraction reached among the active targets; 0
+    /// without an active target. Safe to poll from another thread (it may be slightly stale).
+    /// </summary>
+    public float GetProgress()
+    {
+        Mesh? m = _mesh;
+        if (m == null)
+            return 0f;
+        TargetConditions t = _targetConditions;
+        float p = 0f;
+        if (t.faceCount > 0) p = Math.Max(p, Ratio(_initFaceCount - m.faceCount, _initFaceCount - t.faceCount));
+        if (t.vertexCount > 0) p = Math.Max(p, Ratio(_initVertexCount - m.vertexCount, _initVertexCount - t.vertexCount));
+        if (t.maxOperations > 0) p = Math.Max(p, Ratio(_currOperations, t.maxOperations));
+        if (t.maxMetrix > 0) p = Math.Max(p, _currMetric / t.maxMetrix);
+        if (t.maxTime > 0) p = Math.Max(p, Ratio(stopWatch.ElapsedMilliseconds, t.maxTime * 1000));
+        return Math.Clamp(p, 0f, 1f);
+    }
+
+    private static float Ratio(float done, float total) => total == 0 ? 0f : Math.Max(0f, done / total);
+
+    /// <summary>"vert: … face: … bvh size: … heap size: … error: …" for the current state.</summary>
+    public string GetCurrentStatus() => string.Format("vert: {0} face: {1} bvh size: {2} heap size: {3} error: {4}",
+        _mesh?.vertexCount ?? 0, _mesh?.faceCount ?? 0, _bvh?.nodeCount ?? 0, _heap?.Count ?? 0, _currMetric);
+
+    /// <summary>
+    /// The face hit by segment <paramref name="start"/>–<paramref name="end"/> whose centroid is
+    /// nearest to start, or -1. Only finds faces when the run prevented intersections (the face
+    /// hierarchy is empty otherwise).
+    /// </summary>
+    public int GetSelectedFace(Vector3 start, Vector3 end)
+    {
+        if (_bvh == null || _mesh == null)
+            return -1;
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        foreach (BVHNode<int> node in _bvh.Traverse(box => MeshUtil.IsLineInBox(start, end, box)))
+        {
+            if (node.GObjects == null)
+                continue;
+            foreach (int f in node.GObjects)
+            {
+                Vector3 a = _mesh.CornerPos(f, 0), b = _mesh.CornerPos(f, 1), c = _mesh.CornerPos(f, 2);
+                if (!MeshUtil.IsLineIntersectTriangle(start, end, a, b, c, out _))
+                    continue;
+                float d = Vector3.DistanceSquared(start, (a + b + c) / 3f);
+                if (d < bestDistance) { bestDistance = d; best = f; }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The queued candidates (in heap slot order) whose edge is an edge of face <paramref name="face"/>.</summary>
+    public EdgeCollapse[] GetFaceCollapse(int face)
+    {
+        if (_heap == null || _mesh == null)
+            return [];
+        int a = _mesh.fV[face * 3], b = _mesh.fV[face * 3 + 1], c = _mesh.fV[face * 3 + 2];
+        var result = new List<EdgeCollapse>();
+        foreach (BinaryHeap<float, EdgeCollapse>.Slot slot in _heap.Slots)
+        {
+            int v0 = slot.Value.v0, v1 = slot.Value.v1;
+            bool in0 = v0 == a || v0 == b || v0 == c, in1 = v1 == a || v1 == b || v1 == c;
+            if (in0 && in1 && v0 != v1)
+                result.Add(slot.Value);
+        }
+        return result.ToArray();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using DataStructures;
+using Strikeline.Mesh;
+using VistaMeshDecimation.Internal;
+
+namespace VistaMeshDecimation;
+
+/// <summary>
+/// The simplifier: builds the working mesh from an engine mesh, collapses the cheapest edges until
+/// a target is reached, and writes the result back. One instance runs one simplification at a
+/// time; it keeps the result of its last run for <see cref="ToMesh()"/>.
+/// </summary>
+public sealed partial class VistaMeshDecimation
+{
+    /// <summary>A status line is logged whenever the operation count is a multiple of this.</summary>
+    public const int PRINT_FREQUENCY = 200;
+    /// <summary>Initial heap slots per input face (the heap grows when needed).</summary>
+    public const int HEAP_RATIO = 4;
+
+    private Mesh? _mesh;
+    private BinaryHeap<float, EdgeCollapse>? _heap;
+    private BVH<int>? _bvh;
+    private EdgeCollapser? _collapser;
+    private TargetConditions _targetConditions = new();
+    private int _initVertexCount, _initFaceCount;
+    private float _currMetric;
+    private int _currOperations;
+    private Stopwatch? _stopWatch;
+
+    /// <summary>Where progress and timing messages go; silent by default.</summary>
+    public Action<string> Log { get; set; } = static _ => { };
+
+    /// <summary>Wall time of the last initialisation (building the working mesh, quadrics and candidates), in milliseconds.</summary>
+    public double InitializeMilliseconds { get; private set; }
+
+    /// <summary>Wall time of the last optimisation loop, in milliseconds.</summary>
+    public double OptimizeMilliseconds { get; private set; }
+
+    /// <summary>Collapses executed in the last run.</summary>
+    public int OperationCount => _currOperations;
+
+    /// <summary>The working mesh of the last run, or null before the first.</summary>
+    public Mesh? WorkingMesh => _mesh;
+
+    private Stopwatch stopWatch => _stopWatch ??= new Stopwatch();
+
+    /// <summary>
+    /// Simplifies <paramref name="mesh"/> (which is not modified) under <paramref name="collapseParam"/>
+    /// until one of <paramref name="targetConditions"/> holds or no candidate is left; fetch the
+    /// result with <see cref="ToMesh()"/>. <paramref name="showProgress"/> is kept for callers and
+    /// not used. An input without any collapsible edge finishes at once, unchanged.
+    /// </summary>
+    public void Execute(EngineMesh mesh, EdgeCollapseParameter collapseParam, TargetConditions targetConditions, bool showProgress = false)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(collapseParam);
+        ArgumentNullException.ThrowIfNull(targetConditions);
+        InitializeMesh(mesh, collapseParam, targetConditions);
+        OptimizeMesh();
+    }
+
+    /// <summary>As <see cref="Execute(EngineMesh, EdgeCollapseParameter, TargetConditions, bool)"/> with a face-count and a cost target.</summary>
+    public void Execute(EngineMesh mesh, EdgeCollapseParameter collapseParam, int targetTriangles, float targetMetric, bool showProgress = false) =>
+        Execute(mesh, collapseParam, new TargetConditions { faceCount = targetTriangles, maxMetrix = targetMetric }, showProgress);
+
+    /// <summary>A new engine mesh with the result of the last run, or null before any run.</summary>
+    public EngineMesh? ToMesh() => _mesh?.ToMesh();
+
+    /// <summary>Writes the result of the last run into <paramref name="m"/> (nothing happens before any run).</summary>
+    public void ToMesh(EngineMesh m) => _mesh?.ToMesh(m);
+
+    private void InitializeMesh(EngineMesh mesh, EdgeCollapseParameter collapseParam, TargetConditions targetOptions)
+    {
+        stopWatch.Restart();
+        _targetConditions = targetOptions;
+        _currOperations = 0;
+        _mesh = new Mesh(mesh, Log);
+        _heap = new BinaryHeap<float, EdgeCollapse>(HEAP_RATIO * _mesh.faceCount, float.MinValue, float.MaxValue);
+        var faces = new List<int>();
+        if (collapseParam.PreventIntersection)
+        {
+            for (int f = 0; f < _mesh.facesLength; f++)
+                faces.Add(f);
+        }
+        _bvh = new BVH<int>(new BVHFaceAdapter(_mesh), faces, 1) { Log = Log };
+        _mesh.InitIMark();
+        _collapser = EdgeCollapser.Init(_mesh, _heap, collapseParam.PreventIntersection ? _bvh : null, collapseParam);
+        _initVertexCount = _mesh.vertexCount;
+        _initFaceCount = _mesh.faceCount;
+        _currMetric = _heap.Count > 0 ? _heap.FirstKey : 0f;
+        stopWatch.Stop();
+        InitializeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
+        Log(string.Format("<color=cyan>Initialization time: {0}</color>", stopWatch.ElapsedMilliseconds / 1000f));
+    }
+
+    private void OptimizeMesh()
+    {
+        stopWatch.Restart();
+        _currOperations = 0;
+        while (!IsGoalReached() && _heap!.Count > 0)
+        {
+            if (!Step())
+                break;
+        }
+        Log(GetCurrentStatus());
+        stopWatch.Stop();
+        OptimizeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
+        Log(string.Format("<color=cyan>Optimization time: {0}</color>", stopWatch.ElapsedMilliseconds / 1000f));
+        int live = _mesh!.faceCount;
+        int ratio = _initFaceCount == 0 ? 0 : (int)(live * 100L / _initFaceCount);
+        Log(string.Format("<color=lime>Original Face: {0}, Final Face: {1}, Ratio: {2}%</color>", _initFaceCount, live, ratio));
+    }
+
+    /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when an error ended the run.</summary>
+    private bool Step()
+    {
+        EdgeCollapse c = _heap!.Dequeue();
+        _currMetric = c.priority;
+        if (!_collapser!.IsUpToDate(c) || !_collapser.IsFeasible(c))
+            return true;
+        try
+        {
+            if (_collapser.Execute(c))
+            {
+                _collapser.UpdateHeap(c);
+                _currOperations++;
+            }
+        }
+        catch (Exception e)
+        {
+            // The collapses made so far stay valid; the result can still be written back.
+            Log(e.ToString());
+            return false;
+        }
+        if (_currOperations % PRINT_FREQUENCY == 0)
+            Log(GetCurrentStatus());
+        return true;
+    }
+}
