@@ -12,6 +12,9 @@ public interface IAudioBackend : IDisposable
     void Pause(int voice);
     void Resume(int voice);
     void Stop(int voice);
+
+    /// <summary>Called once per frame, for backends that keep loops going themselves.</summary>
+    void Update() { }
 }
 
 /// <summary>No sound at all: headless runs, tests and machines without a sound card.</summary>

@@ -57,6 +57,7 @@ public sealed class AudioSystem : IDisposable
 
     internal void Update(float dt)
     {
+        backend.Update();
         for (int i = playing.Count - 1; i >= 0; i--)
         {
             var s = playing[i];

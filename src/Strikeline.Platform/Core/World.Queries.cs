@@ -2,6 +2,9 @@ namespace Strikeline.Platform;
 
 public sealed partial class World
 {
+    /// <summary>The first active object with this name (or path "Root/Child"), or null.</summary>
+    public GameObject? FindByNameActive(string name) => FindByName(name);
+
     internal GameObject? FindByName(string name)
     {
         // A path "Root/Child" looks below the first active root of that name.

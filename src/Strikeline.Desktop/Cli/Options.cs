@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Strikeline.Desktop;
+
+/// <summary>The command line of the game.</summary>
+internal sealed record Options
+{
+    public bool Headless { get; init; }
+    public bool Fast { get; init; }
+    public float? Seconds { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public bool Stats { get; init; }
+    public bool Help { get; init; }
+    public int TargetFps { get; init; } = 60;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int? Seed { get; init; }
+
+    public const string Usage = """
+        Usage: Strikeline [options]
+
+          --headless         run without a window, on a fixed 60 Hz step
+          --fast             headless, without waiting between steps
+          --seconds S        quit after S seconds of run time
+          --scene NAME       start in scene NAME instead of the splash ("--scene Dev" lists development scenes)
+          --data-dir DIR     keep saved state and the log in DIR
+          --screenshot FILE  save the last frame as a PNG before quitting (needs a window)
+          --script FILE      play a script of commands (see README)
+          --stats            print frame count, mean and 99th-percentile frame time and mean fps at exit
+          --fps N            frame-rate cap of the window, 0 for none (default 60)
+          --size WxH         window size (default 1280x720)
+          --seed N           fixed seed for the game's random draws
+          --help             show this text
+
+        Exit codes: 0 finished, 1 a script failed, 2 bad command line or no display.
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
+    public static Options Parse(string[] args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{a} needs a value");
+            o = a switch
+            {
+                "--headless" => o with { Headless = true },
+                "--fast" => o with { Headless = true, Fast = true },
+                "--seconds" => o with { Seconds = PositiveFloat(a, Next()) },
+                "--scene" => o with { Scene = Next() },
+                "--data-dir" => o with { DataDir = Next() },
+                "--screenshot" => o with { Screenshot = Next() },
+                "--script" => o with { Script = Next() },
+                "--stats" => o with { Stats = true },
+                "--fps" => o with { TargetFps = NonNegativeInt(a, Next()) },
+                "--size" => WithSize(o, Next()),
+                "--seed" => o with { Seed = NonNegativeInt(a, Next()) },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new FormatException($"unknown option {a} (see --help)"),
+            };
+        }
+        return o;
+    }
+
+    private static float PositiveFloat(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
+            ? v : throw new FormatException($"{option} needs a positive number, got \"{text}\"");
+
+    private static int NonNegativeInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
+            ? v : throw new FormatException($"{option} needs a whole number of 0 or more, got \"{text}\"");
+
+    private static Options WithSize(Options o, string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 240)
+            return o with { Width = w, Height = h };
+        throw new FormatException($"--size needs WIDTHxHEIGHT of at least 320x240, got \"{text}\"");
+    }
+}

@@ -1,0 +1,127 @@
+using Strikeline.Game;
+using Strikeline.Platform;
+
+namespace Strikeline.Desktop;
+
+/// <summary>
+/// The game set up for a run: log sinks, the store, the engine with the game's scenes, the first
+/// scene, and the script if one was given. Both runners drive it.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly FileLogSink? fileLog;
+    private readonly ConsoleLogSink consoleLog = new();
+
+    private GameSession(Options options, Engine engine, FileLogSink? fileLog)
+    {
+        Options = options;
+        Engine = engine;
+        this.fileLog = fileLog;
+    }
+
+    public Options Options { get; }
+    public Engine Engine { get; }
+    public ScriptRunner? Script { get; private set; }
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Set when a script failed; the run ends with exit code 1.</summary>
+    public string? Failure { get; set; }
+
+    public static GameSession? Start(Options options, IAudioBackend? audio = null, Action<Uri>? urlOpener = null)
+    {
+        var consoleLog = new ConsoleLogSink();
+        Log.AddSink(consoleLog);
+        var dataDir = DataDirectory.Resolve(options.DataDir);
+        FileLogSink? fileLog = null;
+        try { fileLog = new FileLogSink(Path.Combine(dataDir, "strikeline.log")); Log.AddSink(fileLog); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{dataDir}: no log file ({e.Message})"); }
+        var store = OpenStore(dataDir);
+        var app = new AppServices { UrlOpener = urlOpener };
+        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed });
+        var session = new GameSession(options, engine, fileLog);
+        Log.RemoveSink(consoleLog);
+        Log.AddSink(session.consoleLog);
+        return session.Boot() ? session : null;
+    }
+
+    private static IKeyValueStore OpenStore(string dataDir)
+    {
+        try { return SqliteKeyValueStore.Open(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Log.Warning($"{dataDir}: the saved state cannot be kept there ({e.Message}); this run keeps it in memory only");
+            return new MemoryKeyValueStore();
+        }
+    }
+
+    private bool Boot()
+    {
+        StrikelineGame.Register(Engine);
+        var scene = Options.Scene ?? Engine.Scenes.ByBuildIndex(0)!.Name;
+        if (scene == "Dev") { Console.WriteLine(string.Join('\n', StrikelineGame.DevSceneNames(Engine))); return false; }
+        if (!Engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"strikeline: no scene named \"{scene}\"; scenes: {string.Join(", ", StrikelineGame.AllSceneNames(Engine))}");
+            return false;
+        }
+        if (Options.Script is not null && !LoadScript(Options.Script)) return false;
+        Engine.Scenes.LoadScene(scene);
+        return true;
+    }
+
+    private bool LoadScript(string path)
+    {
+        try
+        {
+            Script = new ScriptRunner(ScriptCommand.ParseFile(path), Path.GetFileName(path), Engine, ScriptHost);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptException)
+        {
+            Console.Error.WriteLine($"strikeline: {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Set by the runner before the first frame.</summary>
+    public IScriptHost ScriptHost { get; set; } = new NoWindowHost();
+
+    /// <summary>Runs the script's commands due before this frame; false once the run should end.</summary>
+    public bool BeforeFrame()
+    {
+        if (Script is null) return true;
+        try { Script.BeforeFrame(); }
+        catch (ScriptException e)
+        {
+            Failure = e.Message;
+            Log.Error($"script failed: {e.Message}");
+            return false;
+        }
+        return true;
+    }
+
+    public bool ShouldQuit =>
+        Engine.App.QuitRequested
+        || (Options.Seconds is float s && Engine.Clock.UnscaledTime >= s)
+        || (Script is not null && Script.Finished && Options.Seconds is null);
+
+    public int Finish()
+    {
+        if (Options.Stats) Console.WriteLine(Stats.Summary());
+        return Failure is null ? ExitCodes.Ok : ExitCodes.ScriptFailed;
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Log.RemoveSink(consoleLog);
+        if (fileLog is not null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
+    }
+
+    private sealed class NoWindowHost : IScriptHost
+    {
+        public bool HasWindow => false;
+        public void RequestScreenshot(string path) { }
+        public void RequestQuit() => Engine.Current.App.Quit();
+    }
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using Strikeline.Platform;
+
+namespace Strikeline.Desktop;
+
+/// <summary>Copies the window's keyboard and mouse into the engine's input state before each frame.</summary>
+internal sealed class RaylibInput(InputState state)
+{
+    private static readonly (Key key, KeyboardKey raylib)[] Map = BuildMap();
+
+    private static (Key, KeyboardKey)[] BuildMap()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        list.AddRange([
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash),
+        ]);
+        return list.ToArray();
+    }
+
+    /// <summary>Reads the devices. A script may also hold keys; the window only adds to what it holds.</summary>
+    public void Poll()
+    {
+        foreach (var (key, rk) in Map)
+            if (Raylib.IsKeyDown(rk)) state.SetKey(key, true);
+            else if (Raylib.IsKeyReleased(rk)) state.SetKey(key, false);
+        PollMouseButton(Key.MouseRight, MouseButton.Right);
+        PollMouseButton(Key.MouseMiddle, MouseButton.Middle);
+        PollMouseButton(Key.MouseLeft, MouseButton.Left);
+        state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.AddMouseDelta(Raylib.GetMouseDelta());
+        state.AddScroll(Raylib.GetMouseWheelMove());
+        state.ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            state.TypeText(char.ConvertFromUtf32(ch));
+    }
+
+    private void PollMouseButton(Key key, MouseButton button)
+    {
+        if (Raylib.IsMouseButtonDown(button)) state.SetKey(key, true);
+        else if (Raylib.IsMouseButtonReleased(button)) state.SetKey(key, false);
+    }
+}

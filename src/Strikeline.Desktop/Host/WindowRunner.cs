@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Strikeline.Platform;
+
+namespace Strikeline.Desktop;
+
+/// <summary>Runs the game in a resizable window: input in, a frame of the engine, the world and the UI drawn.</summary>
+internal sealed class WindowRunner(GameSession session) : IScriptHost
+{
+    private string? screenshotRequest;
+    private bool quitRequested;
+    private bool cursorLocked;
+
+    public bool HasWindow => true;
+    public void RequestScreenshot(string path) => screenshotRequest = path;
+    public void RequestQuit() => quitRequested = true;
+
+    public int Run()
+    {
+        session.ScriptHost = this;
+        OpenWindow();
+        var painter = new RaylibUiPainter(AssetPaths.Fonts());
+        var world = new WorldRenderer();
+        var input = new RaylibInput(session.Engine.Input);
+        session.Engine.App.UrlOpener = BrowserLauncher.Open;
+        try { Loop(painter, world, input); }
+        finally
+        {
+            world.Dispose();
+            painter.Dispose();
+            Raylib.CloseWindow();
+        }
+        return session.Finish();
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(session.Options.Width, session.Options.Height, "Strikeline");
+        Raylib.SetWindowPosition(0, 0);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Frames are paced here: the library's own cap sleeps coarsely and lands below 60.
+        Raylib.SetTargetFPS(0);
+    }
+
+    private void Loop(RaylibUiPainter painter, WorldRenderer world, RaylibInput input)
+    {
+        var engine = session.Engine;
+        var pacer = new FramePacer(session.Options.TargetFps);
+        bool lastFrame = false;
+        while (!lastFrame)
+        {
+            pacer.WaitForNextFrame();
+            lastFrame = Raylib.WindowShouldClose() || quitRequested || session.ShouldQuit || !session.BeforeFrame();
+            long start = Stopwatch.GetTimestamp();
+            input.Poll();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
+            SyncCursor(engine.Input.CursorLocked);
+            Draw(painter, world, lastFrame);
+            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private void Draw(RaylibUiPainter painter, WorldRenderer world, bool lastFrame)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(11, 16, 22, 255));
+        world.Draw(session.Engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        session.Engine.Ui.Paint(painter);
+        if (screenshotRequest is not null) { Screenshot.Save(screenshotRequest); screenshotRequest = null; }
+        if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
+        Raylib.EndDrawing();
+    }
+
+    private void SyncCursor(bool locked)
+    {
+        if (locked == cursorLocked) return;
+        cursorLocked = locked;
+        if (locked) Raylib.DisableCursor(); else Raylib.EnableCursor();
+    }
+}
+
+/// <summary>Holds frames to a rate: sleeps most of the gap, then spins for the last millisecond.</summary>
+internal sealed class FramePacer(int fps)
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly double period = fps > 0 ? 1.0 / fps : 0;
+    private double next;
+
+    public void WaitForNextFrame()
+    {
+        if (period <= 0) return;
+        double now = clock.Elapsed.TotalSeconds;
+        if (next - now > 0.002) Thread.Sleep(TimeSpan.FromSeconds(next - now - 0.0015));
+        while (clock.Elapsed.TotalSeconds < next) Thread.SpinWait(64);
+        now = clock.Elapsed.TotalSeconds;
+        next = Math.Max(next + period, now);
+    }
+}
+
+/// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+internal static class Screenshot
+{
+    public static void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full)) Log.Info($"screenshot saved: {full}");
+            else Log.Warning($"{full}: the screenshot could not be written");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
+
+/// <summary>Opens an address that already passed the scheme check in the desktop's browser.</summary>
+internal static class BrowserLauncher
+{
+    public static void Open(Uri uri)
+    {
+        try
+        {
+            // The address goes as one argument, never through a shell.
+            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"could not start a browser for {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+}
+
+/// <summary>Where the files shipped beside the program are.</summary>
+internal static class AssetPaths
+{
+    public static string Root => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static (string? regular, string? bold) Fonts()
+    {
+        string? Pick(string file, string system)
+        {
+            var shipped = Path.Combine(Root, "fonts", file);
+            if (File.Exists(shipped)) return shipped;
+            return File.Exists(system) ? system : null;
+        }
+        return (Pick("DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"),
+                Pick("DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"));
+    }
+}

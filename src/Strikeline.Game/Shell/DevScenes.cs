@@ -1,0 +1,11 @@
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Shell;
+
+/// <summary>Scenes for trying one part of the game on its own; not part of the game's flow.</summary>
+public static class DevScenes
+{
+    public static void RegisterAll(SceneManager scenes)
+    {
+    }
+}

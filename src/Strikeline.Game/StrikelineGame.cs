@@ -1,0 +1,23 @@
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+
+namespace Strikeline.Game;
+
+/// <summary>What a host calls to put the game into an engine.</summary>
+public static class StrikelineGame
+{
+    /// <summary>Development scenes are registered from this build index up.</summary>
+    public const int FirstDevBuildIndex = 90;
+
+    public static void Register(Engine engine)
+    {
+        SceneTable.RegisterAll(engine.Scenes);
+        DevScenes.RegisterAll(engine.Scenes);
+    }
+
+    public static IEnumerable<string> AllSceneNames(Engine engine) =>
+        engine.Scenes.Registered.OrderBy(s => s.BuildIndex).Select(s => s.Name);
+
+    public static IEnumerable<string> DevSceneNames(Engine engine) =>
+        engine.Scenes.Registered.Where(s => s.BuildIndex >= FirstDevBuildIndex).OrderBy(s => s.BuildIndex).Select(s => s.Name);
+}

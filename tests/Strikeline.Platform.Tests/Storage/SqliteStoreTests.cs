@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Strikeline.Platform;
+
+namespace Strikeline.Platform.Tests.Storage;
+
+public sealed class SqliteStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "strikeline-store-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Values_of_each_kind_read_back_after_reopening_and_missing_keys_read_empty()
+    {
+        using (var store = SqliteKeyValueStore.Open(dir))
+        {
+            store.SetInt("lvlwin", 7);
+            store.SetFloat("Music", 0.25f);
+            store.SetString("PlayerName", "Rook 'O\"Neil'; DROP TABLE prefs;");
+            store.SetInt("Game Type", 2);
+        }
+        using var reopened = SqliteKeyValueStore.Open(dir);
+        Assert.Equal(7, reopened.GetInt("lvlwin"));
+        Assert.Equal(0.25f, reopened.GetFloat("Music"));
+        Assert.Equal("Rook 'O\"Neil'; DROP TABLE prefs;", reopened.GetString("PlayerName"));
+        Assert.Equal(2, reopened.GetInt("Game Type"));
+        Assert.Equal(0, reopened.GetInt("never"));
+        Assert.Equal(5, reopened.GetInt("never", 5));
+        Assert.Equal("", reopened.GetString("never"));
+        Assert.Equal(0, reopened.GetInt("Music"));
+    }
+
+    [Fact]
+    public void Keys_are_case_sensitive_and_a_rewrite_can_change_the_kind()
+    {
+        using var store = SqliteKeyValueStore.Open(dir);
+        store.SetInt("Gun2", 1);
+        Assert.Equal(0, store.GetInt("gun2"));
+        store.SetFloat("Gun2", 3.5f);
+        Assert.Equal(0, store.GetInt("Gun2"));
+        Assert.Equal(3.5f, store.GetFloat("Gun2"));
+    }
+
+    [Fact]
+    public void A_write_survives_the_writing_process_being_killed()
+    {
+        var testAssembly = typeof(StoreWriterProcess).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { testAssembly, "store-writer", dir, "TotalCoins", "4500" }) psi.ArgumentList.Add(a);
+        using var child = Process.Start(psi)!;
+        var line = child.StandardOutput.ReadLineAsync();
+        Assert.True(line.Wait(TimeSpan.FromSeconds(30)), "the writer did not report its write");
+        Assert.Equal("written", line.Result);
+        child.Kill(entireProcessTree: true); // SIGKILL: no chance to flush or close
+        child.WaitForExit();
+        using var store = SqliteKeyValueStore.Open(dir);
+        Assert.Equal(4500, store.GetInt("TotalCoins"));
+        Assert.Null(store.MovedAsidePath);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_moved_aside_and_a_fresh_store_starts()
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, SqliteKeyValueStore.FileName);
+        var garbage = new byte[8192];
+        new Random(7).NextBytes(garbage);
+        File.WriteAllBytes(path, garbage);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var store = SqliteKeyValueStore.Open(dir);
+            Assert.NotNull(store.MovedAsidePath);
+            Assert.Equal(garbage, File.ReadAllBytes(store.MovedAsidePath!));
+            Assert.Equal(0, store.GetInt("TotalCoins"));
+            store.SetInt("TotalCoins", 10);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(store.MovedAsidePath!));
+        }
+        finally { Log.RemoveSink(log); }
+        using var again = SqliteKeyValueStore.Open(dir);
+        Assert.Equal(10, again.GetInt("TotalCoins"));
+    }
+}
