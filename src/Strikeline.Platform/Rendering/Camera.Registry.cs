@@ -1,0 +1,51 @@
+namespace Strikeline.Platform;
+
+public sealed partial class Camera
+{
+    /// <summary>
+    /// The camera the game looks through: the first enabled camera tagged "MainCamera", else the
+    /// first enabled camera; null when none is enabled.
+    /// </summary>
+    public static Camera? Main => FindMain(RenderWorld.Current.Cameras);
+
+    /// <summary>Enabled cameras whose objects are active, in no particular order.</summary>
+    public static int AllCamerasCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in RenderWorld.Current.Cameras) if (c.IsActiveAndEnabled) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Fills <paramref name="target"/> with the enabled cameras in drawing order (ascending depth, then age).</summary>
+    public static void GetDrawOrder(List<Camera> target) => CollectDrawOrder(RenderWorld.Current.Cameras, target);
+
+    internal static Camera? FindMain(IReadOnlyList<Camera> cameras)
+    {
+        Camera? first = null;
+        foreach (var c in cameras)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (c.GameObject.Tag == MainCameraTag) return c;
+            first ??= c;
+        }
+        return first;
+    }
+
+    internal static void CollectDrawOrder(IReadOnlyList<Camera> cameras, List<Camera> target)
+    {
+        target.Clear();
+        foreach (var c in cameras)
+            if (c.IsActiveAndEnabled) target.Add(c);
+        // PERF: insertion sort, stable and allocation-free; there are rarely more than three cameras.
+        for (int i = 1; i < target.Count; i++)
+        {
+            var c = target[i];
+            int j = i - 1;
+            while (j >= 0 && target[j].Depth > c.Depth) { target[j + 1] = target[j]; j--; }
+            target[j + 1] = c;
+        }
+    }
+}

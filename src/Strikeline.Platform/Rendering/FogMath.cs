@@ -1,0 +1,20 @@
+namespace Strikeline.Platform;
+
+/// <summary>The fog curve, shared by the settings facade and the desktop shader's uniforms.</summary>
+internal static class FogMath
+{
+    public static float Factor(RenderSettingsState s, float distance)
+    {
+        if (!s.Fog) return 0f;
+        distance = Math.Max(0f, distance);
+        float f = s.FogMode switch
+        {
+            FogMode.Linear => s.FogEndDistance <= s.FogStartDistance
+                ? (distance >= s.FogEndDistance ? 1f : 0f)
+                : (distance - s.FogStartDistance) / (s.FogEndDistance - s.FogStartDistance),
+            FogMode.Exponential => 1f - MathF.Exp(-s.FogDensity * distance),
+            _ => 1f - MathF.Exp(-(s.FogDensity * distance) * (s.FogDensity * distance)),
+        };
+        return Math.Clamp(f, 0f, 1f);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Strikeline.Mesh;
+
+namespace Strikeline.Platform;
+
+/// <summary>
+/// Draws the mesh of the <see cref="MeshFilter"/> on its object. Sub-mesh i uses material i; a
+/// sub-mesh beyond the last material uses the last one. Renderers marked <see cref="IsStatic"/>
+/// are merged with their neighbours into big meshes by the desktop renderer; a static renderer that
+/// moves after being merged is drawn on its own from then on.
+/// </summary>
+public class MeshRenderer : Component
+{
+    private static readonly Material[] NoMaterials = [];
+
+    private Material[] materials = NoMaterials;
+    private bool isStatic;
+    private MeshFilter? filter;
+    private Bounds worldBounds;
+    private int boundsTransformVersion = -1;
+    private EngineMesh? boundsMesh;
+    private int boundsMeshStamp = -1;
+
+    /// <summary>Position in the world's renderer index; -1 while not indexed.</summary>
+    internal int RenderIndex = -1;
+
+    /// <summary>Set by the desktop's static batching when this renderer is drawn as part of a merged mesh.</summary>
+    internal bool InStaticBatch;
+
+    /// <summary>Set once a merged static renderer moved; it is drawn on its own from then on.</summary>
+    internal bool StaticBatchingBroken;
+
+    /// <summary>Draws when true and the object is active in the hierarchy.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public bool CastShadows { get; set; } = true;
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>A hint that the object never moves, so its mesh can be merged with other static ones.</summary>
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            isStatic = value;
+            if (RenderIndex >= 0) RenderWorld.Of(GameObject.World).MarkStaticSetChanged();
+        }
+    }
+
+    /// <summary>
+    /// The materials by sub-mesh, as stored (not a copy). Replace an entry with
+    /// <see cref="SetMaterial"/> or assign a new array, so merged static meshes see the change.
+    /// </summary>
+    public Material[] Materials
+    {
+        get => materials;
+        set => materials = value ?? NoMaterials;
+    }
+
+    /// <summary>The first material, shared with whatever else uses it; setting it replaces the first entry.</summary>
+    public Material? Material
+    {
+        get => materials.Length > 0 ? materials[0] : null;
+        set
+        {
+            if (value is null) { materials = NoMaterials; return; }
+            if (materials.Length == 0) materials = [value];
+            else SetMaterial(0, value);
+        }
+    }
+
+    /// <summary>Puts <paramref name="material"/> at <paramref name="index"/>, growing the list when needed.</summary>
+    public void SetMaterial(int index, Material material)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentNullException.ThrowIfNull(material);
+        var copy = new Material[Math.Max(materials.Length, index + 1)];
+        Array.Copy(materials, copy, materials.Length);
+        for (int i = materials.Length; i < index; i++) copy[i] = material;
+        copy[index] = material;
+        materials = copy;
+    }
+
+    /// <summary>
+    /// Replaces material <paramref name="index"/> by a copy owned by this renderer (once) and returns
+    /// it, for changes that must not reach other objects, such as a hit flash.
+    /// </summary>
+    public Material GetUniqueMaterial(int index = 0)
+    {
+        if ((uint)index >= (uint)materials.Length)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"{nameof(MeshRenderer)} on '{Name}' has {materials.Length} materials.");
+        var m = materials[index];
+        if (m.OwnerRenderer == this) return m;
+        var unique = new Material(m) { OwnerRenderer = this };
+        SetMaterial(index, unique);
+        return unique;
+    }
+
+    /// <summary>The mesh drawn: the sibling <see cref="MeshFilter"/>'s, or null.</summary>
+    public EngineMesh? Mesh => ResolveMesh();
+
+    /// <summary>True when enabled, active in the hierarchy and holding a mesh.</summary>
+    public bool IsVisible => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy && Mesh is not null;
+
+    /// <summary>The world-space box around the mesh, refreshed when the transform or the mesh changes.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            int stamp = mesh is null ? 0 : MeshStamps.Of(mesh);
+            if (boundsTransformVersion != Transform.Version || !ReferenceEquals(boundsMesh, mesh) || boundsMeshStamp != stamp)
+            {
+                worldBounds = mesh is null ? new Bounds(Transform.Position, Transform.Position) : BoundsMath.Transform(mesh.Bounds, Transform.LocalToWorld);
+                boundsTransformVersion = Transform.Version;
+                boundsMesh = mesh;
+                boundsMeshStamp = stamp;
+            }
+            return worldBounds;
+        }
+    }
+
+    protected virtual EngineMesh? ResolveMesh()
+    {
+        if (filter is null || filter.IsDestroyed) filter = GameObject.GetComponent<MeshFilter>();
+        return filter?.Mesh;
+    }
+
+    protected internal override void OnAttached() => RenderWorld.Of(GameObject.World).Add(this);
+
+    private protected override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        // A copied template gets its own material list (the materials themselves stay shared).
+        materials = (Material[])materials.Clone();
+        filter = null;
+        boundsTransformVersion = -1;
+        RenderIndex = -1;
+        InStaticBatch = false;
+        StaticBatchingBroken = false;
+    }
+}

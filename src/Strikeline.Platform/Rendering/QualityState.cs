@@ -1,0 +1,8 @@
+namespace Strikeline.Platform;
+
+/// <summary>Quality limits of one world; read through <see cref="QualitySettings"/>.</summary>
+internal sealed class QualityState
+{
+    public int GlobalTextureMipmapLimit;
+    public int PixelLightCount = 4;
+}

@@ -1,0 +1,76 @@
+using System.Runtime.CompilerServices;
+
+namespace Strikeline.Platform;
+
+/// <summary>
+/// What a world holds for drawing: its renderers, cameras, lights and particle systems, indexed as
+/// they are attached and destroyed, plus the world's render and quality settings. One per
+/// <see cref="World"/>, made on first use, so headless engines pay nothing until they render.
+/// </summary>
+internal sealed class RenderWorld
+{
+    private static readonly ConditionalWeakTable<World, RenderWorld> ByWorld = new();
+
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Light> lights = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+
+    private RenderWorld(World world) => world.ComponentRemoved += OnComponentRemoved;
+
+    public static RenderWorld Of(World world) => ByWorld.GetValue(world, static w => new RenderWorld(w));
+
+    public static RenderWorld Current => Of(Engine.Current.World);
+
+    public RenderSettingsState Settings { get; } = new();
+    public QualityState Quality { get; } = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Light> Lights => lights;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    /// <summary>Bumped when a static renderer joins or leaves, or a renderer's static flag changes.</summary>
+    public int StaticSetVersion { get; private set; }
+
+    internal void MarkStaticSetChanged() => StaticSetVersion++;
+
+    internal void Add(Component c)
+    {
+        switch (c)
+        {
+            case MeshRenderer r:
+                r.RenderIndex = renderers.Count;
+                renderers.Add(r);
+                if (r.IsStatic) StaticSetVersion++;
+                break;
+            case Camera cam: cameras.Add(cam); break;
+            case Light l: lights.Add(l); break;
+            case ParticleSystem p: particleSystems.Add(p); break;
+        }
+    }
+
+    private void OnComponentRemoved(Component c)
+    {
+        switch (c)
+        {
+            case MeshRenderer r: RemoveRenderer(r); break;
+            case Camera cam: cameras.Remove(cam); break;
+            case Light l: lights.Remove(l); break;
+            case ParticleSystem p: particleSystems.Remove(p); break;
+        }
+    }
+
+    private void RemoveRenderer(MeshRenderer r)
+    {
+        // PERF: swap-remove by stored index; a scene load removes thousands at once.
+        int i = r.RenderIndex;
+        if ((uint)i >= (uint)renderers.Count || !ReferenceEquals(renderers[i], r)) return;
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.RenderIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.RenderIndex = -1;
+        if (r.IsStatic) StaticSetVersion++;
+    }
+}
