@@ -6,7 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var app = new ToolApp(new UnavailableSimplifier(), Console.Out, Console.Error, progressAllowed: !Console.IsErrorRedirected);
+        var app = new ToolApp(new DecimationSimplifier(), Console.Out, Console.Error, progressAllowed: !Console.IsErrorRedirected);
         return app.Run(args);
     }
 }
