@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Strikeline.Desktop.Tests.Support;
+
+/// <summary>What a run of the game printed and how it ended.</summary>
+public sealed record GameRunResult(int ExitCode, string Output, string Errors)
+{
+    public string All => Output + Errors;
+}
+
+/// <summary>
+/// Runs the real game program as a child process, headless and fast, with a script written to a
+/// temporary file and its own data folder, so each run starts from a fresh install like a player's.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public GameRun() => Directory.CreateDirectory(DataDir);
+
+    /// <summary>The run's saved-state folder; a second run with the same object continues from it.</summary>
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "strikeline-run-" + Guid.NewGuid().ToString("N"));
+
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Strikeline.dll");
+
+    /// <summary>Plays <paramref name="script"/> (lines of script commands) and waits up to <paramref name="timeoutSeconds"/>.</summary>
+    public GameRunResult Script(string script, params string[] extraArgs)
+    {
+        var file = Path.Combine(DataDir, $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(file, script);
+        return Run(["--fast", "--data-dir", DataDir, "--script", file, .. extraArgs]);
+    }
+
+    public GameRunResult Run(string[] args, int timeoutSeconds = 120)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = "";
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {timeoutSeconds} s: {stderr.Result}");
+        }
+        return new GameRunResult(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
