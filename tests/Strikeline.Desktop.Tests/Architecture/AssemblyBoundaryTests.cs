@@ -12,8 +12,8 @@ public class AssemblyBoundaryTests
 
     [Theory]
     [InlineData("Strikeline.Platform", new[] { "Strikeline.Mesh" })]
-    [InlineData("Strikeline.Game", new[] { "Strikeline.Platform" })]
-    [InlineData("Strikeline", new[] { "Raylib-cs", "Strikeline.Game", "Strikeline.Platform" })]
+    [InlineData("Strikeline.Game", new[] { "Strikeline.Mesh", "Strikeline.Platform" })]
+    [InlineData("Strikeline", new[] { "Raylib-cs", "Strikeline.Game", "Strikeline.Mesh", "Strikeline.Platform" })]
     public void Each_assembly_references_only_the_layers_below_it(string assembly, string[] allowed)
     {
         var loaded = Assembly.LoadFrom(Path.Combine(AppContext.BaseDirectory, assembly + ".dll"));
