@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Strikeline.MeshTool.Formats.Obj;
@@ -38,7 +37,7 @@ internal ref struct ObjTokens(ReadOnlySpan<byte> line)
     public static bool IsSpace(byte b) => b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\f' or (byte)'\v';
 
     public static bool TryParseFloat(ReadOnlySpan<byte> token, out float value) =>
-        float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        FastFloat.TryParse(token, out value);
 
     /// <summary>Parses an optionally signed decimal integer; false on anything else or on overflow.</summary>
     public static bool TryParseInt(ReadOnlySpan<byte> token, out int value)
