@@ -33,7 +33,7 @@ public sealed class GameObject : EngineObject
     public Transform Transform { get; }
     internal World World { get; }
     public bool SurvivesSceneLoad { get; internal set; }
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool ActiveSelf => activeSelf;
 

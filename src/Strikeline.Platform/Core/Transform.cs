@@ -18,7 +18,7 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
     public string Name => GameObject.Name;
 
     /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics cache on it.</summary>

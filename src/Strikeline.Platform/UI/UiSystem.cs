@@ -11,6 +11,8 @@ public sealed class UiSystem
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sorted = new();
+    private readonly List<Selectable> selectables = new();
     private Selectable? pressed;
     private InputField? focused;
 
@@ -66,7 +68,7 @@ public sealed class UiSystem
         PointerOverUi = false;
         var hit = HitTest(input.PointerPosition, out var canvas, out bool blocked);
         var point = canvas is null ? Vector2.Zero : input.PointerPosition / canvas.ScaleFactor;
-        foreach (var s in AllSelectables()) s.State = !s.Interactable ? SelectableState.Disabled : s == pressed ? SelectableState.Pressed : s == hit ? SelectableState.Hover : SelectableState.Normal;
+        if (canvases.Count > 0) UpdateStates(hit);
         if (input.PointerPressed)
         {
             PointerOverUi = blocked || hit is not null;
@@ -106,6 +108,7 @@ public sealed class UiSystem
     {
         blocked = false;
         canvas = null;
+        if (canvases.Count == 0) return null;
         foreach (var c in SortedCanvases(descending: true))
         {
             var p = windowPoint / c.ScaleFactor;
@@ -135,24 +138,39 @@ public sealed class UiSystem
         foreach (var child in t.Children) HitNode(child, p, ref found, ref opaque);
     }
 
-    private IEnumerable<Selectable> AllSelectables()
+    private void UpdateStates(Selectable? hit)
     {
-        foreach (var c in canvases)
-            foreach (var s in c.GetComponentsInChildren<Selectable>()) yield return s;
+        selectables.Clear();
+        foreach (var c in canvases) CollectSelectables(c.Transform);
+        foreach (var s in selectables)
+            s.State = !s.Interactable ? SelectableState.Disabled : s == pressed ? SelectableState.Pressed : s == hit ? SelectableState.Hover : SelectableState.Normal;
     }
 
+    private void CollectSelectables(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        foreach (var c in t.GameObject.Components)
+            if (c is Selectable s && !s.IsDestroyed) selectables.Add(s);
+        foreach (var child in t.Children) CollectSelectables(child);
+    }
+
+    private static readonly Comparison<Canvas> Ascending = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+    private static readonly Comparison<Canvas> Descending = static (a, b) => b.SortOrder.CompareTo(a.SortOrder);
+
+    // PERF: one reused list; the canvas count is small and sorting it each frame allocates nothing.
     private List<Canvas> SortedCanvases(bool descending)
     {
-        var list = new List<Canvas>(canvases);
-        list.Sort((a, b) => descending ? b.SortOrder.CompareTo(a.SortOrder) : a.SortOrder.CompareTo(b.SortOrder));
-        return list;
+        sorted.Clear();
+        sorted.AddRange(canvases);
+        sorted.Sort(descending ? Descending : Ascending);
+        return sorted;
     }
 
     /// <summary>Paints every active canvas, lowest sort order first.</summary>
     public void Paint(IUiPainter painter)
     {
         Layout();
-        foreach (var c in SortedCanvases(descending: false))
+        foreach (var c in SortedCanvases(descending: false).ToArray())
             foreach (var child in c.Transform.Children) PaintNode(painter, child, c.ScaleFactor, 1f, 0f);
     }
 
