@@ -1,0 +1,66 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Strikeline.Platform.PhysicsEngine;
+
+/// <summary>An axis-aligned box in world space, the currency of the broad phase.</summary>
+internal struct Aabb
+{
+    public Vector3 Min;
+    public Vector3 Max;
+
+    public Aabb(Vector3 min, Vector3 max) { Min = min; Max = max; }
+
+    public static Aabb FromCenter(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
+
+    public readonly Vector3 Center => (Min + Max) * 0.5f;
+
+    /// <summary>Half the surface area; the cost measure of the tree (only ratios matter).</summary>
+    public readonly float Perimeter
+    {
+        get
+        {
+            var d = Max - Min;
+            return d.X * d.Y + d.Y * d.Z + d.Z * d.X;
+        }
+    }
+
+    public static Aabb Union(in Aabb a, in Aabb b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
+
+    public readonly Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
+
+    public readonly bool Contains(in Aabb inner) =>
+        inner.Min.X >= Min.X && inner.Min.Y >= Min.Y && inner.Min.Z >= Min.Z &&
+        inner.Max.X <= Max.X && inner.Max.Y <= Max.Y && inner.Max.Z <= Max.Z;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool Overlaps(in Aabb o) =>
+        Min.X <= o.Max.X && Max.X >= o.Min.X &&
+        Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&
+        Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+
+    /// <summary>
+    /// Slab test of a ray against the box. <paramref name="invDir"/> is 1 / direction per axis
+    /// (infinities for zero components are fine). True when the ray meets the box within [0, maxT].
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool RayHits(Vector3 origin, Vector3 invDir, float maxT)
+    {
+        var t1 = (Min - origin) * invDir;
+        var t2 = (Max - origin) * invDir;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        // NaN appears when the origin lies on a slab plane of a zero direction; treat it as inside.
+        float tmin = MaxOf(MaxOf(lo.X, lo.Y), MaxOf(lo.Z, 0f));
+        float tmax = MinOf(MinOf(hi.X, hi.Y), MinOf(hi.Z, maxT));
+        return tmin <= tmax;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float MaxOf(float a, float b) => a > b || float.IsNaN(b) ? a : b;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float MinOf(float a, float b) => a < b || float.IsNaN(b) ? a : b;
+
+    public readonly Strikeline.Mesh.Bounds ToBounds() => new(Min, Max);
+}

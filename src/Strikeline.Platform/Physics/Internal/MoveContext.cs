@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Strikeline.Platform.PhysicsEngine;
+
+/// <summary>Working state of one character move: the nearby solids and the push-out rules.</summary>
+internal struct MoveContext
+{
+    private readonly PhysicsWorld world;
+    private readonly CharacterController cc;
+    private readonly Vector3 offset;
+    private readonly List<Collider> candidates;
+
+    public CollisionFlags Flags;
+    public bool Landed;
+
+    public MoveContext(PhysicsWorld world, CharacterController cc, Vector3 offset)
+    {
+        this.world = world;
+        this.cc = cc;
+        this.offset = offset;
+        candidates = world.MoveScratch;
+        candidates.Clear();
+        Flags = CollisionFlags.None;
+        Landed = false;
+    }
+
+    public readonly float Radius => cc.Radius;
+
+    /// <summary>Collects the solids within reach of the whole move once, so sub-steps test only those.</summary>
+    public readonly void GatherCandidates(Vector3 start, Vector3 motion)
+    {
+        var a = cc.ShapeAt(offset, start).Bounds;
+        var b = cc.ShapeAt(offset, start + motion).Bounds;
+        var reach = Aabb.Union(a, b).Expanded(cc.StepOffset + 0.1f);
+        var v = new Gather { World = world, Self = cc, Output = candidates };
+        world.Tree.Query(reach, ref v);
+    }
+
+    private struct Gather : ITreeVisitor
+    {
+        public PhysicsWorld World;
+        public CharacterController Self;
+        public List<Collider> Output;
+
+        public bool Visit(int item)
+        {
+            var c = World.ColliderAt(item);
+            if (!ReferenceEquals(c, Self) && !c.IsTrigger && c.IsActive && World.Rules.MayTouch(Self, c)) Output.Add(c);
+            return true;
+        }
+    }
+
+    /// <summary>Pushes the capsule at <paramref name="pos"/> out of the solids, deepest first.</summary>
+    public Vector3 Resolve(Vector3 pos, bool sideways)
+    {
+        Span<Contact> buffer = stackalloc Contact[ContactGenerator.MaxContacts];
+        for (int it = 0; it < 4; it++)
+        {
+            var shape = cc.ShapeAt(offset, pos);
+            Contact deepest = default;
+            deepest.Depth = 0f;
+            foreach (var c in candidates)
+            {
+                int n = ContactGenerator.Generate(shape, c.Shape, 0f, buffer);
+                for (int i = 0; i < n; i++)
+                    if (buffer[i].Depth > deepest.Depth && (!sideways || IsWallLike(buffer[i].Normal))) deepest = buffer[i];
+            }
+            if (deepest.Depth <= 1e-5f) break;
+            pos += Push(deepest, sideways);
+        }
+        return pos;
+    }
+
+    private static bool IsWallLike(Vector3 n) => n.X * n.X + n.Z * n.Z > 0.09f;
+
+    private Vector3 Push(in Contact c, bool sideways)
+    {
+        var n = c.Normal;
+        if (sideways)
+        {
+            Flags |= CollisionFlags.Sides;
+            var flat = new Vector3(n.X, 0f, n.Z);
+            float len = flat.Length();
+            return flat / len * (c.Depth / len);
+        }
+        if (n.Y >= cc.CosSlopeLimit)
+        {
+            Flags |= CollisionFlags.Below;
+            Landed = true;
+            return new Vector3(0f, c.Depth / n.Y, 0f);
+        }
+        Flags |= n.Y <= -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
+        return n * c.Depth;
+    }
+
+    /// <summary>What the capsule touches at its final place (within a hair), so standing still keeps it grounded.</summary>
+    public readonly CollisionFlags TouchFlags(Vector3 pos, bool includeGround)
+    {
+        Span<Contact> buffer = stackalloc Contact[ContactGenerator.MaxContacts];
+        var shape = cc.ShapeAt(offset, pos);
+        var flags = CollisionFlags.None;
+        foreach (var c in candidates)
+        {
+            int n = ContactGenerator.Generate(shape, c.Shape, 0.02f, buffer);
+            for (int i = 0; i < n; i++)
+            {
+                var normal = buffer[i].Normal;
+                if (normal.Y >= cc.CosSlopeLimit) { if (includeGround) flags |= CollisionFlags.Below; }
+                else if (normal.Y <= -0.5f) flags |= CollisionFlags.Above;
+            }
+        }
+        return flags;
+    }
+}
