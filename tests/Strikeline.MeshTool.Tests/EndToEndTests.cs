@@ -39,9 +39,11 @@ public sealed class EndToEndTests
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Stderr);
         JsonElement o = JsonDocument.Parse(run.Stdout).RootElement;
         Assert.Equal(3674, o.GetProperty("inputTriangles").GetInt32());
-        Assert.InRange(o.GetProperty("outputTriangles").GetInt32(), 360, 367);   // 367 = round(0.1 × 3674)
+        int triangles = o.GetProperty("outputTriangles").GetInt32();
+        Assert.InRange(triangles, 360, 367);   // 367 = round(0.1 × 3674); a collapse removes two at a time
         Assert.Equal(1839, o.GetProperty("inputVertices").GetInt32());
-        Assert.InRange(o.GetProperty("outputVertices").GetInt32(), 150, 200);
+        // The bunny is closed, genus 0 and without attributes, so Euler's formula fixes the vertex count.
+        Assert.Equal(triangles / 2 + 2, o.GetProperty("outputVertices").GetInt32());
         double initialize = o.GetProperty("initializeMs").GetDouble(), optimize = o.GetProperty("optimizeMs").GetDouble();
         Assert.True(initialize > 0 && optimize > 0, run.Stdout);
         Assert.True(o.GetProperty("totalMs").GetDouble() >= initialize + optimize - 0.01, run.Stdout);
