@@ -1,13 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
 using Strikeline.Platform;
 
 namespace Strikeline.Desktop;
 
-/// <summary>Draws the active camera's view of the 3D world; called each frame before the UI.</summary>
-internal sealed class WorldRenderer : IDisposable
+/// <summary>
+/// Draws the world as its enabled cameras see it, lowest depth first: merged static
+/// geometry, single renderers (frustum-culled), the sky where nothing was drawn, transparent
+/// renderers far to near, and particles.
+/// Made after the window opens and disposed before it closes; called each frame before the UI.
+/// </summary>
+internal sealed partial class WorldRenderer : IDisposable
 {
-    public void Draw(Engine engine, int width, int height)
+    private readonly LitShader lit = new();
+    private readonly SkyPainter sky = new();
+    private readonly ParticlePainter particles = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly WorldTextures textures = new();
+    private readonly StaticGeometry statics = new();
+    private readonly LightSet lights = new();
+    private readonly List<Platform.Camera> cameraOrder = new();
+    private readonly List<TransparentDraw> transparent = new();
+    private Raylib_cs.Material material;
+    private readonly bool ready;
+
+    public WorldRenderer()
     {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+        ready = lit.IsValid;
+        if (!ready) Log.Error("world renderer: the lit shader did not compile; the 3D world is not drawn");
     }
 
-    public void Dispose() { }
+    /// <summary>Draw calls, vertices and particles of the last frame, for measuring.</summary>
+    public RenderCounters Counters;
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        Counters = default;
+        if (!ready || width <= 0 || height <= 0) return;
+        var renders = RenderWorld.Of(engine.World);
+        statics.Refresh(engine.World, renders);
+        Platform.Camera.CollectDrawOrder(renders.Cameras, cameraOrder);
+        foreach (var cam in cameraOrder) DrawCamera(cam, renders, width, height);
+        meshes.EndFrame();
+    }
+
+    private void DrawCamera(Platform.Camera cam, RenderWorld renders, int width, int height)
+    {
+        float aspect = width / (float)height;
+        var eye = cam.Transform.Position;
+        var settings = renders.Settings;
+        Clear(cam, settings);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ViewMatrices.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, cam.FarClipPlane));
+        Rlgl.SetMatrixModelView(ViewMatrices.View(cam.WorldToCameraMatrix));
+        PrepareShader(eye, renders);
+        var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, CullDistance(cam, settings));
+        int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
+        DrawStatic(cam, frustum, mipLimit);
+        DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);
+        if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) sky.Paint(gradient, eye, cam.NearClipPlane);
+        DrawTransparent(mipLimit);
+        particles.Paint(renders.ParticleSystems, cam, settings);
+        Counters.Particles += particles.LastParticleCount;
+        Raylib.EndMode3D();
+    }
+
+    private static void Clear(Platform.Camera cam, RenderSettingsState settings)
+    {
+        Rlgl.DrawRenderBatchActive();
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(ToRaylib(settings.Skybox?.Horizon ?? cam.BackgroundColor));
+                break;
+            case CameraClearFlags.SolidColor: Raylib.ClearBackground(ToRaylib(cam.BackgroundColor)); break;
+            case CameraClearFlags.Depth: DepthClear.Run(); break;
+        }
+    }
+
+    /// <summary>The far plane, pulled in to where fog hides everything: nothing beyond it would show.</summary>
+    private static float CullDistance(Platform.Camera cam, RenderSettingsState s)
+    {
+        if (!s.Fog) return cam.FarClipPlane;
+        float hidden = s.FogMode switch
+        {
+            FogMode.Linear => s.FogEndDistance,
+            FogMode.Exponential => s.FogDensity > 0 ? 5.3f / s.FogDensity : float.MaxValue,
+            _ => s.FogDensity > 0 ? 2.3f / s.FogDensity : float.MaxValue,
+        };
+        return MathF.Min(cam.FarClipPlane, MathF.Max(cam.NearClipPlane * 2f, hidden));
+    }
+
+    private void PrepareShader(Vector3 eye, RenderWorld renders)
+    {
+        var s = renders.Settings;
+        float mode = !s.Fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        var fog = new Vector4(mode, s.FogStartDistance, s.FogEndDistance, s.FogDensity);
+        lit.SetView(eye, new Vector3(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B), fog, new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B));
+        lights.Gather(renders.Lights, eye);
+        lit.SetLights(lights);
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Platform.Color c) =>
+        new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    public void Dispose()
+    {
+        var c = Counters;
+        Log.Info($"world renderer, last frame: {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Particles} particles");
+        statics.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        particles.Dispose();
+        sky.Dispose();
+        unsafe { material.Maps[0].Texture = WorldTextures.White; }
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+        Raylib.UnloadMaterial(material);
+        lit.Dispose();
+    }
 }

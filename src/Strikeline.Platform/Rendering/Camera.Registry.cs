@@ -8,7 +8,7 @@ public sealed partial class Camera
     /// </summary>
     public static Camera? Main => FindMain(RenderWorld.Current.Cameras);
 
-    /// <summary>Enabled cameras whose objects are active, in no particular order.</summary>
+    /// <summary>How many cameras are enabled with their objects active.</summary>
     public static int AllCamerasCount
     {
         get
@@ -22,7 +22,8 @@ public sealed partial class Camera
     /// <summary>Fills <paramref name="target"/> with the enabled cameras in drawing order (ascending depth, then age).</summary>
     public static void GetDrawOrder(List<Camera> target) => CollectDrawOrder(RenderWorld.Current.Cameras, target);
 
-    internal static Camera? FindMain(IReadOnlyList<Camera> cameras)
+    /// <summary>The rule of <see cref="Main"/> applied to a given list of cameras.</summary>
+    public static Camera? FindMain(IReadOnlyList<Camera> cameras)
     {
         Camera? first = null;
         foreach (var c in cameras)
@@ -34,7 +35,8 @@ public sealed partial class Camera
         return first;
     }
 
-    internal static void CollectDrawOrder(IReadOnlyList<Camera> cameras, List<Camera> target)
+    /// <summary>The enabled cameras of <paramref name="cameras"/> in drawing order, into <paramref name="target"/>.</summary>
+    public static void CollectDrawOrder(IReadOnlyList<Camera> cameras, List<Camera> target)
     {
         target.Clear();
         foreach (var c in cameras)

@@ -1,7 +1,7 @@
 namespace Strikeline.Platform;
 
 /// <summary>The fog curve, shared by the settings facade and the desktop shader's uniforms.</summary>
-internal static class FogMath
+public static class FogMath
 {
     public static float Factor(RenderSettingsState s, float distance)
     {

@@ -24,8 +24,8 @@ public class MeshRenderer : Component
     /// <summary>Position in the world's renderer index; -1 while not indexed.</summary>
     internal int RenderIndex = -1;
 
-    /// <summary>Set by the desktop's static batching when this renderer is drawn as part of a merged mesh.</summary>
-    internal bool InStaticBatch;
+    /// <summary>True while this renderer is drawn as part of a merged static mesh (see <see cref="StaticBatchSet"/>).</summary>
+    public bool InStaticBatch { get; internal set; }
 
     /// <summary>Set once a merged static renderer moved; it is drawn on its own from then on.</summary>
     internal bool StaticBatchingBroken;

@@ -7,7 +7,7 @@ namespace Strikeline.Platform;
 /// An edit counter per mesh, so every renderer of a shared mesh (and the desktop's upload cache)
 /// sees an in-place edit made through any one filter.
 /// </summary>
-internal static class MeshStamps
+public static class MeshStamps
 {
     private static readonly ConditionalWeakTable<EngineMesh, StrongBox<int>> Stamps = new();
 

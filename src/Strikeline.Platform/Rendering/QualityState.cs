@@ -1,7 +1,7 @@
 namespace Strikeline.Platform;
 
 /// <summary>Quality limits of one world; read through <see cref="QualitySettings"/>.</summary>
-internal sealed class QualityState
+public sealed class QualityState
 {
     public int GlobalTextureMipmapLimit;
     public int PixelLightCount = 4;

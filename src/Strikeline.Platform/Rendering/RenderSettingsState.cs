@@ -1,7 +1,7 @@
 namespace Strikeline.Platform;
 
 /// <summary>The sky, ambient light and fog of one world; read through <see cref="RenderSettings"/>.</summary>
-internal sealed class RenderSettingsState
+public sealed class RenderSettingsState
 {
     public SkyGradient? Skybox = SkyGradient.Day;
     public Color AmbientLight = new(0.42f, 0.45f, 0.5f);

@@ -7,7 +7,7 @@ namespace Strikeline.Platform;
 /// they are attached and destroyed, plus the world's render and quality settings. One per
 /// <see cref="World"/>, made on first use, so headless engines pay nothing until they render.
 /// </summary>
-internal sealed class RenderWorld
+public sealed class RenderWorld
 {
     private static readonly ConditionalWeakTable<World, RenderWorld> ByWorld = new();
 

@@ -20,7 +20,7 @@ public sealed class SkyGradient
     public Color Horizon { get; set; }
     public Color Bottom { get; set; }
 
-    /// <summary>How quickly the sky leaves the horizon colour going up; above 1 keeps a wider horizon band.</summary>
+    /// <summary>How quickly the sky leaves the horizon colour going up: 1 is an even blend, above 1 a narrower horizon band.</summary>
     public float HorizonSharpness { get; set; } = 1.6f;
 
     /// <summary>Pale blue to white at the horizon.</summary>

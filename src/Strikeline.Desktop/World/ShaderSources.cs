@@ -1,0 +1,119 @@
+namespace Strikeline.Desktop;
+
+/// <summary>The GLSL 330 programs of the world: one lit surface shader and the sky gradient.</summary>
+internal static class ShaderSources
+{
+    public const int MaxDirectional = 2;
+    public const int MaxLocalLights = 8;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uTexST;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec2 vUV;
+        out vec4 vColor;
+        void main() {
+            vWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vUV = vertexTexCoord * uTexST.xy + uTexST.zw;
+            vColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Faces are shaded flat from screen-space derivatives of the world position, turned to agree
+    // with the modelled normal (or to face the camera when a mesh has none): the low-poly look
+    // for every mesh, whatever normals it carries.
+    public const string LitFragment = """
+        #version 330
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec2 vUV;
+        in vec4 vColor;
+        uniform sampler2D texture0;
+        uniform vec4 uColor;
+        uniform vec3 uEmission;
+        uniform float uUnlit;
+        uniform float uShade;
+        uniform vec3 uCamPos;
+        uniform vec3 uAmbient;
+        uniform int uDirCount;
+        uniform vec3 uDirDir[2];
+        uniform vec3 uDirColor[2];
+        uniform int uLightCount;
+        uniform vec4 uLightPos[8];
+        uniform vec4 uLightDir[8];
+        uniform vec4 uLightColor[8];
+        uniform vec4 uFog;
+        uniform vec3 uFogColor;
+        out vec4 finalColor;
+
+        float fogFactor(float d) {
+            if (uFog.x < 0.5) return 0.0;
+            if (uFog.x < 1.5) return clamp((d - uFog.y) / max(uFog.z - uFog.y, 0.001), 0.0, 1.0);
+            if (uFog.x < 2.5) return 1.0 - exp(-uFog.w * d);
+            float k = uFog.w * d;
+            return 1.0 - exp(-k * k);
+        }
+
+        vec3 localLight(int i, vec3 n) {
+            vec3 d = uLightPos[i].xyz - vWorld;
+            float dist = length(d);
+            vec3 l = d / max(dist, 0.0001);
+            float att = clamp(1.0 - dist / uLightPos[i].w, 0.0, 1.0);
+            att *= att;
+            if (uLightColor[i].w > -1.5) att *= smoothstep(uLightDir[i].w, uLightColor[i].w, dot(-l, uLightDir[i].xyz));
+            return uLightColor[i].rgb * att * max(dot(n, l), 0.0);
+        }
+
+        void main() {
+            vec4 base = texture(texture0, vUV) * uColor * vColor;
+            base.rgb *= uShade;
+            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            vec3 toward = dot(vNormal, vNormal) > 0.0001 ? vNormal : uCamPos - vWorld;
+            if (dot(n, toward) < 0.0) n = -n;
+            vec3 light = uAmbient * (0.8 + 0.2 * n.y);
+            for (int i = 0; i < uDirCount; i++) light += uDirColor[i] * max(dot(n, -uDirDir[i]), 0.0);
+            for (int i = 0; i < uLightCount; i++) light += localLight(i, n);
+            vec3 rgb = mix(base.rgb * light, base.rgb, uUnlit) + uEmission;
+            rgb = mix(rgb, uFogColor, fogFactor(length(uCamPos - vWorld)));
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 vWorld;
+        void main() {
+            vWorld = vertexPosition;
+            // Pinned to the far plane: drawn after the opaque world, the sky fills only what is left.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 vWorld;
+        uniform vec3 uCamPos;
+        uniform vec3 uTop;
+        uniform vec3 uHorizon;
+        uniform vec3 uBottom;
+        uniform float uSharpness;
+        out vec4 finalColor;
+        void main() {
+            float y = normalize(vWorld - uCamPos).y;
+            vec3 c = y >= 0.0 ? mix(uHorizon, uTop, pow(y, 1.0 / uSharpness)) : mix(uHorizon, uBottom, pow(-y, 0.5));
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Strikeline.Platform;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Strikeline.Desktop;
+
+internal sealed partial class WorldRenderer
+{
+    private readonly record struct TransparentDraw(MeshRenderer Renderer, float Distance);
+
+    private readonly struct FarToNear : IComparer<TransparentDraw>
+    {
+        public int Compare(TransparentDraw a, TransparentDraw b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    private void DrawStatic(Platform.Camera cam, in Frustum frustum, int mipLimit)
+    {
+        foreach (var b in statics.Batches)
+        {
+            if (b.BackendHandle is not RlMesh mesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
+            DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit);
+            Counters.StaticBatchesDrawn++;
+        }
+    }
+
+    private void DrawDynamic(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, int mipLimit, Vector3 eye)
+    {
+        transparent.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.InStaticBatch || r.Materials.Length == 0 || !r.IsVisible || !cam.SeesLayer(r.GameObject.Layer)) continue;
+            var bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds)) continue;
+            if (HasTransparent(r)) { transparent.Add(new TransparentDraw(r, Vector3.DistanceSquared(eye, bounds.Center))); continue; }
+            DrawRenderer(r, mipLimit);
+            Counters.DynamicDrawn++;
+        }
+    }
+
+    private void DrawTransparent(int mipLimit)
+    {
+        if (transparent.Count == 0) return;
+        CollectionsMarshal.AsSpan(transparent).Sort(new FarToNear());
+        Rlgl.DisableDepthMask();
+        foreach (var t in transparent) DrawRenderer(t.Renderer, mipLimit);
+        Rlgl.EnableDepthMask();
+        Counters.DynamicDrawn += transparent.Count;
+    }
+
+    private static bool HasTransparent(MeshRenderer r)
+    {
+        foreach (var m in r.Materials)
+            if (m is not null && m.IsTransparent) return true;
+        return false;
+    }
+
+    /// <summary>Every sub-mesh of a renderer, each with its material.</summary>
+    private void DrawRenderer(MeshRenderer r, int mipLimit)
+    {
+        var parts = meshes.Get(r.Mesh!);
+        var model = ViewMatrices.Model(r.Transform.LocalToWorld);
+        float shade = ObjectShade.Of(r.GameObject.InstanceId);
+        var mats = r.Materials;
+        for (int s = 0; s < parts.Length; s++)
+        {
+            if (parts[s] is not { } mesh) continue;
+            var m = mats[Math.Min(s, mats.Length - 1)];
+            if (m is null) continue;
+            DrawPart(mesh, m, model, shade, mipLimit);
+        }
+    }
+
+    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit)
+    {
+        lit.SetSurface(m, shade);
+        material.Maps[0].Texture = textures.Get(m.MainTexture, mipLimit);
+        Raylib.DrawMesh(mesh, material, model);
+        Counters.DrawCalls++;
+        Counters.Vertices += mesh.VertexCount;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Strikeline.Mesh;
+
+namespace Strikeline.Platform;
+
+/// <summary>
+/// Merges static renderers into <see cref="StaticBatch"/>es: one per material, layer and square
+/// map cell, split further when a batch would pass <see cref="MaxBatchVertices"/>. Cells keep
+/// culling useful: a camera skips whole patches behind it.
+/// </summary>
+public static class StaticBatcher
+{
+    public const float DefaultCellSize = 48f;
+    public const int MaxBatchVertices = 60000;
+
+    private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ);
+
+    /// <summary>True when <paramref name="r"/> can be merged: static, unbroken, visible, opaque and with a material.</summary>
+    public static bool CanMerge(MeshRenderer r)
+    {
+        if (!r.IsStatic || r.StaticBatchingBroken || !r.IsVisible || r.Materials.Length == 0) return false;
+        foreach (var m in r.Materials)
+            if (m is null || m.IsTransparent) return false;
+        return true;
+    }
+
+    public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize)
+    {
+        var open = new Dictionary<Key, BatchBuilder>();
+        var done = new List<StaticBatch>();
+        foreach (var r in renderers)
+        {
+            var mesh = r.Mesh!;
+            var centre = r.WorldBounds.Center;
+            int cx = (int)MathF.Floor(centre.X / cellSize), cz = (int)MathF.Floor(centre.Z / cellSize);
+            var toWorld = r.Transform.LocalToWorld;
+            var normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : toWorld;
+            float shade = ObjectShade.Of(r.GameObject.InstanceId);
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var material = r.Materials[Math.Min(s, r.Materials.Length - 1)];
+                var key = new Key(material, r.GameObject.Layer, cx, cz);
+                int needed = MeshTriangles.ExpandedVertexCount(mesh, s);
+                if (needed == 0) continue;
+                if (!open.TryGetValue(key, out var b) || (b.VertexCount > 0 && b.VertexCount + needed > MaxBatchVertices))
+                {
+                    if (b is not null) done.Add(b.Finish());
+                    open[key] = b = new BatchBuilder(material, key.Layer);
+                }
+                b.Append(mesh, s, toWorld, normalMatrix, shade);
+            }
+        }
+        foreach (var b in open.Values) done.Add(b.Finish());
+        return done;
+    }
+}
