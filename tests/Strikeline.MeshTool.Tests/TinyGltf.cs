@@ -5,7 +5,7 @@ namespace Strikeline.MeshTool.Tests;
 /// <summary>Hand-made one-primitive glTF text with an embedded buffer, for inputs the writer would never make.</summary>
 internal static class TinyGltf
 {
-    public static string Triangle(float[] positions, ushort[] indices)
+    public static string Triangle(float[] positions, ushort[] indices, string node = "", string extraPrimitive = "")
     {
         var bytes = new List<byte>();
         foreach (float f in positions)
@@ -26,8 +26,8 @@ internal static class TinyGltf
                              {"buffer": 0, "byteOffset": {{indexOffset}}, "byteLength": {{indices.Length * 2}}}],
              "accessors": [{"bufferView": 0, "componentType": 5126, "count": {{vertexCount}}, "type": "VEC3", "min": [{{min}}], "max": [{{max}}]},
                            {"bufferView": 1, "componentType": 5123, "count": {{indices.Length}}, "type": "SCALAR"}],
-             "meshes": [{"primitives": [{"attributes": {"POSITION": 0}, "indices": 1}]}],
-             "nodes": [{"mesh": 0}], "scenes": [{"nodes": [0]}], "scene": 0}
+             "meshes": [{"primitives": [{"attributes": {"POSITION": 0}, "indices": 1}{{extraPrimitive}}]}],
+             "nodes": [{"mesh": 0{{node}}}], "scenes": [{"nodes": [0]}], "scene": 0}
             """;
     }
 
