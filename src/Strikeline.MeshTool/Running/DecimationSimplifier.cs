@@ -11,7 +11,9 @@ internal sealed class DecimationSimplifier : IMeshSimplifier
 {
     private volatile Decimator? _running;
 
-    public double Progress => _running?.GetProgress() ?? 0;
+    // Each run gets a fresh driver, whose initialisation time stays 0 until it has built its
+    // candidates; its progress figure only means something after that.
+    public double Progress => _running is { InitializeMilliseconds: > 0 } run ? run.GetProgress() : 0;
 
     public SimplifyResult Simplify(SimplifyRequest request)
     {
