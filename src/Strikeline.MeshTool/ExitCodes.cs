@@ -6,7 +6,7 @@ internal static class ExitCodes
     /// <summary>The mesh was simplified and written.</summary>
     public const int Ok = 0;
 
-    /// <summary>The simplifier itself failed on an input it accepted.</summary>
+    /// <summary>The simplifier, or the tool itself, failed on an input it accepted.</summary>
     public const int SimplifierFailed = 1;
 
     /// <summary>Bad input file, bad option, or an output that could not be written.</summary>

@@ -33,6 +33,12 @@ internal sealed class ToolApp(IMeshSimplifier simplifier, TextWriter stdout, Tex
             stderr.WriteLine(e.Message);
             return ExitCodes.BadInput;
         }
+        catch (Exception e)
+        {
+            // A fault of the tool itself: still one line, so scripts that parse stderr keep working.
+            stderr.WriteLine($"meshsimplify: internal error: {e.GetType().Name}: {FirstLine(e.Message)}");
+            return ExitCodes.SimplifierFailed;
+        }
     }
 
     private int Execute(ToolOptions options)

@@ -45,7 +45,7 @@ internal static class HelpText
 
         Exit codes:
           0  the mesh was simplified and written
-          1  the simplifier failed on an input it accepted
+          1  the simplifier (or the tool) failed on an input it accepted
           2  bad input file, bad option or value, or an output that could not be written
 
         """;

@@ -14,10 +14,18 @@ internal static class GltfReader
     {
         ModelRoot model = Load(path);
         var assembler = new GltfMeshAssembler(path);
-        foreach ((Node? node, SharpGLTF.Schema2.Mesh mesh) in MeshInstances(model))
+        try
         {
-            foreach (MeshPrimitive primitive in mesh.Primitives)
-                assembler.Add(node, primitive);
+            foreach ((Node? node, SharpGLTF.Schema2.Mesh mesh) in MeshInstances(model))
+            {
+                foreach (MeshPrimitive primitive in mesh.Primitives)
+                    assembler.Add(node, primitive);
+            }
+        }
+        catch (Exception e) when (e is not (BadInputException or OutOfMemoryException))
+        {
+            // Accessor data that passed the loader's checks but cannot be read as asked.
+            throw BadInputException.InFile(path, $"unusable glTF data: {ValidationText(e.Message)}");
         }
         return assembler.Finish(Path.GetFileNameWithoutExtension(path));
     }
