@@ -77,14 +77,14 @@ public sealed partial class VistaMeshDecimation
     {
         if (_heap == null || _mesh == null)
             return [];
-        int a = _mesh.fV[face * 3], b = _mesh.fV[face * 3 + 1], c = _mesh.fV[face * 3 + 2];
+        int a = _mesh.fC[face * 3].V, b = _mesh.fC[face * 3 + 1].V, c = _mesh.fC[face * 3 + 2].V;
         var result = new List<EdgeCollapse>();
-        foreach (BinaryHeap<float, EdgeCollapse>.Slot slot in _heap.Slots)
+        foreach (EdgeCollapse candidate in _heap.Slots)
         {
-            int v0 = slot.Value.v0, v1 = slot.Value.v1;
+            int v0 = candidate.v0, v1 = candidate.v1;
             bool in0 = v0 == a || v0 == b || v0 == c, in1 = v1 == a || v1 == b || v1 == c;
             if (in0 && in1 && v0 != v1)
-                result.Add(slot.Value);
+                result.Add(candidate);
         }
         return result.ToArray();
     }

@@ -18,7 +18,7 @@ public sealed partial class VistaMeshDecimation
     public const int HEAP_RATIO = 4;
 
     private Mesh? _mesh;
-    private BinaryHeap<float, EdgeCollapse>? _heap;
+    private CandidateHeap? _heap;
     private BVH<int>? _bvh;
     private EdgeCollapser? _collapser;
     private TargetConditions _targetConditions = new();
@@ -33,8 +33,20 @@ public sealed partial class VistaMeshDecimation
     /// <summary>Wall time of the last initialisation (building the working mesh, quadrics and candidates), in milliseconds.</summary>
     public double InitializeMilliseconds { get; private set; }
 
+    /// <summary>Where the initialisation time went (building, adjacency, quadrics, candidates), for diagnostics.</summary>
+    public string InitializePhases { get; private set; } = "";
+
     /// <summary>Wall time of the last optimisation loop, in milliseconds.</summary>
     public double OptimizeMilliseconds { get; private set; }
+
+    /// <summary>Candidates taken from the heap in the last run (stale ones included), for diagnostics.</summary>
+    public int DequeueCount { get; private set; }
+
+    /// <summary>Current candidates refused by the link condition in the last run, for diagnostics.</summary>
+    public int InfeasibleCount { get; private set; }
+
+    /// <summary>Bytes the last optimisation loop allocated on its thread (growing pools included), for diagnostics.</summary>
+    public long OptimizeAllocatedBytes { get; private set; }
 
     /// <summary>Collapses executed in the last run.</summary>
     public int OperationCount => _currOperations;
@@ -75,7 +87,8 @@ public sealed partial class VistaMeshDecimation
         _targetConditions = targetOptions;
         _currOperations = 0;
         _mesh = new Mesh(mesh, Log);
-        _heap = new BinaryHeap<float, EdgeCollapse>(HEAP_RATIO * _mesh.faceCount, float.MinValue, float.MaxValue);
+        double build = stopWatch.Elapsed.TotalMilliseconds;
+        _heap = new CandidateHeap(HEAP_RATIO * _mesh.faceCount);
         var faces = new List<int>();
         if (collapseParam.PreventIntersection)
         {
@@ -87,9 +100,10 @@ public sealed partial class VistaMeshDecimation
         _collapser = EdgeCollapser.Init(_mesh, _heap, collapseParam.PreventIntersection ? _bvh : null, collapseParam);
         _initVertexCount = _mesh.vertexCount;
         _initFaceCount = _mesh.faceCount;
-        _currMetric = _heap.Count > 0 ? _heap.FirstKey : 0f;
+        _currMetric = _heap.Count > 0 ? _heap.First.priority : 0f;
         stopWatch.Stop();
         InitializeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
+        InitializePhases = $"build {build:F0} ms, {_collapser.InitPhases}";
         Log(string.Format("<color=cyan>Initialization time: {0}</color>", stopWatch.ElapsedMilliseconds / 1000f));
     }
 
@@ -97,11 +111,14 @@ public sealed partial class VistaMeshDecimation
     {
         stopWatch.Restart();
         _currOperations = 0;
+        DequeueCount = InfeasibleCount = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         while (!IsGoalReached() && _heap!.Count > 0)
         {
             if (!Step())
                 break;
         }
+        OptimizeAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Log(GetCurrentStatus());
         stopWatch.Stop();
         OptimizeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
@@ -111,13 +128,28 @@ public sealed partial class VistaMeshDecimation
         Log(string.Format("<color=lime>Original Face: {0}, Final Face: {1}, Ratio: {2}%</color>", _initFaceCount, live, ratio));
     }
 
+    /// <summary>Starts loading the state of the next candidate's ends while this one is handled.</summary>
+    /// <remarks>PERF: most candidates taken are stale, and telling that costs two cache misses each.</remarks>
+    private void PrefetchNext()
+    {
+        if (_heap!.Count > 0)
+            _collapser!.Prefetch(_heap.First);
+    }
+
     /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when an error ended the run.</summary>
     private bool Step()
     {
         EdgeCollapse c = _heap!.Dequeue();
+        PrefetchNext();
         _currMetric = c.priority;
-        if (!_collapser!.IsUpToDate(c) || !_collapser.IsFeasible(c))
+        DequeueCount++;
+        if (!_collapser!.IsUpToDate(c))
             return true;
+        if (!_collapser.IsFeasible(c))
+        {
+            InfeasibleCount++;
+            return true;
+        }
         try
         {
             if (_collapser.Execute(c))

@@ -32,5 +32,5 @@ public readonly struct EdgeCollapse
     /// <summary>True when neither end is deleted and no end has changed since the candidate was made.</summary>
     public bool IsUpToDate(Mesh mesh) =>
         !mesh.IsVertexDeleted(v0) && !mesh.IsVertexDeleted(v1) &&
-        locakMark >= mesh.vMark[v0] && locakMark >= mesh.vMark[v1];
+        locakMark >= mesh.vState[v0].Mark && locakMark >= mesh.vState[v1].Mark;
 }

@@ -14,10 +14,27 @@ public sealed partial class EdgeCollapser
     {
         CollapseScratch s = _scratch;
         int v0 = c.v0, v1 = c.v1;
-        ComputeMinimalsAndPriority(c.pair, s);
-        if (s.WedgePairs == 0)
-            return false;
-        var position = new Vector3((float)s.Min1[0], (float)s.Min1[1], (float)s.Min1[2]);
+        Vector3 position;
+        if (PropertySize == 0)
+        {
+            // PERF: without attributes there is one wedge pair and the placement needs no cost, so
+            // the face-quality walks of the full pricing are skipped.
+            if (GetProperties(v0, v1, s) == 0)
+                return false;
+            s.WedgePairs = 1;
+            SumWedgeQuadrics(v0, v1, s.A0, s.A1, s.QSum1);
+            EndVector(v0, s.A0, s.E0);
+            EndVector(v1, s.A1, s.E1);
+            ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
+            position = new Vector3((float)s.Min1[0], (float)s.Min1[1], (float)s.Min1[2]);
+        }
+        else
+        {
+            ComputeMinimalsAndPriority(c.pair, s);
+            if (s.WedgePairs == 0)
+                return false;
+            position = new Vector3((float)s.Min1[0], (float)s.Min1[1], (float)s.Min1[2]);
+        }
         if (_param.PreventIntersection && _bvh != null && GetIntersectionCount(v0, v1, position) > 0)
             return false;
         if (_outside != VertexProperty.None)
@@ -47,7 +64,7 @@ public sealed partial class EdgeCollapser
         if (s.WedgePairs == 2)
             AddNewWedge(s, s.Min2.AsSpan(3), s.QSum2);
         Span<double> attrs = s.Props;
-        for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fNext[corner])
+        for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fC[corner].Next)
         {
             if (PropertySize > 0)
                 RewriteCornerWedge(v0, v1, corner, attrs, s);

@@ -22,7 +22,7 @@ public sealed partial class EdgeCollapser
         int best = -1;
         float bestDistance = float.MaxValue;
         Vector3 bestWeights = default;
-        for (int c = _mesh.vHead[v0]; c >= 0; c = _mesh.fNext[c])
+        for (int c = _mesh.vHead[v0]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3;
             if (MeshUtil.CornerOf(_mesh, f, v1) < 0)
@@ -41,7 +41,7 @@ public sealed partial class EdgeCollapser
 
     private void InterpolateAround(int v, int other, Vector3 p, int edgeFace, Vector3 edgeWeights)
     {
-        for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fNext[c])
+        for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3;
             if (MeshUtil.CornerOf(_mesh, f, other) >= 0)

@@ -39,13 +39,13 @@ public sealed partial class EdgeCollapser
     private void CollectRays(int v, int other, Vector3 newPos)
     {
         bool moves = _mesh.vPos[v] != newPos;
-        for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fNext[c])
+        for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
             _ownFaces.Add(f);
             if (!moves)
                 continue;
-            int a = _mesh.fV[f * 3 + (z + 1) % 3], b = _mesh.fV[f * 3 + (z + 2) % 3];
+            int a = _mesh.fC[f * 3 + (z + 1) % 3].V, b = _mesh.fC[f * 3 + (z + 2) % 3].V;
             if (a != other) _rayEnds.Add(_mesh.vPos[a]);
             if (b != other) _rayEnds.Add(_mesh.vPos[b]);
         }

@@ -16,7 +16,7 @@ public sealed partial class EdgeCollapser
     internal int GetProperties(int v0, int v1, CollapseScratch s)
     {
         int found = 0;
-        for (int c = _mesh.vHead[v0]; c >= 0; c = _mesh.fNext[c])
+        for (int c = _mesh.vHead[v0]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3;
             int z1 = MeshUtil.CornerOf(_mesh, f, v1);
@@ -161,10 +161,10 @@ public sealed partial class EdgeCollapser
     private void SurvivingFaceStats(int v, int other, Vector3 p, ref float minQuality, ref float minCos)
     {
         Mesh m = _mesh;
-        for (int c = m.vHead[v]; c >= 0; c = m.fNext[c])
+        for (int c = m.vHead[v]; c >= 0; c = m.fC[c].Next)
         {
             int f = c / 3, b = f * 3;
-            int i0 = m.fV[b], i1 = m.fV[b + 1], i2 = m.fV[b + 2];
+            int i0 = m.fC[b].V, i1 = m.fC[b + 1].V, i2 = m.fC[b + 2].V;
             if (i0 == other || i1 == other || i2 == other)
                 continue;
             // The merged vertex stands in for both ends without moving them.

@@ -11,7 +11,7 @@ namespace VistaMeshDecimation.Internal;
 public sealed partial class EdgeCollapser
 {
     private readonly Mesh _mesh;
-    private readonly BinaryHeap<float, EdgeCollapse> _heap;
+    private readonly CandidateHeap _heap;
     private readonly BVH<int>? _bvh;
     private readonly EdgeCollapseParameter _param;
     private readonly PropertyLayout _used;
@@ -24,7 +24,7 @@ public sealed partial class EdgeCollapser
     private int[] _stamp;
     private int _stampValue;
 
-    private EdgeCollapser(Mesh mesh, BinaryHeap<float, EdgeCollapse> heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    private EdgeCollapser(Mesh mesh, CandidateHeap heap, BVH<int>? bvh, EdgeCollapseParameter param)
     {
         _mesh = mesh;
         _heap = heap;
@@ -51,6 +51,9 @@ public sealed partial class EdgeCollapser
     public int QuadricSize { get; }
     /// <summary>The run's parameters (a copy, restricted to the attributes the mesh has).</summary>
     public EdgeCollapseParameter Parameters => _param;
+    /// <summary>How long the steps of <see cref="Init"/> took, for diagnostics.</summary>
+    public string InitPhases { get; private set; } = "";
+
     /// <summary>The run's quadrics.</summary>
     public QuadricHelper Quadrics => _quadrics;
 
@@ -58,15 +61,19 @@ public sealed partial class EdgeCollapser
     /// Prepares a run: adjacency and borders, border locking with <c>PreserveBoundary</c>, the
     /// quadrics, and one candidate per edge with two writable ends, queued by cost.
     /// </summary>
-    public static EdgeCollapser Init(Mesh mesh, BinaryHeap<float, EdgeCollapse> heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    public static EdgeCollapser Init(Mesh mesh, CandidateHeap heap, BVH<int>? bvh, EdgeCollapseParameter param)
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var run = new EdgeCollapser(mesh, heap, bvh, param);
         mesh.BuildVertexFace();
         mesh.BuildFaceBorder();
         if (run._param.PreserveBoundary)
             run.LockBorders();
+        double adjacency = watch.Elapsed.TotalMilliseconds;
         run._quadrics.InitFromFaces(run._param.QualityQuadric, run._param.BoundaryWeight, run._full, run._used);
+        double quadrics = watch.Elapsed.TotalMilliseconds;
         run.QueueInitialCandidates();
+        run.InitPhases = $"adjacency {adjacency:F0} ms, quadrics {quadrics - adjacency:F0} ms, candidates {watch.Elapsed.TotalMilliseconds - quadrics:F0} ms";
         return run;
     }
 
@@ -90,8 +97,8 @@ public sealed partial class EdgeCollapser
             {
                 if (!_mesh.IsBorder(f, i))
                     continue;
-                _mesh.vFlags[_mesh.fV[f * 3 + i]] |= Mesh.VertexNotWritable;
-                _mesh.vFlags[_mesh.fV[f * 3 + (i + 1) % 3]] |= Mesh.VertexNotWritable;
+                _mesh.vState[_mesh.fC[f * 3 + i].V].Flags |= Mesh.VertexNotWritable;
+                _mesh.vState[_mesh.fC[f * 3 + (i + 1) % 3].V].Flags |= Mesh.VertexNotWritable;
             }
         }
     }
@@ -104,17 +111,17 @@ public sealed partial class EdgeCollapser
             if (_mesh.IsVertexDeleted(v) || !_mesh.IsVertexWritable(v))
                 continue;
             int stamp = NextStamp();
-            for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fNext[c])
+            for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
             {
                 int f = c / 3, z = c - f * 3;
-                TryPair(v, _mesh.fV[f * 3 + (z + 1) % 3], stamp, pairs);
-                TryPair(v, _mesh.fV[f * 3 + (z + 2) % 3], stamp, pairs);
+                TryPair(v, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp, pairs);
+                TryPair(v, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp, pairs);
             }
         }
-        float[] priorities = ComputePrioritiesInParallel(pairs);
+        EdgeCollapse[] candidates = ComputeCandidatesInParallel(pairs);
         _heap.Clear();
-        for (int i = 0; i < pairs.Count; i++)
-            _heap.Enqueue(new EdgeCollapse(pairs[i], priorities[i], globalMark), priorities[i]);
+        for (int i = 0; i < candidates.Length; i++)
+            _heap.Enqueue(candidates[i]);
     }
 
     private void TryPair(int v, int neighbour, int stamp, List<VertexPair> pairs)
@@ -126,22 +133,25 @@ public sealed partial class EdgeCollapser
             pairs.Add(new VertexPair(v, neighbour));
     }
 
-    private float[] ComputePrioritiesInParallel(List<VertexPair> pairs)
+    private EdgeCollapse[] ComputeCandidatesInParallel(List<VertexPair> pairs)
     {
         // PERF: the cost only reads the mesh and the quadrics, so the initial candidates are priced
         // on all cores; they are still queued one by one in the sequential order.
-        var priorities = new float[pairs.Count];
+        var candidates = new EdgeCollapse[pairs.Count];
+        int mark = globalMark;
         Parallel.ForEach(Partitioner.Create(0, pairs.Count, 4096),
             () => new CollapseScratch(PropertySize, QuadricSize),
             (range, _, scratch) =>
             {
                 for (int i = range.Item1; i < range.Item2; i++)
-                    priorities[i] = ComputeMinimalsAndPriority(pairs[i], scratch);
+                    candidates[i] = MakeCandidate(pairs[i], mark, scratch);
                 return scratch;
             },
             static _ => { });
-        return priorities;
+        return candidates;
     }
+
+
 
     private int NextStamp()
     {
@@ -154,7 +164,22 @@ public sealed partial class EdgeCollapser
     }
 
     /// <summary>A candidate for <paramref name="pair"/> with mark <paramref name="mark"/>, its cost computed.</summary>
-    public EdgeCollapse MakeCandidate(VertexPair pair, int mark) => new(pair, ComputeMinimalsAndPriority(pair, _scratch), mark);
+    public EdgeCollapse MakeCandidate(VertexPair pair, int mark) => MakeCandidate(pair, mark, _scratch);
+
+    private EdgeCollapse MakeCandidate(VertexPair pair, int mark, CollapseScratch s) =>
+        new(pair, ComputeMinimalsAndPriority(pair, s), mark);
+
+    /// <summary>Hints the processor to load the state of both ends of <paramref name="c"/>.</summary>
+    public unsafe void Prefetch(in EdgeCollapse c)
+    {
+        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported)
+            return;
+        fixed (VertexState* state = _mesh.vState)
+        {
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(state + c.v0);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(state + c.v1);
+        }
+    }
 
     /// <summary>True when the candidate is current (see <see cref="EdgeCollapse.IsUpToDate"/>).</summary>
     public bool IsUpToDate(in EdgeCollapse c) => c.IsUpToDate(_mesh);
@@ -170,13 +195,13 @@ public sealed partial class EdgeCollapser
     {
         globalMark++;
         int v1 = c.v1;
-        _mesh.vMark[v1] = globalMark;
+        _mesh.vState[v1].Mark = globalMark;
         int stamp = NextStamp();
-        for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fNext[corner])
+        for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fC[corner].Next)
         {
             int f = corner / 3, z = corner - f * 3;
-            QueueFollowUp(v1, _mesh.fV[f * 3 + (z + 1) % 3], stamp);
-            QueueFollowUp(v1, _mesh.fV[f * 3 + (z + 2) % 3], stamp);
+            QueueFollowUp(v1, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
+            QueueFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
         }
     }
 
@@ -188,6 +213,6 @@ public sealed partial class EdgeCollapser
         if (!_mesh.IsVertexWritable(neighbour))
             return;
         EdgeCollapse candidate = MakeCandidate(new VertexPair(v1, neighbour), globalMark);
-        _heap.Enqueue(candidate, candidate.priority);
+        _heap.Enqueue(candidate);
     }
 }

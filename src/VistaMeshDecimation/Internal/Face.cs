@@ -19,7 +19,7 @@ public readonly struct Face : IEquatable<Face>
     public Face(Mesh mesh, int id) { Mesh = mesh; Id = id; }
 
     /// <summary>Vertex id of corner <paramref name="i"/>.</summary>
-    public int Vertex(int i) => Mesh.fV[Id * 3 + i];
+    public int Vertex(int i) => Mesh.fC[Id * 3 + i].V;
     /// <summary>Normal of corner <paramref name="i"/>.</summary>
     public Vector3 Normal(int i) => Mesh.cNormal![Id * 3 + i];
     /// <summary>Tangent of corner <paramref name="i"/>.</summary>
@@ -35,9 +35,9 @@ public readonly struct Face : IEquatable<Face>
     /// <summary>The stored unit normal.</summary>
     public Vector3 faceNormal => Mesh.fNormal[Id];
     /// <summary>Next face in the list of corner <paramref name="i"/>'s vertex, or -1.</summary>
-    public int vfParent(int i) => Mesh.fNext[Id * 3 + i] < 0 ? -1 : Mesh.fNext[Id * 3 + i] / 3;
+    public int vfParent(int i) => Mesh.fC[Id * 3 + i].Next < 0 ? -1 : Mesh.fC[Id * 3 + i].Next / 3;
     /// <summary>Corner of that next face, or -1.</summary>
-    public int vfIndex(int i) => Mesh.fNext[Id * 3 + i] < 0 ? -1 : Mesh.fNext[Id * 3 + i] % 3;
+    public int vfIndex(int i) => Mesh.fC[Id * 3 + i].Next < 0 ? -1 : Mesh.fC[Id * 3 + i].Next % 3;
     /// <summary>The raw flags.</summary>
     public int flags { get => Mesh.fFlags[Id]; set => Mesh.fFlags[Id] = value; }
 

@@ -56,10 +56,10 @@ public sealed class LinkCondition
 
     private void CountAround(Mesh mesh, int e, int end)
     {
-        for (int c = mesh.vHead[e]; c >= 0; c = mesh.fNext[c])
+        for (int c = mesh.vHead[e]; c >= 0; c = mesh.fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            int a = mesh.fV[f * 3 + (z + 1) % 3], b = mesh.fV[f * 3 + (z + 2) % 3];
+            int a = mesh.fC[f * 3 + (z + 1) % 3].V, b = mesh.fC[f * 3 + (z + 2) % 3].V;
             AddVert(a, 1);
             AddVert(b, 1);
             AddEdge(a, b);
@@ -82,10 +82,10 @@ public sealed class LinkCondition
 
     private void CollectLink(Mesh mesh, VertexPair pair)
     {
-        for (int c = mesh.vHead[pair.v0]; c >= 0; c = mesh.fNext[c])
+        for (int c = mesh.vHead[pair.v0]; c >= 0; c = mesh.fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            int a = mesh.fV[f * 3 + (z + 1) % 3], b = mesh.fV[f * 3 + (z + 2) % 3];
+            int a = mesh.fC[f * 3 + (z + 1) % 3].V, b = mesh.fC[f * 3 + (z + 2) % 3].V;
             if (a == pair.v1) _link.Add(b);
             if (b == pair.v1) _link.Add(a);
         }

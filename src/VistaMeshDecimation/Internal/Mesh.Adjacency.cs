@@ -16,8 +16,8 @@ public sealed partial class Mesh
             for (int z = 0; z < 3; z++)
             {
                 int corner = f * 3 + z;
-                int v = fV[corner];
-                fNext[corner] = vHead[v];
+                int v = fC[corner].V;
+                fC[corner].Next = vHead[v];
                 vHead[v] = corner;
             }
         }
@@ -27,17 +27,17 @@ public sealed partial class Mesh
     public void VFDetach(int f, int z)
     {
         int corner = f * 3 + z;
-        int v = fV[corner];
+        int v = fC[corner].V;
         if (vHead[v] == corner)
         {
-            vHead[v] = fNext[corner];
+            vHead[v] = fC[corner].Next;
             return;
         }
-        for (int c = vHead[v]; c >= 0; c = fNext[c])
+        for (int c = vHead[v]; c >= 0; c = fC[c].Next)
         {
-            if (fNext[c] == corner)
+            if (fC[c].Next == corner)
             {
-                fNext[c] = fNext[corner];
+                fC[c].Next = fC[corner].Next;
                 return;
             }
         }
@@ -46,8 +46,8 @@ public sealed partial class Mesh
     /// <summary>Pushes corner <paramref name="corner"/> onto the front of vertex <paramref name="v"/>'s list and makes it that vertex's corner.</summary>
     internal void VFAttach(int corner, int v)
     {
-        fV[corner] = v;
-        fNext[corner] = vHead[v];
+        fC[corner].V = v;
+        fC[corner].Next = vHead[v];
         vHead[v] = corner;
     }
 
@@ -71,32 +71,32 @@ public sealed partial class Mesh
 
     private void ToggleNeighbourParity(int v, bool clear)
     {
-        for (int c = vHead[v]; c >= 0; c = fNext[c])
+        for (int c = vHead[v]; c >= 0; c = fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            int a = fV[f * 3 + (z + 1) % 3], b = fV[f * 3 + (z + 2) % 3];
+            int a = fC[f * 3 + (z + 1) % 3].V, b = fC[f * 3 + (z + 2) % 3].V;
             if (clear)
             {
-                vFlags[a] &= ~VertexVisited;
-                vFlags[b] &= ~VertexVisited;
+                vState[a].Flags &= ~VertexVisited;
+                vState[b].Flags &= ~VertexVisited;
             }
             else
             {
-                vFlags[a] ^= VertexVisited;
-                vFlags[b] ^= VertexVisited;
+                vState[a].Flags ^= VertexVisited;
+                vState[b].Flags ^= VertexVisited;
             }
         }
     }
 
     private void FlagBordersAround(int v)
     {
-        for (int c = vHead[v]; c >= 0; c = fNext[c])
+        for (int c = vHead[v]; c >= 0; c = fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            int v1 = fV[f * 3 + (z + 1) % 3], v2 = fV[f * 3 + (z + 2) % 3];
-            if (VertexLess(v, v1) && (vFlags[v1] & VertexVisited) != 0)
+            int v1 = fC[f * 3 + (z + 1) % 3].V, v2 = fC[f * 3 + (z + 2) % 3].V;
+            if (VertexLess(v, v1) && (vState[v1].Flags & VertexVisited) != 0)
                 fFlags[f] |= FaceBorder0 << z;
-            if (VertexLess(v, v2) && (vFlags[v2] & VertexVisited) != 0)
+            if (VertexLess(v, v2) && (vState[v2].Flags & VertexVisited) != 0)
                 fFlags[f] |= FaceBorder0 << ((z + 2) % 3);
         }
     }

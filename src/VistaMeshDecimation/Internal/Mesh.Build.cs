@@ -16,13 +16,11 @@ public sealed partial class Mesh
         if (log != null)
             Log = log;
         ReadAttributeFlags(source);
-        int[] sourceToVertex = WeldPositions(source.Positions);
-        AllocateFaces(CountTriangles(source));
-        for (int sub = 0; sub < source.SubMeshCount; sub++)
-        {
-            if (source.GetTopology(sub) == MeshTopology.Triangles)
-                AddSubMeshFaces(source, sub, sourceToVertex);
-        }
+        int[] weld = WeldPositions(source.Positions);
+        (int[] corners, int[] subs) = CollectTriangles(source);
+        int[] order = FaceOrder(source.Positions, corners);
+        AllocateFaces(subs.Length);
+        AddFaces(source, corners, subs, order, weld);
         vertexCount = vertsLength;
         faceCount = facesLength;
         subMeshCount = source.SubMeshCount;
@@ -30,6 +28,12 @@ public sealed partial class Mesh
         if (source.BlendShapeCount > 0)
             Log("Blending shape is not supported yet");
     }
+
+    /// <summary>Above this many faces the working mesh is stored in spatial order.</summary>
+    public const int SpatialOrderThreshold = 1 << 16;
+
+    /// <summary>Source face index of each face, when the faces were reordered; null otherwise.</summary>
+    internal int[]? sourceFace;
 
     private void ReadAttributeFlags(EngineMesh source)
     {
@@ -49,43 +53,124 @@ public sealed partial class Mesh
         }
     }
 
-    private int[] WeldPositions(Vector3[] positions)
+    /// <summary>Maps each source vertex to the first source vertex with the same position.</summary>
+    private static int[] WeldPositions(Vector3[] positions)
     {
         var map = new PositionMap(positions.Length);
-        var toVertex = new int[positions.Length];
-        vPos = new Vector3[positions.Length];
-        int count = 0;
+        var canonical = new int[positions.Length];
         for (int i = 0; i < positions.Length; i++)
-        {
-            int id = map.GetOrAdd(positions[i], count);
-            if (id == count)
-                vPos[count++] = positions[i];
-            toVertex[i] = id;
-        }
-        vertsLength = count;
-        Array.Resize(ref vPos, count);
-        vFlags = new int[count];
-        vHead = new int[count];
-        vMark = new int[count];
-        Array.Fill(vHead, -1);
-        return toVertex;
+            canonical[i] = map.GetOrAdd(positions[i], i);
+        return canonical;
     }
 
-    private static int CountTriangles(EngineMesh source)
+    private static (int[] corners, int[] subs) CollectTriangles(EngineMesh source)
     {
-        int count = 0;
+        int count = source.TriangleCount;
+        var corners = new int[count * 3];
+        var subs = new int[count];
+        int f = 0;
         for (int sub = 0; sub < source.SubMeshCount; sub++)
         {
-            if (source.GetTopology(sub) == MeshTopology.Triangles)
-                count += source.GetIndices(sub).Length / 3;
+            if (source.GetTopology(sub) != MeshTopology.Triangles)
+                continue;
+            int[] indices = source.GetIndices(sub);
+            for (int t = 0; t + 2 < indices.Length; t += 3, f++)
+            {
+                corners[f * 3] = indices[t];
+                corners[f * 3 + 1] = indices[t + 1];
+                corners[f * 3 + 2] = indices[t + 2];
+                subs[f] = sub;
+            }
         }
-        return count;
+        return (corners, subs);
+    }
+
+    /// <summary>
+    /// The order in which source faces become working faces: the source order for small meshes;
+    /// for big ones, by the Morton code of the centroid.
+    /// </summary>
+    /// <remarks>
+    /// PERF: a collapse walks the faces and vertices around both ends; with faces and vertices
+    /// numbered along a space-filling curve those walks stay in cache, which more than halves the
+    /// time of big runs. Writing back restores the source face order.
+    /// </remarks>
+    private static int[] FaceOrder(Vector3[] positions, int[] corners)
+    {
+        int count = corners.Length / 3;
+        var order = new int[count];
+        for (int i = 0; i < count; i++)
+            order[i] = i;
+        if (count <= SpatialOrderThreshold)
+            return order;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector3 p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Vector3 scale = new Vector3(1023f) / Vector3.Max(max - min, new Vector3(1e-30f));
+        var keys = new long[count];
+        Parallel.For(0, count, f =>
+        {
+            Vector3 c = (positions[corners[f * 3]] + positions[corners[f * 3 + 1]] + positions[corners[f * 3 + 2]]) / 3f;
+            Vector3 q = Vector3.Clamp((c - min) * scale, Vector3.Zero, new Vector3(1023f));
+            keys[f] = ((long)Morton((uint)q.X, (uint)q.Y, (uint)q.Z) << 32) | (uint)f;
+        });
+        Array.Sort(keys);
+        for (int i = 0; i < count; i++)
+            order[i] = (int)(keys[i] & 0xffffffffL);
+        return order;
+    }
+
+    private static uint Morton(uint x, uint y, uint z) => Spread(x) | (Spread(y) << 1) | (Spread(z) << 2);
+
+    private static uint Spread(uint v)
+    {
+        v &= 0x3ff;
+        v = (v | (v << 16)) & 0x030000ff;
+        v = (v | (v << 8)) & 0x0300f00f;
+        v = (v | (v << 4)) & 0x030c30c3;
+        v = (v | (v << 2)) & 0x09249249;
+        return v;
+    }
+
+    private void AddFaces(EngineMesh source, int[] corners, int[] subs, int[] order, int[] weld)
+    {
+        int n = source.VertexCount;
+        var vertexOf = new int[n];
+        Array.Fill(vertexOf, -1);
+        vPos = new Vector3[n];
+        bool reordered = order.Length > SpatialOrderThreshold;
+        if (reordered)
+            sourceFace = order;
+        for (int f = 0; f < order.Length; f++)
+        {
+            int src = order[f];
+            for (int i = 0; i < 3; i++)
+            {
+                int sv = corners[src * 3 + i];
+                int canonical = weld[sv];
+                if (vertexOf[canonical] < 0)
+                {
+                    vertexOf[canonical] = vertsLength;
+                    vPos[vertsLength++] = source.Positions[canonical];
+                }
+                fC[f * 3 + i].V = vertexOf[canonical];
+                CopyCornerAttributes(source, sv, f * 3 + i);
+            }
+            fSub[f] = subs[src];
+            BuildFaceNormal(f);
+        }
+        facesLength = order.Length;
+        Array.Resize(ref vPos, vertsLength);
+        vState = new VertexState[vertsLength];
+        vHead = new int[vertsLength];
+        Array.Fill(vHead, -1);
     }
 
     private void AllocateFaces(int count)
     {
-        fV = new int[count * 3];
-        fNext = new int[count * 3];
+        fC = new Corner[count * 3];
         fFlags = new int[count];
         fSub = new int[count];
         fNormal = new Vector3[count];
@@ -97,24 +182,6 @@ public sealed partial class Mesh
         {
             if (uvSizes[k] > 0)
                 cUV[k] = new Vector4[count * 3];
-        }
-    }
-
-    private void AddSubMeshFaces(EngineMesh source, int sub, int[] sourceToVertex)
-    {
-        int[] indices = source.GetIndices(sub);
-        for (int t = 0; t + 2 < indices.Length; t += 3)
-        {
-            int f = facesLength++;
-            for (int i = 0; i < 3; i++)
-            {
-                int src = indices[t + i];
-                int corner = f * 3 + i;
-                fV[corner] = sourceToVertex[src];
-                CopyCornerAttributes(source, src, corner);
-            }
-            fSub[f] = sub;
-            BuildFaceNormal(f);
         }
     }
 

@@ -6,7 +6,7 @@ namespace VistaMeshDecimation.Internal;
 public sealed partial class Mesh
 {
     /// <summary>Position of corner <paramref name="z"/> of face <paramref name="f"/>.</summary>
-    public Vector3 CornerPos(int f, int z) => vPos[fV[f * 3 + z]];
+    public Vector3 CornerPos(int f, int z) => vPos[fC[f * 3 + z].V];
 
     /// <summary>Stores the unit normal (P1 − P0) × (P2 − P0) of face <paramref name="f"/> (NaN-free: zero for a degenerate face).</summary>
     public void BuildFaceNormal(int f)

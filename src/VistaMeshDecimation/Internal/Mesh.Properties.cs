@@ -11,7 +11,7 @@ public sealed partial class Mesh
     /// <summary>Writes the attribute vector of corner <paramref name="corner"/> (face × 3 + i) into <paramref name="dst"/>.</summary>
     public void GetPropertyD(PropertyLayout layout, int corner, Span<double> dst)
     {
-        if (layout.Position >= 0) Put3(dst, layout.Position, vPos[fV[corner]]);
+        if (layout.Position >= 0) Put3(dst, layout.Position, vPos[fC[corner].V]);
         if (layout.Normal >= 0) Put3(dst, layout.Normal, cNormal![corner]);
         if (layout.Tangent >= 0) Put4(dst, layout.Tangent, cTangent![corner], 4);
         if (layout.Color >= 0) Put4(dst, layout.Color, cColor![corner], 4);
@@ -44,7 +44,7 @@ public sealed partial class Mesh
     /// </summary>
     public void SetPropertyD(PropertyLayout layout, int corner, ReadOnlySpan<double> src)
     {
-        if (layout.Position >= 0) vPos[fV[corner]] = Get3(src, layout.Position);
+        if (layout.Position >= 0) vPos[fC[corner].V] = Get3(src, layout.Position);
         if (layout.Normal >= 0) cNormal![corner] = Get3(src, layout.Normal);
         if (layout.Tangent >= 0) cTangent![corner] = Get4(src, layout.Tangent, 4);
         if (layout.Color >= 0) cColor![corner] = Get4(src, layout.Color, 4);

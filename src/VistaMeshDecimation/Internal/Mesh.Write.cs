@@ -28,8 +28,10 @@ public sealed partial class Mesh
         for (int s = 0; s < triangles.Length; s++)
             triangles[s] = [];
         Span<float> row = stackalloc float[layout.Size];
-        for (int f = 0; f < facesLength; f++)
+        int[] byFace = SourceOrder();
+        for (int i = 0; i < facesLength; i++)
         {
+            int f = byFace[i];
             if (IsFaceDeleted(f))
                 continue;
             for (int z = 0; z < 3; z++)
@@ -49,12 +51,21 @@ public sealed partial class Mesh
         target.BindPoses = (Matrix4x4[])bindposes.Clone();
     }
 
+    /// <summary>Working face ids in the order of their source faces.</summary>
+    private int[] SourceOrder()
+    {
+        var byFace = new int[facesLength];
+        for (int f = 0; f < facesLength; f++)
+            byFace[sourceFace == null ? f : sourceFace[f]] = f;
+        return byFace;
+    }
+
     private void WriteVertices(EngineMesh target, List<int> corners)
     {
         int n = corners.Count;
         var positions = new Vector3[n];
         for (int i = 0; i < n; i++)
-            positions[i] = vPos[fV[corners[i]]];
+            positions[i] = vPos[fC[corners[i]].V];
         target.Positions = positions;
         if (cNormal != null) target.Normals = Gather(cNormal, corners);
         if (cTangent != null) target.Tangents = Gather(cTangent, corners);

@@ -29,13 +29,11 @@ public sealed partial class Mesh : FlagBase
 
     // PERF: struct-of-arrays storage indexed by id; the views below never allocate.
     internal Vector3[] vPos = [];
-    internal int[] vFlags = [];
+    internal VertexState[] vState = [];
     internal int[] vHead = [];
-    internal int[] vMark = [];
     internal int vertsLength;
 
-    internal int[] fV = [];
-    internal int[] fNext = [];
+    internal Corner[] fC = [];
     internal int[] fFlags = [];
     internal int[] fSub = [];
     internal Vector3[] fNormal = [];
@@ -105,9 +103,9 @@ public sealed partial class Mesh : FlagBase
     /// <summary>Marks vertex <paramref name="v"/> deleted and lowers <see cref="vertexCount"/> (once).</summary>
     public void DeleteVertex(int v)
     {
-        if ((vFlags[v] & VertexDeleted) != 0)
+        if ((vState[v].Flags & VertexDeleted) != 0)
             return;
-        vFlags[v] |= VertexDeleted;
+        vState[v].Flags |= VertexDeleted;
         vertexCount--;
     }
 
@@ -116,8 +114,8 @@ public sealed partial class Mesh : FlagBase
     {
         for (int v = 0; v < vertsLength; v++)
         {
-            if ((vFlags[v] & VertexDeleted) == 0)
-                vMark[v] = 0;
+            if ((vState[v].Flags & VertexDeleted) == 0)
+                vState[v].Mark = 0;
         }
     }
 
@@ -130,8 +128,24 @@ public sealed partial class Mesh : FlagBase
         return p.X < q.X;
     }
 
-    internal bool IsVertexDeleted(int v) => (vFlags[v] & VertexDeleted) != 0;
-    internal bool IsVertexWritable(int v) => (vFlags[v] & VertexNotWritable) == 0;
+    internal bool IsVertexDeleted(int v) => (vState[v].Flags & VertexDeleted) != 0;
+    internal bool IsVertexWritable(int v) => (vState[v].Flags & VertexNotWritable) == 0;
     internal bool IsFaceDeleted(int f) => (fFlags[f] & FaceDeleted) != 0;
     internal bool IsBorder(int f, int edge) => (fFlags[f] & (FaceBorder0 << edge)) != 0;
+}
+
+/// <summary>Per-vertex flags and collapse mark, side by side.</summary>
+/// <remarks>PERF: the staleness test of a candidate reads both; one cache line instead of two.</remarks>
+internal struct VertexState
+{
+    public int Flags;
+    public int Mark;
+}
+
+/// <summary>A face corner: its vertex and the next corner in that vertex's face list (-1 at the end).</summary>
+/// <remarks>PERF: walks around a vertex read both at every step.</remarks>
+internal struct Corner
+{
+    public int V;
+    public int Next;
 }

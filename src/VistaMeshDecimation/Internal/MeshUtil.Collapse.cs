@@ -14,10 +14,10 @@ public static partial class MeshUtil
     {
         deleted.Clear();
         moved.Clear();
-        for (int c = m.vHead[pair.v0]; c >= 0; c = m.fNext[c])
+        for (int c = m.vHead[pair.v0]; c >= 0; c = m.fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            if (m.fV[f * 3 + (z + 1) % 3] == pair.v1 || m.fV[f * 3 + (z + 2) % 3] == pair.v1)
+            if (m.fC[f * 3 + (z + 1) % 3].V == pair.v1 || m.fC[f * 3 + (z + 2) % 3].V == pair.v1)
                 deleted.Add(f);
             else
                 moved.Add(c);
@@ -39,9 +39,9 @@ public static partial class MeshUtil
     /// <summary>The corner of face <paramref name="f"/> at vertex <paramref name="v"/>, or -1.</summary>
     public static int CornerOf(Mesh m, int f, int v)
     {
-        if (m.fV[f * 3] == v) return 0;
-        if (m.fV[f * 3 + 1] == v) return 1;
-        if (m.fV[f * 3 + 2] == v) return 2;
+        if (m.fC[f * 3].V == v) return 0;
+        if (m.fC[f * 3 + 1].V == v) return 1;
+        if (m.fC[f * 3 + 2].V == v) return 2;
         return -1;
     }
 }

@@ -162,10 +162,10 @@ public static partial class MeshUtil
             if (m.IsVertexDeleted(v))
                 continue;
             Vector3 sum = Vector3.Zero;
-            for (int c = m.vHead[v]; c >= 0; c = m.fNext[c])
+            for (int c = m.vHead[v]; c >= 0; c = m.fC[c].Next)
                 sum += FaceNormal(m, c / 3);
             Vector3 n = SafeNormalize(sum);
-            for (int c = m.vHead[v]; c >= 0; c = m.fNext[c])
+            for (int c = m.vHead[v]; c >= 0; c = m.fC[c].Next)
                 m.cNormal[c] = n;
         }
     }

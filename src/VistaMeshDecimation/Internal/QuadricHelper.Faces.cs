@@ -17,6 +17,20 @@ public sealed partial class QuadricHelper
     /// </summary>
     public void ByFace(int f, Span<double> dst, bool qualityQuadric, double borderWeight, PropertyLayout full)
     {
+        Span<double> geometric = stackalloc double[Q3Stride];
+        if (!ComputeFaceQuadric(f, dst, geometric, qualityQuadric, borderWeight, full))
+            return;
+        for (int z = 0; z < 3; z++)
+            QuadricMath.Add(Qd3(_mesh.fC[f * 3 + z].V), geometric);
+    }
+
+    /// <summary>
+    /// The face quadric into <paramref name="dst"/> and the face's geometric plane into
+    /// <paramref name="geometric"/> (13 doubles); false, with no plane, for a degenerate face.
+    /// Reads the mesh only, so faces can be computed in parallel.
+    /// </summary>
+    private bool ComputeFaceQuadric(int f, Span<double> dst, Span<double> geometric, bool qualityQuadric, double borderWeight, PropertyLayout full)
+    {
         Span<double> p = stackalloc double[N * 3];
         Span<double> p0 = p[..N], p1 = p.Slice(N, N), p2 = p.Slice(2 * N, N);
         _mesh.GetPropertyD(full, f * 3, p0);
@@ -25,9 +39,9 @@ public sealed partial class QuadricHelper
         if (_mesh.GetQuality(f) <= 0f)
         {
             DegenerateFace(dst, p0, p1, p2);
-            return;
+            return false;
         }
-        AddGeometricPlane(f, dst);
+        GeometricPlane(f, geometric);
         FacePlane(dst, N, p0, p1, p2);
         for (int i = 0; i < 3; i++)
         {
@@ -35,6 +49,7 @@ public sealed partial class QuadricHelper
             if (border || qualityQuadric)
                 AddConstraintPlane(f, i, dst, p, border ? borderWeight : 0.05);
         }
+        return true;
     }
 
     private void DegenerateFace(Span<double> dst, ReadOnlySpan<double> p0, ReadOnlySpan<double> p1, ReadOnlySpan<double> p2)
@@ -51,7 +66,7 @@ public sealed partial class QuadricHelper
         FacePlane(dst, N, p0, p1, p2);
     }
 
-    private void AddGeometricPlane(int f, Span<double> scratch)
+    private void GeometricPlane(int f, Span<double> q)
     {
         // PERF: with the attributes zeroed the plane lies in position space, so the size-3 plane
         // equals the geometric part of the size-n one.
@@ -61,10 +76,7 @@ public sealed partial class QuadricHelper
             Vector3 v = _mesh.CornerPos(f, z);
             g[z * 3] = v.X; g[z * 3 + 1] = v.Y; g[z * 3 + 2] = v.Z;
         }
-        Span<double> q = scratch[..QuadricMath.Stride(3)];
         FacePlane(q, 3, g[..3], g.Slice(3, 3), g.Slice(6, 3));
-        for (int z = 0; z < 3; z++)
-            QuadricMath.Add(Qd3(_mesh.fV[f * 3 + z]), q);
     }
 
     private void AddConstraintPlane(int f, int edge, Span<double> dst, ReadOnlySpan<double> corners, double weight)
@@ -125,29 +137,102 @@ public sealed partial class QuadricHelper
     }
 
     /// <summary>
-    /// Sets up every vertex's geometric quadric and wedges from the live faces: each face's quadric
-    /// goes to the wedge of each writable corner's attributes (made on first sight).
+    /// Sets up every vertex's geometric quadric and wedges from the live faces, in face order:
+    /// each face's plane joins its corners' geometric quadrics, then its quadric goes to the wedge
+    /// of each writable corner's attributes (made on first sight from the geometric quadric so far).
     /// </summary>
     public void InitFromFaces(bool qualityQuadric, double borderWeight, PropertyLayout full, PropertyLayout used)
     {
         Init();
-        Span<double> q = stackalloc double[Stride];
+        int faces = _mesh.facesLength;
+        // PERF: the face quadrics depend on the mesh only and are computed on all cores first; the
+        // order-dependent accumulation below stays sequential, so the result is the same.
+        var faceQuadrics = new double[(long)faces * Stride];
+        var planes = new double[(long)faces * Q3Stride];
+        var hasPlane = new bool[faces];
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, faces, 8192), range =>
+        {
+            for (int f = range.Item1; f < range.Item2; f++)
+            {
+                if (!_mesh.IsFaceDeleted(f))
+                    hasPlane[f] = ComputeFaceQuadric(f, faceQuadrics.AsSpan(f * Stride, Stride), planes.AsSpan(f * Q3Stride, Q3Stride), qualityQuadric, borderWeight, full);
+            }
+        });
+        if (PropertySize == 0)
+        {
+            SumPerVertex(faceQuadrics, planes, hasPlane);
+            return;
+        }
         Span<double> props = stackalloc double[PropertySize];
-        for (int f = 0; f < _mesh.facesLength; f++)
+        for (int f = 0; f < faces; f++)
         {
             if (_mesh.IsFaceDeleted(f))
                 continue;
-            ByFace(f, q, qualityQuadric, borderWeight, full);
-            for (int z = 0; z < 3; z++)
+            if (hasPlane[f])
             {
-                int v = _mesh.fV[f * 3 + z];
-                if (!_mesh.IsVertexWritable(v))
-                    continue;
-                _mesh.GetPropertyD(used, f * 3 + z, props);
-                if (Contains(v, props) < 0)
-                    Alloc(v, props);
-                SumAll(v, props, q);
+                for (int z = 0; z < 3; z++)
+                    QuadricMath.Add(Qd3(_mesh.fC[f * 3 + z].V), planes.AsSpan(f * Q3Stride, Q3Stride));
             }
+            AddToWedges(f, faceQuadrics.AsSpan(f * Stride, Stride), used, props);
+        }
+    }
+
+    /// <summary>
+    /// The attribute-free case of the accumulation, per vertex and in parallel: each vertex's one
+    /// wedge is made at its first face (from the geometric quadric so far, which is that face's
+    /// plane) and then gains every face quadric; the geometric quadric sums all planes.
+    /// </summary>
+    private void SumPerVertex(double[] faceQuadrics, double[] planes, bool[] hasPlane)
+    {
+        int vertices = _mesh.vertsLength;
+        for (int v = 0; v < vertices; v++)
+        {
+            if (!_mesh.IsVertexDeleted(v) && _mesh.IsVertexWritable(v) && _mesh.vHead[v] >= 0)
+                Append(v, default);
+        }
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, vertices, 4096), range =>
+        {
+            for (int v = range.Item1; v < range.Item2; v++)
+                SumVertex(v, faceQuadrics, planes, hasPlane);
+        });
+    }
+
+    private void SumVertex(int v, double[] faceQuadrics, double[] planes, bool[] hasPlane)
+    {
+        if (_mesh.IsVertexDeleted(v))
+            return;
+        Span<double> q3 = Qd3(v);
+        int first = int.MaxValue;
+        for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
+        {
+            int f = c / 3;
+            first = Math.Min(first, f);
+            if (hasPlane[f])
+                QuadricMath.Add(q3, planes.AsSpan(f * Q3Stride, Q3Stride));
+        }
+        int w = _head[v];
+        if (w < 0 || !_mesh.IsVertexWritable(v))
+            return;
+        Span<double> quad = WedgeQuad(w);
+        quad.Clear();
+        if (hasPlane[first])
+            QuadricMath.Add(quad, planes.AsSpan(first * Q3Stride, Q3Stride));
+        for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
+            QuadricMath.Add(quad, faceQuadrics.AsSpan(c / 3 * Stride, Stride));
+        _hasQuad[w] = true;
+    }
+
+    private void AddToWedges(int f, ReadOnlySpan<double> q, PropertyLayout used, Span<double> props)
+    {
+        for (int z = 0; z < 3; z++)
+        {
+            int v = _mesh.fC[f * 3 + z].V;
+            if (!_mesh.IsVertexWritable(v))
+                continue;
+            _mesh.GetPropertyD(used, f * 3 + z, props);
+            if (Contains(v, props) < 0)
+                Alloc(v, props);
+            SumAll(v, props, q);
         }
     }
 }

@@ -27,6 +27,14 @@ public static class QuadricMath
     /// <summary>The error at <paramref name="x"/>.</summary>
     public static double Apply(ReadOnlySpan<double> q, int n, ReadOnlySpan<double> x)
     {
+        if (n == 3)
+        {
+            // PERF: the position-only case, unrolled.
+            double x0 = x[0], x1 = x[1], x2 = x[2];
+            return x0 * (q[0] * x0 + q[1] * x1 + q[2] * x2 + 2 * q[9]) +
+                   x1 * (q[3] * x0 + q[4] * x1 + q[5] * x2 + 2 * q[10]) +
+                   x2 * (q[6] * x0 + q[7] * x1 + q[8] * x2 + 2 * q[11]) + q[12];
+        }
         double sum = 0;
         for (int i = 0; i < n; i++)
         {
@@ -101,12 +109,38 @@ public static class QuadricMath
     /// </summary>
     public static bool Minimum(ReadOnlySpan<double> q, int n, Span<double> x, double relativeTolerance = 0)
     {
+        if (n == 3)
+            return Minimum3(q, x, relativeTolerance);
         Span<double> m = stackalloc double[n * n];
         Span<double> rhs = stackalloc double[n];
         q[..(n * n)].CopyTo(m);
         for (int i = 0; i < n; i++)
             rhs[i] = -q[n * n + i];
         return Solve(m, rhs, n, relativeTolerance) && Commit(rhs, x);
+    }
+
+    /// <summary>
+    /// PERF: the position-only system, solved by cofactors; the matrix of a quadric is symmetric.
+    /// Same contract as <see cref="Minimum"/>; the tolerance applies to |det| against the product
+    /// of the largest diagonal entry's cube.
+    /// </summary>
+    private static bool Minimum3(ReadOnlySpan<double> q, Span<double> x, double relativeTolerance)
+    {
+        double a00 = q[0], a01 = q[1], a02 = q[2], a11 = q[4], a12 = q[5], a22 = q[8];
+        double c00 = a11 * a22 - a12 * a12, c01 = a02 * a12 - a01 * a22, c02 = a01 * a12 - a02 * a11;
+        double det = a00 * c00 + a01 * c01 + a02 * c02;
+        if (det == 0)
+            return false;
+        double scale = Math.Max(Math.Abs(a00), Math.Max(Math.Abs(a11), Math.Abs(a22)));
+        if (Math.Abs(det) <= relativeTolerance * scale * scale * scale)
+            return false;
+        double c11 = a00 * a22 - a02 * a02, c12 = a01 * a02 - a00 * a12, c22 = a00 * a11 - a01 * a01;
+        double b0 = -q[9], b1 = -q[10], b2 = -q[11];
+        double inv = 1.0 / det;
+        x[0] = (c00 * b0 + c01 * b1 + c02 * b2) * inv;
+        x[1] = (c01 * b0 + c11 * b1 + c12 * b2) * inv;
+        x[2] = (c02 * b0 + c12 * b1 + c22 * b2) * inv;
+        return true;
     }
 
     private static bool Commit(ReadOnlySpan<double> src, Span<double> dst)

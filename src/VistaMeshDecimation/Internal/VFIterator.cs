@@ -27,16 +27,16 @@ public struct VFIterator
     /// <summary>The walked vertex.</summary>
     public readonly int V => _vertex;
     /// <summary>Vertex at corner <see cref="z"/>.</summary>
-    public readonly int V0 => _mesh.fV[_corner];
+    public readonly int V0 => _mesh.fC[_corner].V;
     /// <summary>Vertex at corner (z + 1) mod 3.</summary>
-    public readonly int V1 => _mesh.fV[f * 3 + (z + 1) % 3];
+    public readonly int V1 => _mesh.fC[f * 3 + (z + 1) % 3].V;
     /// <summary>Vertex at corner (z + 2) mod 3.</summary>
-    public readonly int V2 => _mesh.fV[f * 3 + (z + 2) % 3];
+    public readonly int V2 => _mesh.fC[f * 3 + (z + 2) % 3].V;
 
     /// <summary>Steps to the next face; false when the list has ended.</summary>
     public bool MoveNext()
     {
-        _corner = _started ? (_corner < 0 ? -1 : _mesh.fNext[_corner]) : _mesh.vHead[_vertex];
+        _corner = _started ? (_corner < 0 ? -1 : _mesh.fC[_corner].Next) : _mesh.vHead[_vertex];
         _started = true;
         return _corner >= 0;
     }

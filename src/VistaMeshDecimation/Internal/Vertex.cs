@@ -24,9 +24,9 @@ public readonly struct Vertex : IEquatable<Vertex>
     /// <summary>This vertex's corner in <see cref="vfParent"/>, or -1.</summary>
     public int vfIndex => Mesh.vHead[Id] < 0 ? -1 : Mesh.vHead[Id] % 3;
     /// <summary>The collapse mark.</summary>
-    public int iMark { get => Mesh.vMark[Id]; set => Mesh.vMark[Id] = value; }
+    public int iMark { get => Mesh.vState[Id].Mark; set => Mesh.vState[Id].Mark = value; }
     /// <summary>The raw flags.</summary>
-    public int flags { get => Mesh.vFlags[Id]; set => Mesh.vFlags[Id] = value; }
+    public int flags { get => Mesh.vState[Id].Flags; set => Mesh.vState[Id].Flags = value; }
 
     /// <summary>True when deleted.</summary>
     public bool IsDeleted() => (flags & Mesh.VertexDeleted) != 0;
