@@ -134,6 +134,7 @@ public sealed class Rigidbody : Component
         float scale = explosionRadius > 0f ? 1f - distance / explosionRadius : 1f;
         var from = explosionPosition - Vector3.UnitY * upwardsModifier;
         var dir = point - from;
+        if (dir.LengthSquared() < 1e-10f) dir = WorldCenterOfMass - from; // a blast on the surface pushes through the centre
         dir = dir.LengthSquared() > 1e-10f ? Vector3.Normalize(dir) : Vector3.UnitY;
         AddForceAtPosition(dir * (explosionForce * scale), point, mode);
     }

@@ -23,6 +23,8 @@ internal static class CharacterMover
         var offset = t.TransformPoint(cc.Center) - start;
         var ctx = new MoveContext(world, cc, offset);
         ctx.GatherCandidates(start, motion);
+        // A ledge lip higher than the step offset is a wall, not ground, however it is reached.
+        ctx.MaxGroundY = ctx.FootY(start) + cc.StepOffset + 0.01f;
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         bool sideways = horizontal.LengthSquared() > 1e-12f;

@@ -12,5 +12,14 @@ internal struct Contact
     public Vector3 Normal;
     public float Depth;
 
-    public Contact(Vector3 point, Vector3 normal, float depth) { Point = point; Normal = normal; Depth = depth; }
+    /// <summary>
+    /// Outward normal of B's surface at the point. It differs from <see cref="Normal"/> on a box
+    /// edge: there it is the most upward of the faces that meet, so the lip of a step counts as
+    /// ground although the capsule touches it at a slant.
+    /// </summary>
+    public Vector3 Surface;
+
+    public Contact(Vector3 point, Vector3 normal, float depth) { Point = point; Normal = normal; Depth = depth; Surface = normal; }
+
+    public Contact(Vector3 point, Vector3 normal, float depth, Vector3 surface) { Point = point; Normal = normal; Depth = depth; Surface = surface; }
 }

@@ -21,11 +21,10 @@ internal static class ContactGenerator
         if (b.Kind != ShapeKind.Box)
         {
             int n = RoundedBox(b, a, slop, output);
-            for (int i = 0; i < n; i++) output[i].Normal = -output[i].Normal;
+            for (int i = 0; i < n; i++) output[i].Surface = output[i].Normal = -output[i].Normal;
             return n;
         }
-        int count = CornersInBox(a, b, slop, output, 0, false);
-        return CornersInBox(b, a, slop, output, count, true);
+        return BoxBox.Generate(a, b, slop, output);
     }
 
     private static int Rounded(in WorldShape a, in WorldShape b, float slop, Span<Contact> output)
@@ -87,25 +86,24 @@ internal static class ContactGenerator
             q = local + normal * toFace;
         }
         if (depth < -slop || n >= output.Length) return n;
-        output[n] = new Contact(box.ToWorld(q), box.ToWorldDirection(normal), depth);
+        var worldNormal = box.ToWorldDirection(normal);
+        output[n] = new Contact(box.ToWorld(q), worldNormal, depth, UppermostFace(box, q, worldNormal));
         return n + 1;
     }
 
-    /// <summary>Corners of box <paramref name="corners"/> inside (or within slop of) box <paramref name="into"/>.</summary>
-    private static int CornersInBox(in WorldShape corners, in WorldShape into, float slop, Span<Contact> output, int n, bool flip)
+    /// <summary>Of the box faces that contain the local point <paramref name="q"/>, the one facing most upward.</summary>
+    private static Vector3 UppermostFace(in WorldShape box, Vector3 q, Vector3 fallback)
     {
-        var h = corners.HalfExtents;
-        var grown = into.HalfExtents + new Vector3(slop);
-        for (int i = 0; i < 8 && n < output.Length; i++)
+        var best = fallback;
+        var h = box.HalfExtents;
+        for (int axis = 0; axis < 3; axis++)
         {
-            var local = new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
-            var world = corners.ToWorld(local);
-            var p = into.ToLocal(world);
-            if (MathF.Abs(p.X) > grown.X || MathF.Abs(p.Y) > grown.Y || MathF.Abs(p.Z) > grown.Z) continue;
-            var face = Geometry.NearestFace(p, into.HalfExtents, out float depth);
-            var normal = into.ToWorldDirection(face);
-            output[n++] = new Contact(world, flip ? -normal : normal, depth);
+            if (MathF.Abs(q[axis]) < h[axis] - 1e-4f) continue;
+            var local = Vector3.Zero;
+            local[axis] = q[axis] >= 0 ? 1f : -1f;
+            var face = box.ToWorldDirection(local);
+            if (face.Y > best.Y) best = face;
         }
-        return n;
+        return best;
     }
 }

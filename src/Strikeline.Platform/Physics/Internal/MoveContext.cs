@@ -13,6 +13,9 @@ internal struct MoveContext
     public CollisionFlags Flags;
     public bool Landed;
 
+    /// <summary>Highest contact point that may count as ground: the starting foot plus the step offset.</summary>
+    public float MaxGroundY;
+
     public MoveContext(PhysicsWorld world, CharacterController cc, Vector3 offset)
     {
         this.world = world;
@@ -22,7 +25,11 @@ internal struct MoveContext
         candidates.Clear();
         Flags = CollisionFlags.None;
         Landed = false;
+        MaxGroundY = float.PositiveInfinity;
     }
+
+    /// <summary>World height of the capsule's lowest point with the object at <paramref name="position"/>.</summary>
+    public readonly float FootY(Vector3 position) => position.Y + offset.Y - MathF.Max(cc.Height * 0.5f, cc.Radius);
 
     public readonly float Radius => cc.Radius;
 
@@ -83,11 +90,11 @@ internal struct MoveContext
             float len = flat.Length();
             return flat / len * (c.Depth / len);
         }
-        if (n.Y >= cc.CosSlopeLimit)
+        if (c.Surface.Y >= cc.CosSlopeLimit && n.Y > 0.05f && c.Point.Y <= MaxGroundY)
         {
             Flags |= CollisionFlags.Below;
             Landed = true;
-            return new Vector3(0f, c.Depth / n.Y, 0f);
+            return new Vector3(0f, MathF.Min(c.Depth / n.Y, c.Depth * 4f), 0f);
         }
         Flags |= n.Y <= -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
         return n * c.Depth;
@@ -105,7 +112,7 @@ internal struct MoveContext
             for (int i = 0; i < n; i++)
             {
                 var normal = buffer[i].Normal;
-                if (normal.Y >= cc.CosSlopeLimit) { if (includeGround) flags |= CollisionFlags.Below; }
+                if (buffer[i].Surface.Y >= cc.CosSlopeLimit && normal.Y > 0.05f) { if (includeGround) flags |= CollisionFlags.Below; }
                 else if (normal.Y <= -0.5f) flags |= CollisionFlags.Above;
             }
         }

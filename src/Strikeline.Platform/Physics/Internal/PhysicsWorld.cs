@@ -65,6 +65,7 @@ internal sealed partial class PhysicsWorld
         c.Index = colliders.Count;
         colliders.Add(c);
         bodiesDirty = true;
+        syncedFrame = -1; // the next query must see the newcomer
     }
 
     private void OnComponentRemoved(Component c)
