@@ -157,6 +157,14 @@ public sealed class GameObject : EngineObject
             t.GameObject.SendMessage(method, argument);
     }
 
+    /// <summary>Like <see cref="SendMessageUpwards(string, object?)"/> for methods of several parameters.</summary>
+    public void SendMessageUpwards(string method, object?[] arguments)
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.components.ToArray())
+                if (!c.IsDestroyed) MessageDispatch.SendMany(c, method, arguments);
+    }
+
     /// <summary>Calls the named method on every component of this object; missing receivers are skipped.</summary>
     public void SendMessage(string method, object? argument = null)
     {

@@ -21,6 +21,28 @@ internal static class MessageDispatch
         return null;
     }
 
+    /// <summary>
+    /// Calls the method whose parameters fit <paramref name="arguments"/> (trailing optional
+    /// parameters may be left out); a missing receiver is not an error.
+    /// </summary>
+    public static void SendMany(Component target, string name, object?[] arguments)
+    {
+        for (var t = target.GetType(); t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var m in t.GetMethods(Any | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name) continue;
+                var ps = m.GetParameters();
+                if (ps.Length < arguments.Length) continue;
+                bool fits = true;
+                for (int i = arguments.Length; i < ps.Length; i++) fits &= ps[i].HasDefaultValue;
+                if (!fits) continue;
+                var call = new object?[ps.Length];
+                for (int i = 0; i < ps.Length; i++) call[i] = i < arguments.Length ? ConvertArgument(arguments[i], ps[i].ParameterType) : ps[i].DefaultValue;
+                m.Invoke(target, call);
+                return;
+            }
+    }
+
     /// <summary>Calls the method when the component has one; a missing receiver is not an error.</summary>
     public static void Send(Component target, string name, object? argument)
     {

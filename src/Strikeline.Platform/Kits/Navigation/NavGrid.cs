@@ -69,6 +69,28 @@ public sealed partial class NavGrid
         return best;
     }
 
+    /// <summary>Adds to <paramref name="result"/> every node within <paramref name="radius"/> (horizontal) of <paramref name="p"/>.</summary>
+    public void NodesNear(Vector3 p, float radius, List<int> result)
+    {
+        var (cx, cz) = ColumnOf(p);
+        int r = (int)MathF.Ceiling(radius / Settings.CellSize);
+        for (int x = cx - r; x <= cx + r; x++)
+            for (int z = cz - r; z <= cz + r; z++)
+            {
+                if (!InGrid(x, z)) continue;
+                int col = x * ColumnsZ + z;
+                for (int i = 0; i < columnCount[col]; i++)
+                {
+                    int n = columnStart[col] + i;
+                    var d = nodes[n] - p;
+                    if (d.X * d.X + d.Z * d.Z <= radius * radius) result.Add(n);
+                }
+            }
+    }
+
+    /// <summary>Whether a node touches an obstacle (it lacks one of its eight links): where cover can be.</summary>
+    public bool IsEdgeNode(int node) => linkCount[node] < 8;
+
     public (int x, int z) ColumnOf(Vector3 p) =>
         ((int)MathF.Floor((p.X - Settings.Min.X) / Settings.CellSize), (int)MathF.Floor((p.Z - Settings.Min.Z) / Settings.CellSize));
 
