@@ -193,13 +193,23 @@ public sealed class UiSystem
             {
                 if (comp is not UiGraphic g || !g.Enabled) continue;
                 var original = g.Color;
-                if (sel is not null && g is Image) g.Color = Tint(original, tintState);
+                var picture = (g as Image)?.Picture;
+                if (sel is not null && g is Image image)
+                {
+                    g.Color = Tint(original, tintState);
+                    image.Picture = SwappedPicture(sel, tintState) ?? picture;
+                }
                 g.Paint(painter, px, alpha * stateAlpha, scale);
                 g.Color = original;
+                if (g is Image restore) restore.Picture = picture;
             }
         }
         foreach (var child in t.Children) PaintNode(painter, child, scale, alpha * stateAlpha, dy);
     }
+
+    private static Picture? SwappedPicture(Selectable sel, SelectableState state) => sel is Button b
+        ? state switch { SelectableState.Pressed => b.PressedPicture, SelectableState.Disabled => b.DisabledPicture, _ => null }
+        : null;
 
     private static Color Tint(Color c, SelectableState state) => state switch
     {
