@@ -1,3 +1,4 @@
+using Strikeline.Game.Scenes.Dev;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Shell;
@@ -7,5 +8,6 @@ public static class DevScenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        DevRenderingScene.Register(scenes);
     }
 }
