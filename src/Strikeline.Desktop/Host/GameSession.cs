@@ -73,7 +73,7 @@ internal sealed class GameSession : IDisposable
     {
         try
         {
-            Script = new ScriptRunner(ScriptCommand.ParseFile(path), Path.GetFileName(path), Engine, ScriptHost);
+            Script = new ScriptRunner(ScriptCommand.ParseFile(path), Path.GetFileName(path), Engine, new CurrentHost(this));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptException)
@@ -116,6 +116,14 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
         Log.RemoveSink(consoleLog);
         if (fileLog is not null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
+    }
+
+    /// <summary>Passes script requests to whichever runner drives the session (it is set after the script is read).</summary>
+    private sealed class CurrentHost(GameSession session) : IScriptHost
+    {
+        public bool HasWindow => session.ScriptHost.HasWindow;
+        public void RequestScreenshot(string path) => session.ScriptHost.RequestScreenshot(path);
+        public void RequestQuit() => session.ScriptHost.RequestQuit();
     }
 
     private sealed class NoWindowHost : IScriptHost

@@ -9,5 +9,6 @@ public static class DevScenes
     public static void RegisterAll(SceneManager scenes)
     {
         DevRenderingScene.Register(scenes);
+        DevFightScene.Register(scenes);
     }
 }
