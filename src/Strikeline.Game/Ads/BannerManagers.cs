@@ -64,4 +64,7 @@ public sealed class Interstitial_AdManager : Behaviour
 
     public void RequestInterstitialAd() { }
     public void ShowInterstitialAd() { }
+
+    /// <summary>The start interstitial of the first menu after the splash.</summary>
+    public void ShowIntersetialAdForPopup() { }
 }

@@ -1,20 +1,58 @@
-using System.Numerics;
+using Strikeline.Game.Ads;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Scenes.Common;
+using Strikeline.Game.Scenes.Main;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes;
 
-/// <summary>The menu scene: a title screen until the full menu is built here.</summary>
+/// <summary>
+/// The menu scene: the menu controller with its sound, pictures and links, the profile soldier,
+/// and every panel, each builder filling the controller's fields for its panel.
+/// </summary>
 public static class MainScene
 {
     public static void Build(SceneBuilder scene)
     {
         SharedObjects.AdManagers();
-        SharedObjects.Music(PrefsStore.GetFloat(Shell.PrefKeys.Music));
+        new GameObject("All_AdsManager").AddComponent<All_AdsManager>();
+        var menu = Controller();
+        SoldierModel.Build(menu);
         var canvas = UiFactory.Canvas("MenuCanvas").Transform;
-        UiFactory.Fill(canvas, "BGImg", Theme.Backdrop);
-        var panel = UiFactory.Panel(canvas, "MainPanel", Anchors.Left, new Vector2(80, 0), new Vector2(560, 760));
-        UiFactory.Text(panel.Transform, "MainTitle", "STRIKELINE", Theme.TitleSize, Anchors.Top, new Vector2(0, 60), new Vector2(520, 80), bold: true);
-        UiFactory.Button(panel.Transform, "Quit", "QUIT", static () => Application.Quit(), Anchors.Bottom, new Vector2(0, -60));
+        Backgrounds(menu, canvas);
+        var keys = canvas.GameObject.AddComponent<MenuKeyboard>();
+        var context = new MenuContext(menu, canvas, keys);
+        MainPanelBuilder.Build(context);
+        ProfilePanelBuilder.Build(context);
+        SettingsPanelBuilder.Build(context);
+        ModePanelBuilder.Build(context);
+        MapPanelBuilder.Build(context);
+        LevelPanelBuilder.Build(context);
+        DialogsBuilder.Build(context);
+        keys.Add(menu.MainPanel, menu.Exit, menu.MainStart);
+    }
+
+    private static MainScript Controller()
+    {
+        var menu = new GameObject("MainScript").AddComponent<MainScript>();
+        menu.Links = MenuSettings.Links;
+        menu.AvatarsImgs = [.. AvatarPictures.All];
+        menu.FlagsImgs = [.. FlagPictures.All];
+        menu.Uniform = [.. UniformPictures.All];
+        menu.background = SharedObjects.Music(PrefsStore.GetFloat(Shell.PrefKeys.Music)).GetComponent<AudioSource>();
+        menu.AllSounds = new GameObject("MenuSounds").AddComponent<AudioSource>();
+        return menu;
+    }
+
+    private static void Backgrounds(MainScript menu, Transform canvas)
+    {
+        var backdrop = UiFactory.Fill(canvas, "BGImg", Color.White);
+        backdrop.Picture = MenuArt.Backdrop();
+        menu.BGImg = backdrop.GameObject;
+        var profile = UiFactory.Fill(canvas, "BGProfile", Color.White);
+        profile.Picture = MenuArt.ProfileVignette();
+        profile.RaycastTarget = false;
+        profile.GameObject.SetActive(false);
+        menu.BGProfile = profile.GameObject;
     }
 }

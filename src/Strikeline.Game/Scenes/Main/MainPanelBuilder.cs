@@ -1,0 +1,85 @@
+using System.Numerics;
+using Strikeline.Game.Scenes.Common;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Main;
+
+/// <summary>The home screen: the column of primary actions on the left, the profile card top right, the other games bottom right.</summary>
+internal static class MainPanelBuilder
+{
+    public static void Build(MenuContext c)
+    {
+        var panel = MenuWidgets.Screen(c.Canvas, "MainPanel");
+        c.Menu.MainPanel = panel;
+        Column(c, panel.Transform);
+        ProfileCard(c, panel.Transform);
+        Promotions(c, panel.Transform);
+        Links(c, panel.Transform);
+    }
+
+    private static void Column(MenuContext c, Transform parent)
+    {
+        var m = c.Menu;
+        var column = UiFactory.Panel(parent, "MainColumn", Anchors.Left, new Vector2(80, -20), new Vector2(560, 900)).Transform;
+        UiFactory.Text(column, "MainTitle", "STRIKELINE", 68, Anchors.Top, new Vector2(0, 56), new Vector2(520, 84), bold: true, color: Theme.Accent);
+        UiFactory.Text(column, "MainTagline", "FRONT LINE OPERATIONS", Theme.SmallSize, Anchors.Top, new Vector2(0, 150), new Vector2(520, 30), color: Theme.Muted);
+        var stripe = UiFactory.Fill(column, "MainStripe", Color.White);
+        stripe.Picture = Pictures.HazardStripes();
+        stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 188), new Vector2(460, 12));
+        var size = new Vector2(460, 96);
+        MenuWidgets.IconButton(column, "MainStart", MenuIcons.Play(), "PLAY", m.MainStart, Anchors.Top, new Vector2(0, 236), size, primary: true, textSize: 40);
+        (string name, Picture icon, string caption, Action click)[] rows =
+        [
+            ("MaintoProfile", MenuIcons.Person(), "PROFILE", m.MaintoProfile),
+            ("Settings", MenuIcons.Gear(), "SETTINGS", m.Settings),
+            ("OpenRateUs", MenuIcons.Star(Theme.Text), "RATE US", m.OpenRateUs),
+            ("moreGames", MenuIcons.Globe(), "MORE GAMES", m.moreGames),
+            ("Exit", MenuIcons.Power(), "EXIT", m.Exit),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+            MenuWidgets.IconButton(column, rows[i].name, rows[i].icon, rows[i].caption, rows[i].click, Anchors.Top, new Vector2(0, 352 + i * 104), size);
+    }
+
+    private static void ProfileCard(MenuContext c, Transform parent)
+    {
+        var m = c.Menu;
+        var card = UiFactory.Panel(parent, "ProfileCard", Anchors.TopRight, new Vector2(-60, 50), new Vector2(700, 200)).Transform;
+        var frame = UiFactory.Panel(card, "AvatarFrame", Anchors.Left, new Vector2(24, 0), new Vector2(156, 156));
+        frame.BorderColor = Theme.Accent;
+        frame.BorderWidth = 4;
+        m.AvatarMain = MenuWidgets.Picture(frame.Transform, "AvatarMain", Pictures.HazardStripes(), Anchors.Center, Vector2.Zero, new Vector2(144, 144), corner: 12);
+        m.PlayerNameMain = UiFactory.Text(card, "PlayerNameMain", "", 40, Anchors.TopLeft, new Vector2(204, 30), new Vector2(300, 56), bold: true, align: TextAlign.Left);
+        m.FlagMain = MenuWidgets.Picture(card, "FlagMain", Pictures.HazardStripes(), Anchors.TopLeft, new Vector2(204, 100), new Vector2(84, 56), corner: 4);
+        UiFactory.Text(card, "RankMain", "OPERATOR", Theme.SmallSize, Anchors.TopLeft, new Vector2(304, 114), new Vector2(200, 30), align: TextAlign.Left, color: Theme.Muted);
+        MenuWidgets.CoinBadge(card, "TotalCoinsMain", Anchors.TopRight, new Vector2(-24, 28));
+        MenuWidgets.IconButton(card, "WatchVideoCoins", MenuIcons.Video(), "+50", m.WatchVideoCoins, Anchors.BottomRight, new Vector2(-24, -28), new Vector2(250, 72), primary: true, textSize: 30);
+    }
+
+    private static void Promotions(MenuContext c, Transform parent)
+    {
+        var m = c.Menu;
+        var strip = UiFactory.Panel(parent, "PromotionStrip", Anchors.BottomRight, new Vector2(-60, -84), new Vector2(820, 250)).Transform;
+        UiFactory.Text(strip, "PromotionStripTitle", "MORE ACTION FROM IRONYARD", Theme.SmallSize, Anchors.TopLeft, new Vector2(28, 16), new Vector2(600, 30), bold: true, align: TextAlign.Left, color: Theme.Muted);
+        Action[] open = [m.OpenPromotion1, m.OpenPromotion2, m.OpenPromotion3, m.OpenPromotion4];
+        for (int i = 0; i < open.Length; i++)
+        {
+            var tile = UiFactory.Button(strip, $"OpenPromotion{i + 1}", "", open[i], Anchors.TopLeft, new Vector2(28 + i * 194, 56), new Vector2(178, 100));
+            MenuWidgets.Picture(tile.Transform, $"OpenPromotion{i + 1}Art", PromoArt.Draw(i), Anchors.Center, Vector2.Zero, new Vector2(166, 90), corner: 8);
+            UiFactory.Text(strip, $"OpenPromotion{i + 1}Name", MenuSettings.Promotions[i].Title, 18, Anchors.TopLeft, new Vector2(28 + i * 194, 166), new Vector2(178, 56), bold: true).Wrap = true;
+        }
+    }
+
+    private static void Links(MenuContext c, Transform parent)
+    {
+        var m = c.Menu;
+        var size = new Vector2(230, 50);
+        int i = 0;
+        foreach (var (label, url) in m.Links.Pages)
+            UiFactory.Button(parent, "alllinks" + label, label.ToUpperInvariant(), () => m.alllinks(url), Anchors.BottomLeft, new Vector2(80 + i++ * 250, -24), size, textSize: 22);
+        UiFactory.Button(parent, "PrivacyPolicy", "PRIVACY POLICY", m.PrivacyPolicy, Anchors.BottomLeft, new Vector2(80 + i * 250, -24), size, textSize: 22);
+        var credit = UiFactory.Button(parent, "privacypolicy", "AN IRONYARD GAMES PRODUCTION", m.privacypolicy, Anchors.BottomRight, new Vector2(-60, -24), new Vector2(520, 40), textSize: 18);
+        credit.GetComponent<Image>()!.Color = Color.Clear;
+        credit.GetComponent<Image>()!.BorderWidth = 0;
+        credit.Transform.Find("privacypolicyText")!.GameObject.GetComponent<Label>()!.Color = Theme.Muted;
+    }
+}
