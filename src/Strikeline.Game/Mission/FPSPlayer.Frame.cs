@@ -1,0 +1,55 @@
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Mission;
+
+public partial class FPSPlayer
+{
+    /// <summary>Levels whose win is completed here, every frame while the win flag stands, rather than by the reward track.</summary>
+    public static bool WinsEveryFrame(int levelIndex) => levelIndex is 10 or 15 or 17 or 21 or 25 or 29;
+
+    public override void Update()
+    {
+        if (MainScript.ModeSelect != 0) CheckMissionOutcome();
+        if (isWin) return;
+        SetHealth();
+        if (allowBulletTime) StepBulletTime();
+        if (regenerateHealth) Regenerate();
+        if (usePlayerHunger) StepHunger();
+    }
+
+    private void CheckMissionOutcome()
+    {
+        int allUnlocked = PrefsStore.GetInt(PrefKeys.AllWeaponsUnlocked);
+        if (allUnlocked == 1 && !IswinWithoutGivingWeapon)
+        {
+            IswinWithoutGivingWeapon = true;
+            FleshTags.Untag();
+            Invoke(nameof(WinGame), 1f);
+        }
+        if (GameManager.win && allUnlocked == 0 && !isWin) isWin = true;
+        int level = MainScript.levelCount;
+        if (!GameManager.win || !WinsEveryFrame(level)) return;
+        if (level == 17) FleshTags.Untag();
+        WinGame();
+    }
+
+    /// <summary>The health bar follows the health; under 100 it pulses.</summary>
+    public void SetHealth()
+    {
+        if (MainScript.ModeSelect == 0) { TeamMatchHealthBar(); return; }
+        if (health is null) return;
+        health.MaxValue = maximumHitPoints;
+        health.SetValueWithoutNotify(hitPoints);
+        bool low = health.Value < 100f;
+        if (healthPulse is not null) healthPulse.Enabled = low;
+        if (!low && healthFill is not null) healthFill.Color = Color.White;
+    }
+
+    private void Regenerate()
+    {
+        if (hitPoints < maxRegenHealth && Time.GameTime > timeLastDamaged + healthRegenDelay)
+            HealPlayer(healthRegenRate * Time.DeltaTime, false);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Mission;
+
+public partial class FPSPlayer
+{
+    public const float RespawnHealth = 500f;
+    public const float RespawnDelay = 3f;
+
+    private void TeamMatchHealthBar()
+    {
+        if (MissionLinks.TeamMatch?.HealthBar is not { } bar) return;
+        bar.MaxValue = maximumHitPoints;
+        bar.SetValueWithoutNotify(hitPoints);
+    }
+
+    private void EndTeamMatchRound()
+    {
+        kit?.StopLevelFade();
+        FleshTags.DeactivateAll(FleshTag);
+        FleshTags.DeactivateAll(AllyTag);
+    }
+
+    /// <summary>A team-match death: the kill-cam, then a respawn at a random one of four points 3 s later.</summary>
+    private void StartTeamMatchDeath()
+    {
+        var host = MissionLinks.TeamMatch;
+        Respawning = true;
+        RespawnPosition = Rng.Range(0, 4);
+        hideControl();
+        host?.ControlPanel?.SetActive(false);
+        host?.sound?.PlayOneShot(host.PlayerDeadSnd, 1f);
+        if (host?.deathEffect is { } effect)
+        {
+            effect.Transform.Position = Transform.Position;
+            effect.SetActive(true);
+        }
+        StartCoroutine(KillCamPlayer());
+        Invoke(nameof(MultiplayerDeath), RespawnDelay);
+    }
+
+    private IEnumerator KillCamPlayer()
+    {
+        var host = MissionLinks.TeamMatch;
+        var particles = host?.deathEffect?.GetComponentInChildren<ParticleSystem>();
+        yield return new WaitForSeconds(1f);
+        particles?.Play();
+        yield return new WaitForSeconds(2f);
+        particles?.Stop();
+        host?.BlackImg?.SetActive(true);
+        yield return new WaitForSeconds(1.1f);
+        host?.deathEffect?.SetActive(false);
+        host?.BlackImg?.SetActive(false);
+    }
+
+    public void MultiplayerDeath()
+    {
+        var host = MissionLinks.TeamMatch;
+        host?.AddEnemiesKill();
+        kit?.StopLevelFade();
+        kit?.LeaveZoom();
+        if (host?.CompanionPositions(MainScript.MapSelect) is { Count: > 0 } points)
+        {
+            var point = points[Math.Min(RespawnPosition, points.Count - 1)];
+            kit?.MoveTo(point.Position, point.Rotation);
+        }
+        hitPoints = RespawnHealth;
+        ShowHealthValue(hitPoints);
+        kit?.FillMagazine(PrefsStore.GetInt(PrefKeys.CurrentWeapon));
+        kit?.ReleaseCrouch();
+        ComponentsAssign();
+        Respawning = false;
+        showControl();
+        host?.ControlPanel?.SetActive(true);
+        Invoke(nameof(FadeOut), 1.5f);
+    }
+
+    public void FadeOut() => MissionLinks.TeamMatch?.BlackImg?.SetActive(false);
+
+    public void ComponentsAssign()
+    {
+        kit = GetComponent<IPlayerKit>() ?? GetComponentInChildren<IPlayerKit>(true);
+        kit?.ReassignComponents();
+    }
+
+    /// <summary>The kit's restart: a quick fade to black that reloads the level, with the kill record cleared.</summary>
+    public void RestartMap()
+    {
+        Time.TimeScale = 1f;
+        kit?.StopLevelFade();
+        kit?.FadeAndReload(Color.Black, 0.2f);
+        restarting = true;
+        Enemies.CharacterDamage.enemyCount = 0;
+        Enemies.CharacterDamage.IsStreakKill = false;
+        StopWalking();
+        kit?.StopShooting();
+    }
+
+    public void restartGamef() => Engine.Current.Scenes.ReloadActive();
+}
