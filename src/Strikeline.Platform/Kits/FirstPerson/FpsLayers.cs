@@ -1,0 +1,17 @@
+namespace Strikeline.Platform.Kits.FirstPerson;
+
+/// <summary>The physics and camera layers the kit uses.</summary>
+public static class FpsLayers
+{
+    /// <summary>The player rig's capsule: the player's own shots and grenades pass through it.</summary>
+    public const int Player = 8;
+
+    /// <summary>First-person weapon models, drawn by the weapon camera only so they never sink into walls.</summary>
+    public const int FirstPersonModels = 9;
+
+    /// <summary>Hit boxes of NPCs.</summary>
+    public const int NpcHitBoxes = 13;
+
+    /// <summary>What the player's shots can hit: everything but the player, the view models and the ignore-ray layer.</summary>
+    public const int ShotMask = ~((1 << Player) | (1 << FirstPersonModels) | (1 << Physics.IgnoreRaycastLayer));
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Strikeline.Platform.Kits.FirstPerson;
+
+public sealed partial class FpsRig
+{
+    private static readonly Material FlashCard = new(new Color(1f, 0.86f, 0.45f, 0.9f), ShaderNames.UnlitTransparent, "MuzzleCard");
+
+    private static void AddWeapons(FpsRig rig, IReadOnlyList<WeaponLoadout> guns, KitSounds sounds)
+    {
+        foreach (var l in KitWeapons.Loadouts(sounds.PistolShot, sounds.Reload)) AddWeapon(rig, l, sounds);
+        foreach (var l in guns) AddWeapon(rig, l, sounds);
+        rig.Weapons.GrenadeWeapon = KitWeapons.Grenade;
+    }
+
+    /// <summary>One weapon object: its component, model, muzzle and sound source, on the view-model layer.</summary>
+    public static WeaponBehavior AddWeapon(FpsRig rig, WeaponLoadout loadout, KitSounds sounds)
+    {
+        var go = new GameObject(loadout.Spec.Name);
+        go.Transform.SetParent(rig.Weapons.Transform, false);
+        go.AddComponent<AudioSource>();
+        var w = rig.Weapons.Add(go);
+        w.Configure(loadout.Spec);
+        w.HaveWeapon = loadout.Owned;
+        w.FireClip = loadout.Fire;
+        w.ReloadClip = loadout.Reload ?? sounds.Reload;
+        w.EmptyClip = sounds.Empty;
+        var model = Child(go.Transform, "Model", Vector3.Zero);
+        w.Model = model;
+        var muzzleAt = loadout.BuildModel?.Invoke(model);
+        if (muzzleAt is { } at && loadout.Spec.Category is not (WeaponCategory.Melee or WeaponCategory.Grenade or WeaponCategory.Unarmed))
+            w.Muzzle = AddMuzzle(model, at);
+        SetLayer(go.Transform, FpsLayers.FirstPersonModels);
+        go.SetActive(false);
+        return w;
+    }
+
+    private static MuzzleFlash AddMuzzle(Transform model, Vector3 at)
+    {
+        var t = Child(model, "Muzzle", at);
+        var flash = t.GameObject.AddComponent<MuzzleFlash>();
+        var ps = t.GameObject.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.ApplyPreset(ParticlePreset.MuzzleFlash);
+        flash.Particles = ps;
+        var light = t.GameObject.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = new Color(1f, 0.75f, 0.4f);
+        light.Range = 7f;
+        light.Intensity = 2.5f;
+        light.Enabled = false;
+        flash.FlashLight = light;
+        var card = Primitives.Create(PrimitiveType.Quad, "Flash Card", FlashCard, t);
+        card.Transform.LocalScale = new Vector3(0.16f, 0.16f, 0.16f);
+        card.SetActive(false);
+        flash.Card = card;
+        return flash;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var c in t.Children) SetLayer(c, layer);
+    }
+}
