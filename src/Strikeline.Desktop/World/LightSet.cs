@@ -19,6 +19,11 @@ internal sealed class LightSet
     public readonly Vector4[] Colors = new Vector4[ShaderSources.MaxLocalLights];
     private readonly float[] scores = new float[ShaderSources.MaxLocalLights];
 
+    /// <summary>The lights of the last <see cref="Pack"/>, front-packed for upload.</summary>
+    public readonly Vector4[] PackedPositions = new Vector4[ShaderSources.MaxLocalLights];
+    public readonly Vector4[] PackedDirections = new Vector4[ShaderSources.MaxLocalLights];
+    public readonly Vector4[] PackedColors = new Vector4[ShaderSources.MaxLocalLights];
+
     public int DirectionalCount;
     public int LocalCount;
 
@@ -56,6 +61,37 @@ internal sealed class LightSet
         float half = l.SpotAngle * MathF.PI / 360f;
         Directions[slot] = new Vector4(l.Transform.Forward, spot ? MathF.Cos(half) : -1f);
         Colors[slot] = new Vector4(rgb, spot ? MathF.Cos(half * 0.75f) : -2f);
+    }
+
+    /// <summary>
+    /// Bit i set for each point or spot light whose reach (a sphere of its range) touches
+    /// <paramref name="box"/>: the only ones worth shading that draw with.
+    /// </summary>
+    public int MaskFor(Strikeline.Mesh.Bounds box)
+    {
+        int mask = 0;
+        for (int i = 0; i < LocalCount; i++)
+        {
+            var p = Positions[i];
+            var centre = new Vector3(p.X, p.Y, p.Z);
+            var nearest = Vector3.Clamp(centre, box.Min, box.Max);
+            if (Vector3.DistanceSquared(nearest, centre) <= p.W * p.W) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    /// <summary>Copies the lights of <paramref name="mask"/> to the front of the packed arrays; returns how many.</summary>
+    public int Pack(int mask)
+    {
+        int n = 0;
+        for (int i = 0; i < LocalCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            PackedPositions[n] = Positions[i];
+            PackedDirections[n] = Directions[i];
+            PackedColors[n++] = Colors[i];
+        }
+        return n;
     }
 
     private int Worst()

@@ -7,13 +7,13 @@ namespace Strikeline.Desktop;
 /// <summary>The lit surface program and its uniform locations; per-frame and per-draw values go in here.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int texST, color, emission, unlit, shade, camPos, ambient;
+    private readonly int texST, color, emission, unlit, shade, textured, camPos, ambient;
     private readonly int dirCount, dirDir, dirColor, lightCount, lightPos, lightDir, lightColor, fog, fogColor;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        texST = Loc("uTexST"); color = Loc("uColor"); emission = Loc("uEmission"); unlit = Loc("uUnlit"); shade = Loc("uShade");
+        texST = Loc("uTexST"); color = Loc("uColor"); emission = Loc("uEmission"); unlit = Loc("uUnlit"); shade = Loc("uShade"); textured = Loc("uTextured");
         camPos = Loc("uCamPos"); ambient = Loc("uAmbient"); dirCount = Loc("uDirCount"); dirDir = Loc("uDirDir"); dirColor = Loc("uDirColor");
         lightCount = Loc("uLightCount"); lightPos = Loc("uLightPos"); lightDir = Loc("uLightDir"); lightColor = Loc("uLightColor");
         fog = Loc("uFog"); fogColor = Loc("uFogColor");
@@ -34,15 +34,31 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>The directional lights, once per camera; point and spot lights go per draw (<see cref="SetLocalLights"/>).</summary>
     public void SetLights(LightSet lights)
     {
         Raylib.SetShaderValue(Shader, dirCount, lights.DirectionalCount, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, dirDir, lights.DirDirections.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxDirectional);
         Raylib.SetShaderValueV(Shader, dirColor, lights.DirColors.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxDirectional);
-        Raylib.SetShaderValue(Shader, lightCount, lights.LocalCount, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, lightPos, lights.Positions.AsSpan(), ShaderUniformDataType.Vec4, ShaderSources.MaxLocalLights);
-        Raylib.SetShaderValueV(Shader, lightDir, lights.Directions.AsSpan(), ShaderUniformDataType.Vec4, ShaderSources.MaxLocalLights);
-        Raylib.SetShaderValueV(Shader, lightColor, lights.Colors.AsSpan(), ShaderUniformDataType.Vec4, ShaderSources.MaxLocalLights);
+        uploadedMask = -1;
+    }
+
+    private int uploadedMask = -1;
+
+    /// <summary>
+    /// The point and spot lights of <paramref name="lights"/> chosen by <paramref name="mask"/> (bit i
+    /// for light i). Uploads only when the choice differs from the last draw's.
+    /// </summary>
+    public void SetLocalLights(LightSet lights, int mask)
+    {
+        if (mask == uploadedMask) return;
+        uploadedMask = mask;
+        int n = lights.Pack(mask);
+        Raylib.SetShaderValue(Shader, lightCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        Raylib.SetShaderValueV(Shader, lightPos, lights.PackedPositions.AsSpan(), ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Shader, lightDir, lights.PackedDirections.AsSpan(), ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Shader, lightColor, lights.PackedColors.AsSpan(), ShaderUniformDataType.Vec4, n);
     }
 
     /// <summary>The material's look and the object's shade, before each draw.</summary>
@@ -56,6 +72,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, texST, st, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, unlit, m.IsUnlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shade, objectShade, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, textured, m.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -6,6 +6,10 @@ internal static class ShaderSources
     public const int MaxDirectional = 2;
     public const int MaxLocalLights = 8;
 
+    // Faces are shaded flat: meshes reach the GPU as separate triangles, and the normal and the
+    // sun and ambient light are taken from one corner per face ("flat"), so every face has one
+    // tone whatever normals the mesh was modelled with. Only point and spot lights and fog are
+    // worked out per pixel: on a software rasteriser the per-pixel cost is what limits the frame.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -16,26 +20,35 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uTexST;
+        uniform vec3 uAmbient;
+        uniform int uDirCount;
+        uniform vec3 uDirDir[2];
+        uniform vec3 uDirColor[2];
         out vec3 vWorld;
-        out vec3 vNormal;
+        flat out vec3 vNormal;
+        flat out vec3 vLight;
         out vec2 vUV;
         out vec4 vColor;
         void main() {
             vWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec3 n = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            float len = length(n);
+            n = len > 0.0001 ? n / len : vec3(0.0);
+            vNormal = n;
+            vec3 light = uAmbient * (0.8 + 0.2 * n.y);
+            for (int i = 0; i < uDirCount; i++) light += uDirColor[i] * max(dot(n, -uDirDir[i]), 0.0);
+            vLight = len > 0.0001 ? light : uAmbient;
             vUV = vertexTexCoord * uTexST.xy + uTexST.zw;
             vColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Faces are shaded flat from screen-space derivatives of the world position, turned to agree
-    // with the modelled normal (or to face the camera when a mesh has none): the low-poly look
-    // for every mesh, whatever normals it carries.
     public const string LitFragment = """
         #version 330
         in vec3 vWorld;
-        in vec3 vNormal;
+        flat in vec3 vNormal;
+        flat in vec3 vLight;
         in vec2 vUV;
         in vec4 vColor;
         uniform sampler2D texture0;
@@ -43,11 +56,8 @@ internal static class ShaderSources
         uniform vec3 uEmission;
         uniform float uUnlit;
         uniform float uShade;
+        uniform int uTextured;
         uniform vec3 uCamPos;
-        uniform vec3 uAmbient;
-        uniform int uDirCount;
-        uniform vec3 uDirDir[2];
-        uniform vec3 uDirColor[2];
         uniform int uLightCount;
         uniform vec4 uLightPos[8];
         uniform vec4 uLightDir[8];
@@ -66,23 +76,24 @@ internal static class ShaderSources
 
         vec3 localLight(int i, vec3 n) {
             vec3 d = uLightPos[i].xyz - vWorld;
+            float r = uLightPos[i].w;
+            if (dot(d, d) > r * r) return vec3(0.0);
             float dist = length(d);
             vec3 l = d / max(dist, 0.0001);
             float att = clamp(1.0 - dist / uLightPos[i].w, 0.0, 1.0);
             att *= att;
             if (uLightColor[i].w > -1.5) att *= smoothstep(uLightDir[i].w, uLightColor[i].w, dot(-l, uLightDir[i].xyz));
-            return uLightColor[i].rgb * att * max(dot(n, l), 0.0);
+            float facing = dot(n, n) > 0.0 ? max(dot(n, l), 0.0) : 1.0;
+            return uLightColor[i].rgb * att * facing;
         }
 
         void main() {
-            vec4 base = texture(texture0, vUV) * uColor * vColor;
+            // PERF: sampling is the dearest step of a software rasteriser; plain colours skip it.
+            vec4 base = uColor * vColor;
+            if (uTextured != 0) base *= texture(texture0, vUV);
             base.rgb *= uShade;
-            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
-            vec3 toward = dot(vNormal, vNormal) > 0.0001 ? vNormal : uCamPos - vWorld;
-            if (dot(n, toward) < 0.0) n = -n;
-            vec3 light = uAmbient * (0.8 + 0.2 * n.y);
-            for (int i = 0; i < uDirCount; i++) light += uDirColor[i] * max(dot(n, -uDirDir[i]), 0.0);
-            for (int i = 0; i < uLightCount; i++) light += localLight(i, n);
+            vec3 light = vLight;
+            for (int i = 0; i < uLightCount; i++) light += localLight(i, vNormal);
             vec3 rgb = mix(base.rgb * light, base.rgb, uUnlit) + uEmission;
             rgb = mix(rgb, uFogColor, fogFactor(length(uCamPos - vWorld)));
             finalColor = vec4(rgb, base.a);

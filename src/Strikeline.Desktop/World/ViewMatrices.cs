@@ -5,8 +5,9 @@ namespace Strikeline.Desktop;
 /// <summary>
 /// Matrices for the GL side. The engine's world is left-handed (+X right, +Y up, +Z forward) and
 /// its matrices are row-vector; GL looks down −Z in a right-handed eye space and raylib stores
-/// matrices column-vector. The view flips Z, a mirror, which also turns the engine's clockwise
-/// front faces into GL's counter-clockwise ones, so back-face culling works unchanged.
+/// matrices column-vector. The view flips Z. That mirror leaves the picture's x and y alone, so
+/// the engine's front faces (clockwise as seen) stay clockwise on screen, where GL takes
+/// counter-clockwise ones as front: the renderer culls GL's "front" faces while it draws the world.
 /// </summary>
 internal static class ViewMatrices
 {

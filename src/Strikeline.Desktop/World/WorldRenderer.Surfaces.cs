@@ -20,6 +20,7 @@ internal sealed partial class WorldRenderer
         foreach (var b in statics.Batches)
         {
             if (b.BackendHandle is not RlMesh mesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
+            lit.SetLocalLights(lights, lights.MaskFor(b.Bounds));
             DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit);
             Counters.StaticBatchesDrawn++;
         }
@@ -61,6 +62,7 @@ internal sealed partial class WorldRenderer
     private void DrawRenderer(MeshRenderer r, int mipLimit)
     {
         var parts = meshes.Get(r.Mesh!);
+        lit.SetLocalLights(lights, lights.MaskFor(r.WorldBounds));
         var model = ViewMatrices.Model(r.Transform.LocalToWorld);
         float shade = ObjectShade.Of(r.GameObject.InstanceId);
         var mats = r.Materials;

@@ -55,6 +55,7 @@ internal sealed partial class WorldRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ViewMatrices.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, cam.FarClipPlane));
         Rlgl.SetMatrixModelView(ViewMatrices.View(cam.WorldToCameraMatrix));
+        Rlgl.SetCullFace(CullFaceFront); // the engine's clockwise fronts, see ViewMatrices
         PrepareShader(eye, renders);
         var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, CullDistance(cam, settings));
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
@@ -64,8 +65,12 @@ internal sealed partial class WorldRenderer : IDisposable
         DrawTransparent(mipLimit);
         particles.Paint(renders.ParticleSystems, cam, settings);
         Counters.Particles += particles.LastParticleCount;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
         Raylib.EndMode3D();
     }
+
+    private const int CullFaceFront = 0, CullFaceBack = 1;
 
     private static void Clear(Platform.Camera cam, RenderSettingsState settings)
     {
