@@ -1,4 +1,5 @@
 using Strikeline.Game.Scenes.Dev;
+using Strikeline.Game.Scenes.ProvingGround;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Shell;
@@ -9,6 +10,7 @@ public static class DevScenes
     public static void RegisterAll(SceneManager scenes)
     {
         DevRenderingScene.Register(scenes);
+        ProvingGroundScene.Register(scenes);
         DevFightScene.Register(scenes);
     }
 }

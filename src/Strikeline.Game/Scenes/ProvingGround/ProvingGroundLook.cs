@@ -1,0 +1,35 @@
+using System.Numerics;
+using Strikeline.Game.Player;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.ProvingGround;
+
+/// <summary>
+/// A plain mouse look for trying the body: the mouse's sideways motion turns the rig, its
+/// up-and-down motion tilts the camera (clamped to 85° up or down), and the cursor is captured.
+/// It is also the rig's rotate component, whose climb switch the body sets on ladders.
+/// </summary>
+public sealed class ProvingGroundLook : Behaviour, IClimbRotate
+{
+    /// <summary>The camera tilted by the vertical motion; a child of the rig.</summary>
+    public Transform? Camera;
+
+    private float pitch;
+
+#pragma warning disable IDE1006 // the body sets this switch by its shared name
+    public bool climb { get; set; }
+#pragma warning restore IDE1006
+
+    public override void OnEnable() => Engine.Current.Input.CursorLocked = true;
+
+    public override void OnDisable() => Engine.Current.Input.CursorLocked = false;
+
+    public override void Update()
+    {
+        var axes = InputAxes.Current;
+        float yaw = axes.GetAxisRaw("Mouse X");
+        pitch = Math.Clamp(pitch - axes.GetAxisRaw("Mouse Y"), -85f, 85f);
+        if (yaw != 0f) Transform.Rotation = EulerMath.FromEuler(0f, Transform.EulerAngles.Y + yaw, 0f);
+        if (Camera is not null) Camera.LocalRotation = EulerMath.FromEuler(pitch, 0f, 0f);
+    }
+}
