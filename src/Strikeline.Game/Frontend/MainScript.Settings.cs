@@ -76,12 +76,27 @@ public partial class MainScript
         PrefsStore.SetInt(PrefKeys.Auto, AutoFireOff);
     }
 
+    // The music player starts the next loop whenever the source falls silent, so it is paused
+    // with the music: otherwise a stop would last one frame.
     public void PlayMusic()
     {
-        if (background is not null && !background.IsPlaying) background.Play();
+        if (background is null) return;
+        SetMusicPlayerRunning(true);
+        if (!background.IsPlaying) background.Play();
     }
 
-    public void StopMusic() => background?.Stop();
+    public void StopMusic()
+    {
+        if (background is null) return;
+        SetMusicPlayerRunning(false);
+        background.Stop();
+    }
+
+    private void SetMusicPlayerRunning(bool running)
+    {
+        var player = background?.GetComponent<musicPlayer>();
+        if (player is not null) player.Enabled = running;
+    }
 
     private void StepMusic(float delta)
     {

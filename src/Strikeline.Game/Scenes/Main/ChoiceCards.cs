@@ -43,7 +43,7 @@ internal static class ChoiceCards
     {
         var button = MenuWidgets.IconButton(parent, handlerName, MenuIcons.Video(), "WATCH VIDEO", click, anchor, offset, new Vector2(430, 80), primary: true, textSize: 28);
         var count = UiFactory.Text(button.Transform, handlerName + "Count", "0", 28, Anchors.Right, new Vector2(-70, 0), new Vector2(60, 50), bold: true, align: TextAlign.Right, color: Theme.AccentText);
-        UiFactory.Text(button.Transform, handlerName + "Of", "/ 3", 28, Anchors.Right, new Vector2(-16, 0), new Vector2(54, 50), bold: true, align: TextAlign.Left, color: Theme.AccentText);
+        UiFactory.Text(button.Transform, handlerName + "Of", "/3", 28, Anchors.Right, new Vector2(-16, 0), new Vector2(54, 50), bold: true, align: TextAlign.Left, color: Theme.AccentText);
         return (button, count);
     }
 

@@ -10,7 +10,7 @@ namespace Strikeline.Game.Scenes.Main;
 internal static class LevelPanelBuilder
 {
     public const int Columns = 10;
-    private const float PitchX = 150, PitchY = 180, ButtonSize = 112;
+    private const float PitchX = 150, PitchY = 170, ButtonSize = 112;
 
     public static void Build(MenuContext c)
     {
@@ -20,7 +20,7 @@ internal static class LevelPanelBuilder
         m.LevelPanel = screen;
         var t = screen.Transform;
         ChoiceCards.Title(t, "LevelTitle", "SELECT LEVEL");
-        var board = UiFactory.Panel(t, "LevelBoard", Anchors.Center, new Vector2(0, -40), new Vector2(1640, 600)).Transform;
+        var board = UiFactory.Panel(t, "LevelBoard", Anchors.Center, new Vector2(0, -50), new Vector2(1640, 560)).Transform;
         var grid = screen.AddComponent<LevelselectionNewF>();
         grid.all_lines = Connectors(board);
         grid.alllevels = Buttons(board, grid);
@@ -95,7 +95,7 @@ internal static class LevelPanelBuilder
 
     private static void Briefing(Transform parent, LevelselectionNewF grid)
     {
-        var card = UiFactory.Panel(parent, "LevelBriefing", Anchors.Bottom, new Vector2(0, -160), new Vector2(1640, 150)).Transform;
+        var card = UiFactory.Panel(parent, "LevelBriefing", Anchors.Bottom, new Vector2(0, -140), new Vector2(1640, 150)).Transform;
         var briefing = card.GameObject.AddComponent<LevelBriefing>();
         briefing.Grid = grid;
         foreach (var level in LevelTable.All) briefing.Zones.Add(level.Zone);

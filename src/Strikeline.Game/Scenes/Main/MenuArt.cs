@@ -177,8 +177,7 @@ public static class MenuArt
                 float d = MathF.Sqrt(dx * dx * 1.2f + dy * dy * 2.2f);
                 p.Pixels[y * p.Width + x] = Color.FromHex("#0B1016", Math.Clamp((d - 0.25f) * 1.4f, 0f, 0.92f)).ToRgba32();
             }
-        p.FillEllipse(0.2f, 0.92f, 0.16f, 0.05f, Color.FromHex("#F2B705", 0.16f));
-        p.FillEllipse(0.2f, 0.92f, 0.1f, 0.03f, Color.FromHex("#F2B705", 0.2f));
+        p.FillEllipse(0.2f, 0.9f, 0.14f, 0.04f, Color.FromHex("#F2B705", 0.08f));
         p.MarkChanged();
         return p;
     }

@@ -12,14 +12,14 @@ namespace Strikeline.Game.Scenes.Main;
 internal static class SoldierModel
 {
     /// <summary>Where the model stands: left of the screen's centre, beside the profile card.</summary>
-    public static readonly Vector3 Stand = new(-1.45f, 0, 0);
+    public static readonly Vector3 Stand = new(-1.7f, 0, 0);
 
     public static void Build(MainScript menu)
     {
         Camera();
         var root = new GameObject("PlayerModel");
         root.Transform.Position = Stand;
-        root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI * 0.9f, 0, 0);
+        root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
         var uniform = new Material(Color.White, name: "Uniform") { MainTexture = menu.Uniform.Count > 0 ? menu.Uniform[0] : null };
         var gear = new Material(Color.FromHex("#2E3440"), name: "Gear");
         var skin = new Material(Color.FromHex("#C48E69"), name: "Skin");
@@ -40,10 +40,10 @@ internal static class SoldierModel
     private static void Camera()
     {
         var go = new GameObject("ProfileCamera") { Tag = Platform.Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0, 1.15f, -4.2f);
+        go.Transform.Position = new Vector3(0, 1.3f, -5f);
         go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, 0.04f, 0);
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 40;
+        camera.FieldOfView = 36;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#1A2430");
         var light = new GameObject("ProfileLight");

@@ -1,0 +1,113 @@
+using Strikeline.Game.Ads;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Tests.Frontend;
+
+/// <summary>The menu's tests share process-wide statics (the chosen level, the purpose flags, the registered managers), so they run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class MenuCollection
+{
+    public const string Name = "menu statics";
+}
+
+/// <summary>App services with a chosen network state that record the addresses opened.</summary>
+internal sealed class TestApp : AppServices
+{
+    public bool Online { get; set; } = true;
+    public List<string> Opened { get; } = new();
+
+    public TestApp() => UrlOpener = uri => Opened.Add(uri.AbsoluteUri);
+
+    public override NetworkReachability InternetReachability => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+}
+
+internal sealed class LogList : ILogSink
+{
+    public List<string> Lines { get; } = new();
+    public void Write(LogLevel level, string message) => Lines.Add(message);
+}
+
+/// <summary>
+/// The real menu scene in a fresh engine with an in-memory store. <see cref="Prepare"/> runs
+/// before the scene loads, to seed the store as an earlier run would have left it.
+/// </summary>
+internal sealed class MenuFixture : IDisposable
+{
+    public MenuFixture(Action? prepare = null, bool online = true)
+    {
+        ResetStatics();
+        App = new TestApp { Online = online };
+        Engine = new Engine(new EngineServices { App = App });
+        Engine.LogSinks.Add(Log);
+        StrikelineGame.Register(Engine);
+        prepare?.Invoke();
+        Engine.Scenes.LoadScene(SceneNames.Main);
+        Step();
+    }
+
+    public Engine Engine { get; }
+    public TestApp App { get; }
+    public LogList Log { get; } = new();
+    public MainScript Menu => MainScript.instance ?? throw new InvalidOperationException("the menu did not start");
+    public LevelselectionNewF Grid => LevelselectionNewF.instance ?? throw new InvalidOperationException("the level grid has not started");
+
+    public void Step(float seconds = 1f / 60)
+    {
+        for (float t = 0; t < seconds - 1e-5f; t += 1f / 60) Engine.Step(1f / 60);
+    }
+
+    /// <summary>Loads the menu again, as a return from a mission does.</summary>
+    public void Reload()
+    {
+        Engine.Scenes.LoadScene(SceneNames.Main);
+        Step();
+    }
+
+    public GameObject Object(string name) => Engine.World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named {name}");
+
+    public bool Shown(string name) => Object(name).ActiveInHierarchy;
+
+    /// <summary>Clicks a control as a player would (it must be shown and interactable), then lets a frame pass.</summary>
+    public void Click(string name)
+    {
+        Object(name).GetComponent<Selectable>()!.SimulateClick();
+        Step();
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void Press(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Step();
+        Engine.Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Opens the level grid through the mode panel, as a player does.</summary>
+    public void OpenLevels()
+    {
+        Click("MainStart");
+        Click("SingleMode");
+        Step();
+    }
+
+    private static void ResetStatics()
+    {
+        MainScript.instance = null;
+        LevelselectionNewF.instance = null;
+        All_AdsManager.Instance = null;
+        Banner_AdManager.Instance = null;
+        RectBanner_AdManager.Instance = null;
+        AdaptiveBanner_AdManager.Instance = null;
+        Interstitial_AdManager.Instance = null;
+        MainScript.levelCount = 0;
+        MainScript.ModeSelect = 0;
+        MainScript.MapSelect = 0;
+        MainScript.give_cash = MainScript.modeunlock = MainScript.unlocklevel = false;
+        Mission.GameManager.savecurrentweaponf = 0;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
