@@ -12,7 +12,7 @@ public static class EvalProbe
     {
         EngineMesh input = ObjFile.Read(path);
         var mesh = new Mesh(input);
-        var heap = new CandidateHeap(mesh.faceCount * 4);
+        var heap = new CandidateQueue(mesh.faceCount * 4);
         var param = new EdgeCollapseParameter { UsedProperty = VertexProperty.None };
         EdgeCollapser run = EdgeCollapser.Init(mesh, heap, null, param);
         var pairs = new List<VertexPair>();

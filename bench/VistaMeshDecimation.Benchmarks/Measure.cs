@@ -29,6 +29,7 @@ public static class Measure
             d.Execute(input, param, targets);
             runs.Add((d.InitializeMilliseconds, d.OptimizeMilliseconds));
         }
+        Console.Error.WriteLine($"init: {d!.InitializePhases}; loop allocated {d.OptimizeAllocatedBytes / 1048576} MB; dequeued {d.DequeueCount}, infeasible {d.InfeasibleCount}, executed {d.OperationCount}");
         EngineMesh output = d!.ToMesh()!;
         ObjFile.Write(output, args[1]);
         var median = runs.OrderBy(x => x.init + x.opt).ElementAt(runs.Count / 2);

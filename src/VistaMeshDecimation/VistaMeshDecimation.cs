@@ -18,7 +18,7 @@ public sealed partial class VistaMeshDecimation
     public const int HEAP_RATIO = 4;
 
     private Mesh? _mesh;
-    private CandidateHeap? _heap;
+    private CandidateQueue? _heap;
     private BVH<int>? _bvh;
     private EdgeCollapser? _collapser;
     private TargetConditions _targetConditions = new();
@@ -88,7 +88,7 @@ public sealed partial class VistaMeshDecimation
         _currOperations = 0;
         _mesh = new Mesh(mesh, Log);
         double build = stopWatch.Elapsed.TotalMilliseconds;
-        _heap = new CandidateHeap(HEAP_RATIO * _mesh.faceCount);
+        _heap = new CandidateQueue(HEAP_RATIO * _mesh.faceCount);
         var faces = new List<int>();
         if (collapseParam.PreventIntersection)
         {
@@ -111,14 +111,7 @@ public sealed partial class VistaMeshDecimation
     {
         stopWatch.Restart();
         _currOperations = 0;
-        DequeueCount = InfeasibleCount = 0;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        while (!IsGoalReached() && _heap!.Count > 0)
-        {
-            if (!Step())
-                break;
-        }
-        OptimizeAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        RunLoop();
         Log(GetCurrentStatus());
         stopWatch.Stop();
         OptimizeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
@@ -134,6 +127,18 @@ public sealed partial class VistaMeshDecimation
     {
         if (_heap!.Count > 0)
             _collapser!.Prefetch(_heap.First);
+    }
+
+    private void RunLoop()
+    {
+        DequeueCount = InfeasibleCount = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        while (!IsGoalReached() && _heap!.Count > 0)
+        {
+            if (!Step())
+                break;
+        }
+        OptimizeAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when an error ended the run.</summary>

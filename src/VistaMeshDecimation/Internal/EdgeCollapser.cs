@@ -11,7 +11,7 @@ namespace VistaMeshDecimation.Internal;
 public sealed partial class EdgeCollapser
 {
     private readonly Mesh _mesh;
-    private readonly CandidateHeap _heap;
+    private readonly CandidateQueue _heap;
     private readonly BVH<int>? _bvh;
     private readonly EdgeCollapseParameter _param;
     private readonly PropertyLayout _used;
@@ -24,7 +24,7 @@ public sealed partial class EdgeCollapser
     private int[] _stamp;
     private int _stampValue;
 
-    private EdgeCollapser(Mesh mesh, CandidateHeap heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    private EdgeCollapser(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param)
     {
         _mesh = mesh;
         _heap = heap;
@@ -61,7 +61,7 @@ public sealed partial class EdgeCollapser
     /// Prepares a run: adjacency and borders, border locking with <c>PreserveBoundary</c>, the
     /// quadrics, and one candidate per edge with two writable ends, queued by cost.
     /// </summary>
-    public static EdgeCollapser Init(Mesh mesh, CandidateHeap heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    public static EdgeCollapser Init(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var run = new EdgeCollapser(mesh, heap, bvh, param);
@@ -197,22 +197,26 @@ public sealed partial class EdgeCollapser
         int v1 = c.v1;
         _mesh.vState[v1].Mark = globalMark;
         int stamp = NextStamp();
+        _followUps.Clear();
         for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fC[corner].Next)
         {
             int f = corner / 3, z = corner - f * 3;
-            QueueFollowUp(v1, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
-            QueueFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
+            CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
+            CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
         }
+        foreach (int neighbour in _followUps)
+            _heap.Enqueue(MakeCandidate(new VertexPair(v1, neighbour), globalMark));
     }
 
-    private void QueueFollowUp(int v1, int neighbour, int stamp)
+    private void CollectFollowUp(int v1, int neighbour, int stamp)
     {
         if (_stamp[neighbour] == stamp || neighbour == v1)
             return;
         _stamp[neighbour] = stamp;
-        if (!_mesh.IsVertexWritable(neighbour))
-            return;
-        EdgeCollapse candidate = MakeCandidate(new VertexPair(v1, neighbour), globalMark);
-        _heap.Enqueue(candidate);
+        if (_mesh.IsVertexWritable(neighbour))
+            _followUps.Add(neighbour);
     }
+
+    private readonly List<int> _followUps = [];
+
 }
