@@ -82,13 +82,20 @@ public sealed partial class SoldierBrain : Behaviour, ICombatant
     /// <summary>Stops every action for good (the kill routine of the kits).</summary>
     public void Stop()
     {
+        Freeze();
+        Animator.Die();
+    }
+
+    /// <summary>Stops every action for good but leaves the body standing as it is, for a finishing shot.</summary>
+    public void Freeze()
+    {
         State = SoldierState.Dead;
         CancelInvoke();
         StopAllCoroutines();
         Agent.ResetPath();
         Agent.Enabled = false;
+        Animator.Speed = 0f;
         CombatRegistry.Remove(this);
-        Animator.Die();
     }
 
     public void Think()

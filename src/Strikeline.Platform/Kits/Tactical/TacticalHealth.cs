@@ -37,8 +37,19 @@ public sealed class TacticalHealth : Behaviour
     /// <summary>The "Damage" message of explosions: damage without an attacker.</summary>
     public void Damage(float amount) => TakeHit(amount, null);
 
-    /// <summary>The "ApplyDamage" message of NPC shots and melee.</summary>
-    public void ApplyDamage(float amount, Transform? attacker, bool isMelee) => TakeHit(amount, attacker);
+    /// <summary>
+    /// The "ApplyDamage" message of NPC shots and melee. A shot's message climbs from the hit box
+    /// through its ancestors to this root; the first hit box applied it (scaled), so the hit boxes
+    /// above it and this root let the same message pass.
+    /// </summary>
+    public void ApplyDamage(float amount, Transform? attacker, bool isMelee)
+    {
+        if (MessageTaken) { MessageTaken = false; return; }
+        TakeHit(amount, attacker);
+    }
+
+    /// <summary>A hit box took the message that is still climbing to this root.</summary>
+    internal bool MessageTaken { get; set; }
 
     /// <summary>Lowers health for one hit and runs the checks; ignored once dead.</summary>
     public void TakeHit(float amount, Transform? attacker)
@@ -72,6 +83,7 @@ public sealed class TacticalHealth : Behaviour
         IsDead = true;
         var brain = Brain;
         if (brain is not null && brain.State != SoldierState.Dead) brain.Stop();
+        else brain?.Animator.Die();
         foreach (var box in GetComponentsInChildren<TacticalHitBox>()) box.GetComponent<Collider>()!.Enabled = false;
         var mover = GetComponent<CharacterController>();
         if (mover is not null) mover.Enabled = false;

@@ -13,5 +13,10 @@ public sealed class TacticalHitBox : Behaviour
     public void Damage(float amount, Transform? attacker = null) => Health.TakeHit(amount * Multiplier, attacker);
 
     /// <summary>The "ApplyDamage" message of NPC shots.</summary>
-    public void ApplyDamage(float amount, Transform? attacker, bool isMelee) => Damage(amount, attacker);
+    public void ApplyDamage(float amount, Transform? attacker, bool isMelee)
+    {
+        if (Health.MessageTaken) return;
+        Damage(amount, attacker);
+        Health.MessageTaken = true;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Platform.Kits.Navigation;
 using Strikeline.Platform.Kits.Soldiers;
 
 namespace Strikeline.Platform.Kits.Tactical;
@@ -35,75 +34,24 @@ public static class TacticalSoldierFactory
 
     private static TacticalHealth Assemble(TacticalSoldierSpec spec, Vector3 position, Quaternion rotation)
     {
-        var look = spec.Faction == Faction.Enemy ? SoldierLook.Enemy : SoldierLook.Team;
-        var parts = SoldierRig.Build(spec.Name, look, position);
-        var root = parts.Root;
-        root.Tag = spec.Tag;
-        root.Transform.Rotation = rotation;
-        var mover = root.AddComponent<CharacterController>();
-        mover.Height = 1.8f;
-        mover.Radius = 0.32f;
-        mover.Center = new Vector3(0, 0.9f, 0);
-        root.Layer = SoldierLayers.Mover;
-        var animator = root.AddComponent<SoldierAnimator>();
-        animator.Parts = parts;
-        root.AddComponent<NavAgent>();
-        var gun = parts.Gun.GameObject.AddComponent<SoldierGun>();
-        gun.Muzzle = parts.Muzzle;
-        gun.Damage = spec.Damage;
-        gun.BaseSpreadDegrees = spec.SpreadDegrees;
-        gun.Faction = spec.Faction;
-        gun.MuzzleFlash = MuzzleFlash(parts.Muzzle);
-        var brain = root.AddComponent<SoldierBrain>();
-        brain.Parts = parts;
-        brain.Faction = spec.Faction;
-        brain.ReactionSeconds = spec.ReactionSeconds;
-        brain.HoldPosition = spec.HoldPosition;
-        var health = root.AddComponent<TacticalHealth>();
+        var body = new SoldierBodySpec
+        {
+            Name = spec.Name, Faction = spec.Faction, Tag = spec.Tag, Damage = spec.Damage,
+            SpreadDegrees = spec.SpreadDegrees, ReactionSeconds = spec.ReactionSeconds, HoldPosition = spec.HoldPosition,
+        };
+        var brain = SoldierBody.Build(body, position, rotation);
+        var health = brain.GameObject.AddComponent<TacticalHealth>();
         health.MaxHealth = health.Health = spec.Health;
-        AddHitBoxes(parts, health, mover);
+        SoldierBody.AddHitColliders(brain.Parts, (go, part) => AddHitBox(go, part, health));
         return health;
     }
 
-    private static void AddHitBoxes(SoldierParts parts, TacticalHealth health, CharacterController mover)
+    private static void AddHitBox(GameObject go, BodyPart part, TacticalHealth health)
     {
-        var head = HitBox(parts.Head, health, 2.5f, true);
-        head.AddComponent<SphereCollider>().Radius = 0.16f;
-        var torso = HitBox(parts.Chest, health, 1f, false);
-        var box = torso.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.5f, 0.62f, 0.32f);
-        box.Center = new Vector3(0, -0.06f, 0);
-        foreach (var leg in new[] { parts.LeftLeg, parts.RightLeg })
-        {
-            var l = HitBox(leg, health, 0.7f, false);
-            var b = l.AddComponent<BoxCollider>();
-            b.Size = new Vector3(0.2f, 0.85f, 0.22f);
-            b.Center = new Vector3(0, -0.42f, 0);
-        }
-        foreach (var c in parts.Root.GetComponentsInChildren<Collider>())
-            if (c != mover) Physics.IgnoreCollision(mover, c);
-    }
-
-    private static GameObject HitBox(Transform part, TacticalHealth health, float multiplier, bool head)
-    {
-        var go = part.GameObject;
         go.Tag = TacticalHitBox.HitBoxTag;
-        go.Layer = SoldierLayers.HitBox;
         var hb = go.AddComponent<TacticalHitBox>();
         hb.Health = health;
-        hb.Multiplier = multiplier;
-        hb.IsHead = head;
-        return go;
-    }
-
-    private static ParticleSystem MuzzleFlash(Transform muzzle)
-    {
-        var go = new GameObject("MuzzleFlash");
-        go.Transform.SetParent(muzzle, false);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.ApplyPreset(ParticlePreset.MuzzleFlash);
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        return ps;
+        hb.Multiplier = part switch { BodyPart.Head => 2.5f, BodyPart.Leg => 0.7f, _ => 1f };
+        hb.IsHead = part == BodyPart.Head;
     }
 }

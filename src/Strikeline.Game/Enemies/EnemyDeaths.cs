@@ -1,0 +1,73 @@
+using Strikeline.Game.Mission;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Enemies;
+
+/// <summary>
+/// The mission bookkeeping of an enemy death that both kinds of NPC share: the level's kill
+/// count, the next enemy from the spawner, the spawner's living count and, at the last kill, the
+/// level's end.
+/// </summary>
+public static class EnemyDeaths
+{
+    /// <summary>One more kill on the level, the spawner sends the next enemy and, when asked, hears of the death.</summary>
+    public static void CountForLevel(int level, bool tellSpawner = true)
+    {
+        var gm = GameManager.instance;
+        if (gm is null) return;
+        gm.LevelKillCount++;
+        gm.increase_enemyOnebyeOne();
+        if (tellSpawner) TellSpawner(level);
+    }
+
+    public static bool IsLastKill(int level) =>
+        GameManager.instance is { } gm && GameManager.NoOfEnemiesAt(level) == gm.LevelKillCount;
+
+    /// <summary>
+    /// The level's last enemy is down: the levels that end through an objective reveal it, the others
+    /// are won; then the reward track hears of the win.
+    /// </summary>
+    public static void FinishLevel(int level)
+    {
+        var gm = GameManager.instance;
+        switch (level)
+        {
+            case 21: gm?.Lvl22Lever?.SetActive(true); break;
+            case 25: gm?.Lvl25Btn?.SetActive(true); break;
+            case 29: gm?.LVL30Btns?.SetActive(true); break;
+            default: GameManager.win = true; break;
+        }
+        ReportLevelComplete(level);
+    }
+
+    /// <summary>Tells the reward track (or the player, without one) that the level is complete, except where an objective ends it.</summary>
+    public static void ReportLevelComplete(int level)
+    {
+        if (LevelRules.EndsThroughObjective(level)) return;
+        FPSPlayer.instance?.CallLevelComplete();
+    }
+
+    /// <summary>The level's spawner has one enemy fewer alive and notes the death.</summary>
+    public static void TellSpawner(int level)
+    {
+        if (level == FPSPlayer.SurvivalLevel) { SurvivalEnemyDown(markDied: true); return; }
+        if (LevelRules.Spawner(LevelRules.SpawnerOf(level)) is IDeathCounter spawner) MarkDown(spawner, true);
+    }
+
+    /// <summary>The survival level's script counts its living wave.</summary>
+    public static void SurvivalEnemyDown(bool markDied)
+    {
+        if (MissionLinks.Survival is IDeathCounter survival) MarkDown(survival, markDied);
+    }
+
+    private static void MarkDown(IDeathCounter counter, bool markDied)
+    {
+        counter.NoOfEnemies--;
+        if (markDied) counter.isDied = true;
+    }
+
+    /// <summary>Whether a dead enemy's shots land no damage: the survival level between a death and the next wave.</summary>
+    public static bool SurvivalPause => MissionLinks.Survival is IDeathCounter { isDied: true };
+
+    internal static void Untag(GameObject enemy) => enemy.Tag = GameObject.Untagged;
+}

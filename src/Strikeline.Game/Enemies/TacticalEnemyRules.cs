@@ -1,0 +1,39 @@
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Mission;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.Tactical;
+
+namespace Strikeline.Game.Enemies;
+
+/// <summary>
+/// The rules the game adds to a tactical NPC's health: the last-enemy check after each hit that
+/// empties its health, and the death hook.
+/// </summary>
+public static class TacticalEnemyRules
+{
+    public static void Install(TacticalHealth health)
+    {
+        health.AfterDamage = LastEnemyCheck;
+        health.DeathHook = TacticalDeathHook.Run;
+    }
+
+    /// <summary>
+    /// True when the bullet cam takes over the death: in a mission, the level's last enemy, unless
+    /// the level ends through an objective. A second hit while the bullet flies changes nothing.
+    /// </summary>
+    public static bool LastEnemyCheck(TacticalHealth health)
+    {
+        Log.Info("death check");
+        if (!FinishedByBulletCam(health)) return false;
+        if (health.GetComponent<BulletCamMark>() is null) BulletCam.Begin(health);
+        return true;
+    }
+
+    public static bool FinishedByBulletCam(TacticalHealth health)
+    {
+        if (MainScript.ModeSelect != 1 || !health.GameObject.CompareTag(FPSPlayer.FleshTag)) return false;
+        int level = MainScript.levelCount;
+        int killed = GameManager.instance?.LevelKillCount ?? 0;
+        return GameManager.NoOfEnemiesAt(level) - killed == 1 && !LevelRules.EndsThroughObjective(level);
+    }
+}
