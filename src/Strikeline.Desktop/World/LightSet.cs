@@ -30,8 +30,9 @@ internal sealed class LightSet
     public void Gather(IReadOnlyList<Light> lights, Vector3 cameraPosition)
     {
         DirectionalCount = LocalCount = 0;
-        foreach (var l in lights)
+        for (int i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (!l.IsLighting) continue;
             var rgb = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             if (l.Type == LightType.Directional) AddDirectional(l.Transform.Forward, rgb);

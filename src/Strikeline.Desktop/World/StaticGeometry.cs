@@ -11,7 +11,7 @@ internal sealed class StaticGeometry : IDisposable
     private readonly List<RlMesh> uploaded = new();
     private World? world;
 
-    public IReadOnlyList<StaticBatch> Batches => set.Batches;
+    public List<StaticBatch> Batches => set.Batches;
 
     /// <summary>Rebuilds and uploads when the world or its static renderers changed.</summary>
     public void Refresh(World current, RenderWorld renders)

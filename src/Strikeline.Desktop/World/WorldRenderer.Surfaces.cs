@@ -15,15 +15,33 @@ internal sealed partial class WorldRenderer
         public int Compare(TransparentDraw a, TransparentDraw b) => b.Distance.CompareTo(a.Distance);
     }
 
-    private void DrawStatic(Platform.Camera cam, in Frustum frustum, int mipLimit)
+    private float[] staticKeys = [];
+    private StaticBatch[] staticOrder = [];
+
+    /// <summary>
+    /// Visible merged batches, near to far by their far side, so big ground slabs come last and
+    /// the depth test spares their hidden pixels.
+    /// </summary>
+    private void DrawStatic(Platform.Camera cam, in Frustum frustum, int mipLimit, Vector3 eye)
     {
-        foreach (var b in statics.Batches)
+        var batches = statics.Batches;
+        if (staticKeys.Length < batches.Count) { staticKeys = new float[batches.Count]; staticOrder = new StaticBatch[batches.Count]; }
+        int n = 0;
+        foreach (var b in batches)
         {
-            if (b.BackendHandle is not RlMesh mesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
-            lit.SetLocalLights(lights, lights.MaskFor(b.Bounds));
-            DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit);
-            Counters.StaticBatchesDrawn++;
+            if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
+            staticKeys[n] = Vector3.Distance(eye, b.Bounds.Center) + b.Bounds.Extents.Length();
+            staticOrder[n++] = b;
         }
+        // PERF: key-array sort, no comparer allocation.
+        Array.Sort(staticKeys, staticOrder, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            var b = staticOrder[i];
+            lit.SetLocalLights(lights, lights.MaskFor(b.Bounds));
+            DrawPart((RlMesh)b.BackendHandle!, b.Material, Matrix4x4.Identity, 1f, mipLimit);
+        }
+        Counters.StaticBatchesDrawn += n;
     }
 
     private void DrawDynamic(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, int mipLimit, Vector3 eye)

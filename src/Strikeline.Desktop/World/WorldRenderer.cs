@@ -5,8 +5,8 @@ using Strikeline.Platform;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// Draws the world as its enabled cameras see it, lowest depth first: merged static
-/// geometry, single renderers (frustum-culled), the sky where nothing was drawn, transparent
+/// Draws the world as its enabled cameras see it, lowest depth first: single renderers and
+/// merged static geometry (both frustum-culled), the sky where nothing was drawn, transparent
 /// renderers far to near, and particles.
 /// Made after the window opens and disposed before it closes; called each frame before the UI.
 /// </summary>
@@ -59,8 +59,9 @@ internal sealed partial class WorldRenderer : IDisposable
         PrepareShader(eye, renders);
         var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, CullDistance(cam, settings));
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
-        DrawStatic(cam, frustum, mipLimit);
+        // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
         DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);
+        DrawStatic(cam, frustum, mipLimit, eye);
         if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) sky.Paint(gradient, eye, cam.NearClipPlane);
         DrawTransparent(mipLimit);
         particles.Paint(renders.ParticleSystems, cam, settings);

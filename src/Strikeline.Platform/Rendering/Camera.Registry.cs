@@ -14,7 +14,8 @@ public sealed partial class Camera
         get
         {
             int n = 0;
-            foreach (var c in RenderWorld.Current.Cameras) if (c.IsActiveAndEnabled) n++;
+            var cameras = RenderWorld.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++) if (cameras[i].IsActiveAndEnabled) n++;
             return n;
         }
     }
@@ -26,8 +27,10 @@ public sealed partial class Camera
     public static Camera? FindMain(IReadOnlyList<Camera> cameras)
     {
         Camera? first = null;
-        foreach (var c in cameras)
+        // PERF: indexed loops here and below; a foreach over the interface would box an enumerator every frame.
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c.GameObject.Tag == MainCameraTag) return c;
             first ??= c;
@@ -39,8 +42,8 @@ public sealed partial class Camera
     public static void CollectDrawOrder(IReadOnlyList<Camera> cameras, List<Camera> target)
     {
         target.Clear();
-        foreach (var c in cameras)
-            if (c.IsActiveAndEnabled) target.Add(c);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsActiveAndEnabled) target.Add(cameras[i]);
         // PERF: insertion sort, stable and allocation-free; there are rarely more than three cameras.
         for (int i = 1; i < target.Count; i++)
         {

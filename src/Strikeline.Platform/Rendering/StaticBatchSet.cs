@@ -52,8 +52,10 @@ public sealed class StaticBatchSet
         members.Clear();
         snapshots.Clear();
         mergeable.Clear();
-        foreach (var r in world.Renderers)
+        var all = world.Renderers;
+        for (int i = 0; i < all.Count; i++)
         {
+            var r = all[i];
             if (!r.IsStatic || r.StaticBatchingBroken) continue;
             var mesh = r.Mesh;
             members.Add(r);
