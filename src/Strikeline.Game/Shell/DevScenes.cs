@@ -12,5 +12,6 @@ public static class DevScenes
         DevRenderingScene.Register(scenes);
         ProvingGroundScene.Register(scenes);
         DevFightScene.Register(scenes);
+        DevMap.Register(scenes);
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Strikeline.Game.Scenes.Industry.Map;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Dev;
+
+/// <summary>
+/// The whole industrial map under a day sky with fog and a sun, seen by a camera that tours the
+/// zones (see <see cref="DevMapTour"/> for when each viewpoint is held), for screenshots and
+/// frame-rate checks of the full map.
+/// </summary>
+public static class DevMap
+{
+    public const string SceneName = "DevMap";
+
+    // Eye and target per zone, in the order the tour visits them; the first is held from the start.
+    public static readonly (Vector3 Eye, Vector3 Target)[] Viewpoints =
+    [
+        (new(40f, 1.7f, -147f), new(40f, 1.5f, -110f)),
+        (new(190f, 110f, -210f), new(0f, 0f, 0f)),
+        (new(-43f, 1.7f, -146f), new(-43f, 1.5f, -100f)),
+        (new(-108f, 5f, -142f), new(-150f, 7f, -105f)),
+        (new(-177f, 1.7f, -30f), new(-160f, 3f, 5f)),
+        (new(-72f, 1.7f, 72f), new(-190f, 4f, 78f)),
+        (new(-55f, 7.7f, 47f), new(10f, 4f, 90f)),
+        (new(64f, 1.7f, -4f), new(120f, 1.5f, -4f)),
+        (new(52f, 2.5f, 62f), new(150f, 2f, 64f)),
+        (new(148f, 6f, 30f), new(200f, 0f, -10f)),
+        (new(-40f, 17.7f, -9f), new(-10f, 0f, -60f)),
+        (new(130f, 6.2f, -66f), new(180f, 2f, -120f)),
+        (new(70f, 10.3f, 10f), new(120f, 8f, -20f)),
+        (new(-220f, 70f, 200f), new(-40f, 0f, 0f)),
+    ];
+
+    public static void Register(SceneManager s) => s.Register(SceneName, 93, Build);
+
+    private static void Build(SceneBuilder scene)
+    {
+        RenderSettings.ApplySky(SkyGradient.Day);
+        RenderSettings.AmbientLight = new Color(0.42f, 0.45f, 0.52f);
+        (RenderSettings.Fog, RenderSettings.FogMode, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (true, FogMode.Linear, 120f, 520f);
+        var sun = scene.Create("Sun").AddComponent<Light>();
+        (sun.Type, sun.Color, sun.Intensity) = (LightType.Directional, new Color(1f, 0.96f, 0.88f), 0.9f);
+        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
+        var map = IndustrialMap.Build();
+        var cam = scene.Create("Tour Camera");
+        cam.Tag = Camera.MainCameraTag;
+        var camera = cam.AddComponent<Camera>();
+        (camera.FieldOfView, camera.FarClipPlane) = (60f, 700f);
+        cam.AddComponent<DevMapTour>().Viewpoints = Viewpoints;
+        Log.Info($"{SceneName}: {MapLayout.Parts.Count} parts, {map.GetComponentsInChildren<MeshRenderer>().Length} renderers, {map.GetComponentsInChildren<Collider>().Length} colliders, {MapPlaces.All.Count} places");
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Industry.Map;
+
+/// <summary>
+/// Draws the minimap from the map's own parts: zone grounds in their tints, then every drawn part
+/// from the top, lowest first so roofs and tanks lie over what is under them, lighter the higher
+/// they stand. North is up; <see cref="MinimapTransform"/> converts positions.
+/// </summary>
+public static class MinimapImage
+{
+    public const int DefaultWidth = 800, DefaultHeight = 600;
+
+    // Parts smaller than this from above (square metres) are rails and trims: left out.
+    private const float SmallestFootprint = 0.3f;
+
+    // Ground beyond the fence and the river are wider than the compound: the background covers them.
+    private const float MaxExtent = 420f;
+
+    public static Picture Create(int width = DefaultWidth, int height = DefaultHeight) => Create(MinimapTransform.ForCompound(width, height));
+
+    public static Picture Create(MinimapTransform t)
+    {
+        var pic = new Picture("IndustrialMinimap", t.Width, t.Height);
+        var raster = new MinimapRaster(pic, t);
+        raster.FillRect(t.World, MapMaterials.ColourOf(Surface.Ground));
+        foreach (var z in ZoneAreas.All) raster.FillRect(z.Area, Color.FromHex(z.Hex));
+        foreach (var i in DrawOrder()) Paint(raster, MapLayout.Parts.Parts[i]);
+        pic.MarkChanged();
+        return pic;
+    }
+
+    private static List<int> DrawOrder()
+    {
+        var parts = MapLayout.Parts.Parts;
+        var order = new List<int>();
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i].Renders && parts[i].Size.X * parts[i].Size.Z >= SmallestFootprint && parts[i].Top > -0.5f && MathF.Max(parts[i].Size.X, parts[i].Size.Z) <= MaxExtent) order.Add(i);
+        order.Sort((a, b) => parts[a].Top.CompareTo(parts[b].Top));
+        return order;
+    }
+
+    private static void Paint(MinimapRaster raster, in MapPart part)
+    {
+        var colour = Shade(part);
+        if (part.Shape == PartShape.Cylinder && part.Euler == Vector3.Zero)
+        {
+            raster.FillCircle(new Vector2(part.Centre.X, part.Centre.Z), part.Size.X * 0.5f, colour);
+            return;
+        }
+        Span<Vector2> corners = stackalloc Vector2[8];
+        PartGeometry.GroundCorners(part, corners);
+        raster.FillConvex(corners, colour);
+    }
+
+    private static Color Shade(in MapPart part)
+    {
+        var c = MapMaterials.ColourOf(part.Surface);
+        float lift = Math.Clamp(part.Top / 20f, 0f, 1f) * 0.3f;
+        return c.Lighten(lift);
+    }
+}

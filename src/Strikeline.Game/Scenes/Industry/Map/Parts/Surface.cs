@@ -1,0 +1,35 @@
+namespace Strikeline.Game.Scenes.Industry.Map;
+
+/// <summary>The looks of the map's surfaces; each one becomes one shared material (see <see cref="MapMaterials"/>).</summary>
+public enum Surface
+{
+    Ground,
+    Asphalt,
+    RoadLine,
+    Concrete,
+    ConcreteDark,
+    Wall,
+    Roof,
+    Rust,
+    Oxide,
+    SafetyYellow,
+    Hazard,
+    SteelBlue,
+    SteelGrey,
+    SteelDark,
+    Grating,
+    ContainerRed,
+    ContainerBlue,
+    ContainerGreen,
+    ContainerOrange,
+    FenceGreen,
+    FenceMesh,
+    Glass,
+    Wood,
+    Water,
+    Ballast,
+    Tyre,
+    TruckWhite,
+    FloorMarking,
+    Door,
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Strikeline.Game.Scenes.Industry.Map;
+
+/// <summary>
+/// Finds spawn points for an enemy area: spots just behind cover parts as seen from the player's
+/// start, on a floor the place allows, clear of every solid part and spread apart. Works on the
+/// layout alone, so the same points come out in the scene, in tests and on the minimap.
+/// </summary>
+internal sealed class CoverSpots
+{
+    public const float BodyRadius = 0.4f;
+    public const float BodyHeight = 1.8f;
+    private const float StandOff = 0.85f, Spacing = 2.2f, FloorSnap = 0.35f, MaxGapUnderCover = 1.5f, MinCoverHeight = 0.7f;
+    private static readonly float[] SideAngles = [0f, 35f, -35f, 70f, -70f];
+
+    private readonly IReadOnlyList<MapPart> parts;
+    private readonly List<MapPart> solids = new();
+
+    // PERF: spot tests only look at solid parts whose ground circle reaches the area.
+    private List<MapPart> near;
+
+    public CoverSpots(IReadOnlyList<MapPart> parts)
+    {
+        this.parts = parts;
+        foreach (var p in parts)
+            if (p.Collides) solids.Add(p);
+        near = solids;
+    }
+
+    private static float GroundReach(in MapPart p) => new Vector2(p.Size.X, p.Size.Z).Length() * 0.5f + p.Size.Y * 0.5f;
+
+    private void FocusOn(Vector3 centre, float radius)
+    {
+        near = new List<MapPart>();
+        foreach (var p in solids)
+            if (Vector2.Distance(new Vector2(p.Centre.X, p.Centre.Z), new Vector2(centre.X, centre.Z)) <= radius + GroundReach(p) + 4f) near.Add(p);
+    }
+
+    /// <summary>Up to <paramref name="count"/> spots, nearest the area centre first.</summary>
+    public List<Vector3> Find(in PlaceDefinition place, int count, float minFromStart)
+    {
+        FocusOn(place.Centre, place.Radius);
+        var candidates = new List<(float Score, Vector3 At)>();
+        foreach (var part in parts)
+        {
+            if (!part.IsCover) continue;
+            var c2 = new Vector2(part.Centre.X, part.Centre.Z);
+            float fromCentre = Vector2.Distance(c2, new Vector2(place.Centre.X, place.Centre.Z));
+            if (fromCentre > place.Radius) continue;
+            foreach (float angle in SideAngles)
+                if (Behind(part, place.Start, angle, place.Floors) is { } spot && Vector3.Distance(spot, place.Start) >= minFromStart)
+                    candidates.Add((Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(place.Centre.X, place.Centre.Z)) + MathF.Abs(angle) * 0.02f, spot));
+        }
+        candidates.Sort(static (a, b) => a.Score.CompareTo(b.Score));
+        var chosen = new List<Vector3>();
+        foreach (var (_, at) in candidates)
+        {
+            if (chosen.Count == count) break;
+            if (FarFromAll(at, chosen)) chosen.Add(at);
+        }
+        return chosen;
+    }
+
+    private static bool IsAllowed(float floor, float[] floors)
+    {
+        foreach (float f in floors)
+            if (MathF.Abs(floor - f) < 0.15f) return true;
+        return false;
+    }
+
+    private Vector3? Behind(in MapPart cover, Vector3 threat, float angle, float[] floors)
+    {
+        var away = new Vector2(cover.Centre.X - threat.X, cover.Centre.Z - threat.Z);
+        if (away.LengthSquared() < 1e-4f) return null;
+        away = Vector2.Normalize(away);
+        float r = angle * MathF.PI / 180f;
+        var dir = new Vector2(away.X * MathF.Cos(r) - away.Y * MathF.Sin(r), away.X * MathF.Sin(r) + away.Y * MathF.Cos(r));
+        float reach = PartGeometry.ExtentAlong(cover, dir) + StandOff;
+        var probe = new Vector3(cover.Centre.X + dir.X * reach, cover.Bottom + FloorSnap, cover.Centre.Z + dir.Y * reach);
+        if (!MapBounds.Compound.Inflate(-1.5f).Contains(probe.X, probe.Z)) return null;
+        if (FloorBelow(probe) is not { } floor || !IsAllowed(floor, floors)) return null;
+        // The cover must start near the floor and rise past a crouching body's head.
+        if (cover.Bottom - floor > MaxGapUnderCover || cover.Top - floor < MinCoverHeight) return null;
+        // Compare with zero so that a floor of -0 comes out as 0 in names and logs.
+        var spot = new Vector3(probe.X, floor == 0f ? 0f : floor, probe.Z);
+        return IsClear(spot) ? spot : null;
+    }
+
+    /// <summary>The height of the highest collider top under a point, searching a little below it.</summary>
+    public float? FloorBelow(Vector3 from)
+    {
+        float? best = null;
+        foreach (var part in near)
+        {
+            if (!PartGeometry.RayDown(part, from, out float y)) continue;
+            if (best is null || y > best) best = y;
+        }
+        return best;
+    }
+
+    /// <summary>True when a standing body at <paramref name="feet"/> touches no solid part.</summary>
+    public bool IsClear(Vector3 feet)
+    {
+        foreach (var part in near)
+        {
+            for (float y = BodyRadius + 0.05f; y <= BodyHeight - BodyRadius + 0.01f; y += 0.45f)
+                if (PartGeometry.Distance(part, feet + new Vector3(0, y, 0)) < BodyRadius) return false;
+        }
+        return true;
+    }
+
+    private static bool FarFromAll(Vector3 at, List<Vector3> chosen)
+    {
+        foreach (var c in chosen)
+            if (Vector3.Distance(c, at) < Spacing) return false;
+        return true;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Strikeline.Mesh;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Industry.Map;
+
+/// <summary>
+/// Faceted cylinders of the built-in size (1 m across, 2 m tall along Y) with the surface colour
+/// in their vertex colours, one per colour, so round parts merge with the boxes of their material.
+/// </summary>
+internal static class CylinderMeshes
+{
+    private const int Segments = PrimitiveMeshes.RoundSegments;
+    private static readonly Dictionary<uint, EngineMesh> Cache = new();
+    private static readonly object Gate = new();
+
+    public static EngineMesh Get(Color colour)
+    {
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(colour.ToRgba32(), out var mesh)) Cache[colour.ToRgba32()] = mesh = Build(colour.ToVector4());
+            return mesh;
+        }
+    }
+
+    private static EngineMesh Build(Vector4 colour)
+    {
+        var b = new TriangleList(colour);
+        for (int s = 0; s < Segments; s++)
+        {
+            float a0 = s * MathF.Tau / Segments, a1 = (s + 1) * MathF.Tau / Segments;
+            var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * 0.5f;
+            var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * 0.5f;
+            var up = Vector3.UnitY;
+            var side = Vector3.Normalize(p0 + p1);
+            float shade = 1f - 0.06f * (s % 3) / 2f;
+            b.Add(p0 - up, p1 - up, p1 + up, side, shade);
+            b.Add(p0 - up, p1 + up, p0 + up, side, shade);
+            b.Add(up, p0 + up, p1 + up, Vector3.UnitY, 1f);
+            b.Add(-up, p1 - up, p0 - up, -Vector3.UnitY, 0.9f);
+        }
+        return b.Build("MapCylinder");
+    }
+
+    /// <summary>Flat-shaded triangles, each turned to face its outward normal.</summary>
+    private sealed class TriangleList(Vector4 colour)
+    {
+        private readonly List<Vector3> positions = new(), normals = new();
+        private readonly List<Vector4> colors = new();
+        private readonly List<Vector2> uvs = new();
+
+        public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, float shade)
+        {
+            // Front faces are those whose (b - a) × (c - a) points outward, as in the built-in shapes.
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0) (b, c) = (c, b);
+            var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            var col = new Vector4(colour.X * shade, colour.Y * shade, colour.Z * shade, colour.W);
+            foreach (var p in new[] { a, b, c })
+            {
+                positions.Add(p);
+                normals.Add(n);
+                colors.Add(col);
+                uvs.Add(new Vector2(p.X + 0.5f, p.Y * 0.5f + 0.5f));
+            }
+        }
+
+        public EngineMesh Build(string name)
+        {
+            var m = new EngineMesh { Name = name, Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray() };
+            m.SetUVs(0, uvs);
+            var idx = new int[positions.Count];
+            for (int i = 0; i < idx.Length; i++) idx[i] = i;
+            m.SubMeshCount = 1;
+            m.SetIndices(0, idx, MeshTopology.Triangles);
+            return m;
+        }
+    }
+}

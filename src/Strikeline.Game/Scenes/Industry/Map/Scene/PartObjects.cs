@@ -1,0 +1,43 @@
+using System.Numerics;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Industry.Map;
+
+/// <summary>Turns map parts into scene objects: a static renderer and, for solid parts, a box collider on the world layer.</summary>
+internal static class PartObjects
+{
+    public static GameObject Create(in MapPart part, Transform parent, string name)
+    {
+        var go = new GameObject(name) { Layer = MapLayers.World };
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = part.Centre;
+        go.Transform.LocalRotation = part.Rotation;
+        if (part.Renders) AddRenderer(go, part);
+        if (part.Collides) AddCollider(go, part);
+        return go;
+    }
+
+    private static void AddRenderer(GameObject go, in MapPart part)
+    {
+        var filter = go.AddComponent<MeshFilter>();
+        if (part.Shape == PartShape.Cylinder)
+        {
+            filter.Mesh = CylinderMeshes.Get(MapMaterials.VertexColourOf(part.Surface));
+            // The cylinder mesh is 1 m across and 2 m tall, like the built-in one.
+            go.Transform.LocalScale = new Vector3(part.Size.X, part.Size.Y * 0.5f, part.Size.Z);
+        }
+        else
+        {
+            filter.Mesh = BoxMeshes.Get(part.Size, MapMaterials.TileOf(part.Surface), MapMaterials.VertexColourOf(part.Surface));
+        }
+        var r = go.AddComponent<MeshRenderer>();
+        r.Material = MapMaterials.For(part.Surface);
+        r.IsStatic = true;
+    }
+
+    private static void AddCollider(GameObject go, in MapPart part)
+    {
+        // Round parts never collide themselves: their builder adds fitted boxes (see CylinderBuilder).
+        go.AddComponent<BoxCollider>().Size = part.Size;
+    }
+}

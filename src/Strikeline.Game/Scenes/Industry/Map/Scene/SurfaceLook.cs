@@ -1,0 +1,9 @@
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Industry.Map;
+
+/// <summary>How one <see cref="Surface"/> looks: its colour, its pattern and how many metres one repeat of the pattern covers.</summary>
+internal readonly record struct SurfaceLook(string Hex, Func<Picture>? Pattern = null, float Tile = 1f, float Alpha = 1f, bool Transparent = false)
+{
+    public Color Color => Color.FromHex(Hex, Alpha);
+}
