@@ -6,7 +6,9 @@ namespace Strikeline.Desktop;
 
 /// <summary>
 /// Draws particle systems as soft round billboards facing the camera, or as streaks along their
-/// motion. Fog fades them like surfaces: alpha particles toward the fog colour, additive ones to nothing.
+/// motion. Alpha particles (smoke, blood, dust, rain) take the scene's ambient and sun light, so
+/// smoke is dark at night; additive ones (fire, flashes, sparks) give light and are not shaded. Fog
+/// fades them like surfaces: alpha particles toward the fog colour, additive ones to nothing.
 /// </summary>
 internal sealed class ParticlePainter : IDisposable
 {
@@ -20,11 +22,14 @@ internal sealed class ParticlePainter : IDisposable
         Raylib.SetTextureFilter(soft, TextureFilter.Bilinear);
     }
 
+    private const float MinimumShade = 0.45f;
+
     public int LastParticleCount { get; private set; }
 
     /// <summary>Draws every visible system; the camera's view and projection must be set.</summary>
-    public void Paint(IReadOnlyList<ParticleSystem> systems, Camera camera, RenderSettingsState settings)
+    public void Paint(IReadOnlyList<ParticleSystem> systems, Camera camera, RenderSettingsState settings, LightSet lights)
     {
+        var lit = Shading(settings, lights);
         LastParticleCount = 0;
         var frustum = camera.GetFrustum();
         var view = new ViewBasis(camera.Transform.Position, camera.Transform.Right, camera.Transform.Up);
@@ -36,7 +41,7 @@ internal sealed class ParticlePainter : IDisposable
             var ps = systems[i];
             if (ps.ParticleCount == 0 || !ps.GameObject.ActiveInHierarchy || !camera.SeesLayer(ps.GameObject.Layer)) continue;
             Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            PaintSystem(ps, view, frustum, settings);
+            PaintSystem(ps, view, frustum, settings, lit);
             Raylib.EndBlendMode();
         }
         Rlgl.EnableBackfaceCulling();
@@ -45,7 +50,19 @@ internal sealed class ParticlePainter : IDisposable
 
     private readonly record struct ViewBasis(Vector3 Eye, Vector3 Right, Vector3 Up);
 
-    private void PaintSystem(ParticleSystem ps, in ViewBasis view, in Frustum frustum, RenderSettingsState settings)
+    /// <summary>
+    /// Ambient plus half the directional light, what a soft cloud facing every way receives; never
+    /// below <see cref="MinimumShade"/>, so rain still reads at night.
+    /// </summary>
+    private static Platform.Color Shading(RenderSettingsState settings, LightSet lights)
+    {
+        var sum = new Vector3(settings.AmbientLight.R, settings.AmbientLight.G, settings.AmbientLight.B);
+        for (int i = 0; i < lights.DirectionalCount; i++) sum += lights.DirColors[i] * 0.5f;
+        sum = Vector3.Clamp(sum, new Vector3(MinimumShade), Vector3.One);
+        return new Platform.Color(sum.X, sum.Y, sum.Z);
+    }
+
+    private void PaintSystem(ParticleSystem ps, in ViewBasis view, in Frustum frustum, RenderSettingsState settings, Platform.Color lit)
     {
         bool additive = ps.Blend == ParticleBlend.Additive;
         var fog = settings.FogColor;
@@ -57,7 +74,7 @@ internal sealed class ParticlePainter : IDisposable
             if (!frustum.IntersectsSphere(p.Position, size)) continue;
             var c = ps.ColorOf(p);
             float f = FogMath.Factor(settings, Vector3.Distance(view.Eye, p.Position));
-            c = additive ? c * (1f - f) : Platform.Color.Lerp(c, fog with { A = c.A }, f);
+            c = additive ? c * (1f - f) : Platform.Color.Lerp((c * lit) with { A = c.A }, fog with { A = c.A }, f);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4f(c.R, c.G, c.B, c.A);
             if (ps.StretchFactor > 0f) Streak(p, size, ps.StretchFactor, view);

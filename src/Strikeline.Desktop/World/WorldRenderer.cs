@@ -64,7 +64,7 @@ internal sealed partial class WorldRenderer : IDisposable
         DrawStatic(cam, frustum, mipLimit, eye);
         if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) sky.Paint(gradient, eye, cam.NearClipPlane);
         DrawTransparent(mipLimit);
-        particles.Paint(renders.ParticleSystems, cam, settings);
+        particles.Paint(renders.ParticleSystems, cam, settings, lights);
         Counters.Particles += particles.LastParticleCount;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFaceBack);
