@@ -19,7 +19,9 @@ internal static class MeshMerge
             foreach (var (shape, place) in group) Append(PrimitiveMeshes.Get(shape), place, positions, normals, uvs, groupIndices);
             indices.Add(groupIndices.ToArray());
         }
-        var mesh = new EngineMesh { Name = name, Positions = positions.ToArray(), Normals = normals.ToArray() };
+        var colors = new Vector4[positions.Count];
+        Array.Fill(colors, Vector4.One);
+        var mesh = new EngineMesh { Name = name, Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors };
         mesh.SetUVs(0, uvs);
         mesh.SubMeshCount = indices.Count;
         for (int i = 0; i < indices.Count; i++) mesh.SetIndices(i, indices[i], MeshTopology.Triangles);

@@ -6,7 +6,7 @@ namespace Strikeline.Game.Scenes.Main;
 
 /// <summary>
 /// The low-poly soldier of the profile panel, its camera and its light. The torso is the
-/// <c>PlayerMesh</c>: its first material is the vest and belt, its second the uniform, which every
+/// <c>PlayerMesh</c>: its first material is the vest and belt, its second the uniform (hips and collar), which every
 /// cloth part shares, so one texture change dresses the whole model.
 /// </summary>
 internal static class SoldierModel
@@ -21,7 +21,7 @@ internal static class SoldierModel
         root.Transform.Position = Stand;
         root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
         var uniform = new Material(Color.White, name: "Uniform") { MainTexture = menu.Uniform.Count > 0 ? menu.Uniform[0] : null };
-        var gear = new Material(Color.FromHex("#2E3440"), name: "Gear");
+        var gear = new Material(Color.FromHex("#4B5144"), name: "Gear");
         var skin = new Material(Color.FromHex("#C48E69"), name: "Skin");
         menu.PlayerMesh = Torso(root.Transform, gear, uniform);
         Part(root.Transform, "Head", PrimitiveType.Sphere, new Vector3(0, 1.62f, 0), new Vector3(0.26f, 0.3f, 0.28f), skin);
@@ -58,12 +58,18 @@ internal static class SoldierModel
     {
         var go = new GameObject("PlayerMesh");
         go.Transform.SetParent(parent, false);
+        // The vest is the chest itself rather than a shell around it, so no part of the torso
+        // hides inside another and the look does not depend on which faces are culled.
         var vest = new[]
         {
-            (PrimitiveType.Box, Box(new Vector3(0, 1.18f, 0), new Vector3(0.46f, 0.42f, 0.3f))),
+            (PrimitiveType.Box, Box(new Vector3(0, 1.19f, 0), new Vector3(0.46f, 0.44f, 0.3f))),
             (PrimitiveType.Box, Box(new Vector3(0, 0.93f, 0), new Vector3(0.44f, 0.08f, 0.27f))),
         };
-        var body = new[] { (PrimitiveType.Box, Box(new Vector3(0, 1.1f, 0), new Vector3(0.42f, 0.62f, 0.24f))) };
+        var body = new[]
+        {
+            (PrimitiveType.Box, Box(new Vector3(0, 0.84f, 0), new Vector3(0.42f, 0.1f, 0.24f))),
+            (PrimitiveType.Box, Box(new Vector3(0, 1.45f, 0), new Vector3(0.2f, 0.08f, 0.16f))),
+        };
         go.AddComponent<MeshFilter>().Mesh = MeshMerge.Groups("soldier torso", vest, body);
         go.AddComponent<MeshRenderer>().Materials = [gear, uniform];
         return go;
