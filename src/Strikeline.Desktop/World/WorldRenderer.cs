@@ -18,6 +18,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly WorldTextures textures = new();
     private readonly StaticGeometry statics = new();
+    private readonly WorldTarget target = new();
     private readonly LightSet lights = new();
     private readonly List<Platform.Camera> cameraOrder = new();
     private readonly List<TransparentDraw> transparent = new();
@@ -35,14 +36,30 @@ internal sealed partial class WorldRenderer : IDisposable
     /// <summary>Draw calls, vertices and particles of the last frame, for measuring.</summary>
     public RenderCounters Counters;
 
+    private double drawSeconds;
+    private long drawFrames;
+
     public void Draw(Engine engine, int width, int height)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawWorld(engine, width, height);
+        drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        drawFrames++;
+    }
+
+    private void DrawWorld(Engine engine, int width, int height)
     {
         Counters = default;
         if (!ready || width <= 0 || height <= 0) return;
         var renders = RenderWorld.Of(engine.World);
         statics.Refresh(engine.World, renders);
         Platform.Camera.CollectDrawOrder(renders.Cameras, cameraOrder);
-        foreach (var cam in cameraOrder) DrawCamera(cam, renders, width, height);
+        if (cameraOrder.Count > 0)
+        {
+            target.Begin(width, height);
+            foreach (var cam in cameraOrder) DrawCamera(cam, renders, target.Width, target.Height);
+            target.EndAndPresent(width, height);
+        }
         meshes.EndFrame();
     }
 
@@ -115,7 +132,9 @@ internal sealed partial class WorldRenderer : IDisposable
     public void Dispose()
     {
         var c = Counters;
-        Log.Info($"world renderer, last frame: {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Particles} particles");
+        double meanMs = drawFrames > 0 ? drawSeconds * 1000 / drawFrames : 0;
+        Log.Info($"world renderer: {meanMs:0.00} ms per frame to submit (rasterising finishes at the buffer swap); last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Particles} particles");
+        target.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Strikeline.Desktop;
+
+/// <summary>
+/// The off-screen picture the world is drawn into, then copied to the window under the UI.
+/// <para>PERF: under software GL the window's multisampling about doubles the cost of every world
+/// pixel, and the world's hard low-poly edges do not need it; drawing into a plain texture keeps
+/// the window's smoothing for the UI only. <see cref="Scale"/> below 1 draws fewer pixels still and
+/// stretches them to the window.</para>
+/// </summary>
+internal sealed class WorldTarget : IDisposable
+{
+    private static readonly Raylib_cs.Color Background = new(11, 16, 22, 255);
+    private RenderTexture2D target;
+    private bool loaded;
+
+    /// <summary>Share of the window's width and height drawn, 0.25 to 1.</summary>
+    public float Scale { get; set; } = 1f;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Starts drawing into the target sized for a window of <paramref name="windowWidth"/> × <paramref name="windowHeight"/>.</summary>
+    public void Begin(int windowWidth, int windowHeight)
+    {
+        float s = Math.Clamp(Scale, 0.25f, 1f);
+        Ensure(Math.Max(1, (int)(windowWidth * s)), Math.Max(1, (int)(windowHeight * s)));
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Background);
+    }
+
+    /// <summary>Ends drawing and copies the picture over the whole window, replacing what is there.</summary>
+    public void EndAndPresent(int windowWidth, int windowHeight)
+    {
+        Raylib.EndTextureMode();
+        // Texture rows run bottom-up, hence the negative source height. Blending is off: the
+        // world's alpha (left by transparent surfaces) must not let the window's clear colour through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, Width, -Height);
+        var dest = new Rectangle(0, 0, windowWidth, windowHeight);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Ensure(int width, int height)
+    {
+        if (loaded && width == Width && height == Height) return;
+        if (loaded) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        (Width, Height, loaded) = (width, height, true);
+    }
+
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadRenderTexture(target);
+        loaded = false;
+    }
+}
