@@ -100,13 +100,16 @@ internal static class ShaderSources
         }
         """;
 
+    // The sky's colours come per vertex from a dome whose rings crowd near the horizon, so the
+    // gradient costs nothing per pixel.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 vWorld;
+        out vec4 vColor;
         void main() {
-            vWorld = vertexPosition;
+            vColor = vertexColor;
             // Pinned to the far plane: drawn after the opaque world, the sky fills only what is left.
             gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
@@ -114,17 +117,8 @@ internal static class ShaderSources
 
     public const string SkyFragment = """
         #version 330
-        in vec3 vWorld;
-        uniform vec3 uCamPos;
-        uniform vec3 uTop;
-        uniform vec3 uHorizon;
-        uniform vec3 uBottom;
-        uniform float uSharpness;
+        in vec4 vColor;
         out vec4 finalColor;
-        void main() {
-            float y = normalize(vWorld - uCamPos).y;
-            vec3 c = y >= 0.0 ? mix(uHorizon, uTop, pow(y, 1.0 / uSharpness)) : mix(uHorizon, uBottom, pow(-y, 0.5));
-            finalColor = vec4(c, 1.0);
-        }
+        void main() { finalColor = vec4(vColor.rgb, 1.0); }
         """;
 }

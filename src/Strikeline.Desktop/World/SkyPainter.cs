@@ -4,55 +4,62 @@ using Strikeline.Platform;
 
 namespace Strikeline.Desktop;
 
-/// <summary>Paints the sky gradient on a small box around the camera, behind everything (no depth writes).</summary>
+/// <summary>
+/// Paints the sky gradient on a dome around the camera, pinned to the far plane. It is drawn after
+/// the opaque world with the depth test on, so only uncovered pixels pay for it.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
-    private readonly Shader shader;
-    private readonly int camPos, top, horizon, bottom, sharpness;
+    private const int Segments = 16;
 
-    public SkyPainter()
-    {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        camPos = Raylib.GetShaderLocation(shader, "uCamPos");
-        top = Raylib.GetShaderLocation(shader, "uTop");
-        horizon = Raylib.GetShaderLocation(shader, "uHorizon");
-        bottom = Raylib.GetShaderLocation(shader, "uBottom");
-        sharpness = Raylib.GetShaderLocation(shader, "uSharpness");
-    }
+    /// <summary>Ring elevations in degrees, close together near the horizon where the colour changes fastest.</summary>
+    private static readonly float[] Rings = [-90, -40, -18, -8, -3, 0, 2, 5, 10, 17, 27, 40, 58, 90];
+
+    private readonly Shader shader;
+    private readonly Vector3[] ringColours = new Vector3[Rings.Length];
+
+    public SkyPainter() => shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
 
     /// <summary>Draws the sky; the view and projection of the camera must be set.</summary>
     public void Paint(SkyGradient sky, Vector3 eye, float near)
     {
-        Raylib.SetShaderValue(shader, camPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, top, Rgb(sky.Top), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, horizon, Rgb(sky.Horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, bottom, Rgb(sky.Bottom), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sharpness, MathF.Max(0.05f, sky.HorizonSharpness), ShaderUniformDataType.Float);
+        for (int r = 0; r < Rings.Length; r++) ringColours[r] = ColourAt(sky, MathF.Sin(Rings[r] * MathF.PI / 180f));
+        float radius = MathF.Max(1f, near * 4f);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);
-        Box(eye, MathF.Max(1f, near * 4f));
+        Rlgl.Begin(DrawMode.Quads);
+        for (int r = 0; r + 1 < Rings.Length; r++)
+            for (int s = 0; s < Segments; s++) Cell(eye, radius, r, s);
+        Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private static void Box(Vector3 c, float h)
+    /// <summary>The gradient at height <paramref name="y"/> of a unit direction (−1 straight down, 1 straight up).</summary>
+    public static Vector3 ColourAt(SkyGradient sky, float y)
     {
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        for (int axis = 0; axis < 3; axis++)
-            for (int sign = -1; sign <= 1; sign += 2)
-            {
-                var n = Axis(axis) * sign * h; var u = Axis((axis + 1) % 3) * h; var v = Axis((axis + 2) % 3) * h;
-                V(c + n - u - v); V(c + n + u - v); V(c + n + u + v); V(c + n - u + v);
-            }
-        Rlgl.End();
+        var horizon = Rgb(sky.Horizon);
+        if (y >= 0) return Vector3.Lerp(horizon, Rgb(sky.Top), MathF.Pow(y, 1f / MathF.Max(0.05f, sky.HorizonSharpness)));
+        return Vector3.Lerp(horizon, Rgb(sky.Bottom), MathF.Sqrt(-y));
     }
 
-    private static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    private void Cell(Vector3 eye, float radius, int r, int s)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Corner(eye, radius, r, s); Corner(eye, radius, r + 1, s); Corner(eye, radius, r + 1, s + 1); Corner(eye, radius, r, s + 1);
+    }
 
-    private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+    private void Corner(Vector3 eye, float radius, int r, int s)
+    {
+        float lat = Rings[r] * MathF.PI / 180f, lon = s * MathF.Tau / Segments;
+        var dir = new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+        var c = ringColours[r];
+        Rlgl.Color4f(c.X, c.Y, c.Z, 1f);
+        var p = eye + dir * radius;
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
 
     private static Vector3 Rgb(Platform.Color c) => new(c.R, c.G, c.B);
 
