@@ -2,7 +2,6 @@ using System.Numerics;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
 using Strikeline.Platform.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
@@ -20,7 +19,7 @@ public static class BulletCam
     public static void Begin(TacticalHealth health)
     {
         health.Brain?.Freeze();
-        if (WeaponBehavior.Current is { } weapon) weapon.Enabled = false;
+        if (TacticalDeathHook.PlayerWeapon is { } weapon) weapon.Enabled = false;
         var target = AimPoint(health);
         var from = FPSPlayer.instance?.kit?.CameraTransform?.Position ?? target - Vector3.UnitZ * 5f;
         var dir = target - from;

@@ -34,6 +34,6 @@ public static class TacticalDeathHook
         EnemyDeaths.TellSpawner(level);
     }
 
-    /// <summary>The player's weapon as the team-match rules see it: its flag says whose shot struck last.</summary>
-    internal static WeaponBehavior? PlayerWeapon => WeaponBehavior.Current;
+    /// <summary>The player's weapon in this scene (only the one in hand is active): its flag says whose shot struck last.</summary>
+    internal static WeaponBehavior? PlayerWeapon => GameObject.FindFirstObjectOfType<WeaponBehavior>();
 }

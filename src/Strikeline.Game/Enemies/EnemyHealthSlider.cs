@@ -1,0 +1,22 @@
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.Tactical;
+
+namespace Strikeline.Game.Enemies;
+
+#pragma warning disable IDE1006 // field names are the scene's
+
+/// <summary>Shows a tactical NPC's health on a bar, every frame.</summary>
+public class EnemyHealthSlider : Behaviour
+{
+    public Slider? healthBarEnemy;
+
+    private TacticalHealth? health;
+
+    public override void Awake() => health = GetComponent<TacticalHealth>();
+
+    public override void Update()
+    {
+        if (healthBarEnemy is null || health is null) return;
+        healthBarEnemy.SetValueWithoutNotify(health.Health);
+    }
+}

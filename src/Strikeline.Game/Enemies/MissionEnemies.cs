@@ -1,0 +1,16 @@
+using System.Numerics;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.Tactical;
+
+namespace Strikeline.Game.Enemies;
+
+/// <summary>Builds the tactical soldiers of missions and team matches with the game's rules in their health.</summary>
+public static class MissionEnemies
+{
+    public static TacticalHealth Create(TacticalSoldierSpec spec, Vector3 position, Quaternion rotation)
+    {
+        var health = TacticalSoldierFactory.Create(spec, position, rotation);
+        TacticalEnemyRules.Install(health);
+        return health;
+    }
+}
