@@ -6,7 +6,7 @@ namespace Strikeline.Game.Frontend;
 
 #pragma warning disable IDE1006 // handler names are bound by the menu scene
 
-/// <summary>The choice of mode and team-match map, with their locks and the three-video unlocks.</summary>
+/// <summary>The choice of mode, the deathmatch lock and the three-video unlocks of the mode and the maps.</summary>
 public partial class MainScript
 {
     public const int MissionsMode = 1, DeathmatchMode = 0;
@@ -75,45 +75,6 @@ public partial class MainScript
         MainAdLayout();
     }
 
-    public void MapSelection(int n)
-    {
-        string? unlockKey = n switch { 0 => null, 1 => PrefKeys.RuinsUnlocked, 2 => PrefKeys.SkylineUnlocked, _ => "" };
-        if (unlockKey == "") return;
-        if (unlockKey is not null && PrefsStore.GetInt(unlockKey) == 0)
-        {
-            SetShown(map_warning, true);
-            DialogAdLayout();
-            return;
-        }
-        foreach (var highlight in MapSelectBtns) SetShown(highlight, false);
-        SetShown(Pick(MapSelectBtns, n), true);
-        MapSelect = n;
-        MapStart();
-    }
-
-    // The lobby before a team match is not part of the menu yet: until it is, a map choice shows
-    // the loading screen and goes straight into the team-match scene.
-    private void MapStart()
-    {
-        SetShown(MapPanel, false);
-        StopMusic();
-        LoadingAdLayout();
-        SetShown(LoadingPanel, true);
-        Engine.Current.Scenes.LoadScene(SceneNames.Multiplayer);
-    }
-
-    public void MapBack()
-    {
-        SetShown(ModeSelectionPanel, true);
-        SetShown(MapPanel, false);
-    }
-
-    public void hide_map_warning()
-    {
-        SetShown(map_warning, false);
-        MainAdLayout();
-    }
-
     public void watchvideo_for_mode_unlock(int n)
     {
         PrefsStore.SetInt(PrefKeys.UnlockThisMode, n);
@@ -152,21 +113,6 @@ public partial class MainScript
         }
         else SetShown(ModeLock, true);
         MapLocks();
-    }
-
-    private void MapLocks()
-    {
-        RefreshMapLock(PrefKeys.RuinsUnlocked, RuinsLock, Ruins);
-        RefreshMapLock(PrefKeys.SkylineUnlocked, SkyLineLock, Skyline);
-        if (PrefsStore.GetInt(PrefKeys.RuinsUnlocked) == 1 && PrefsStore.GetInt(PrefKeys.SkylineUnlocked) == 1)
-            SetClickable(UnlockMapBtn, false);
-    }
-
-    private static void RefreshMapLock(string key, GameObject? lockCover, Button? mapButton)
-    {
-        if (PrefsStore.GetInt(key) == 0) { SetShown(lockCover, true); return; }
-        SetShown(lockCover, false);
-        SetClickable(mapButton, true);
     }
 
     private static GameObject? Pick(GameObject[] objects, int index) => (uint)index < (uint)objects.Length ? objects[index] : null;

@@ -5,30 +5,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Frontend;
 
-/// <summary>The menu's tests share process-wide statics (the chosen level, the purpose flags, the registered managers), so they run one at a time.</summary>
-[CollectionDefinition(Name)]
-public sealed class MenuCollection
-{
-    public const string Name = "menu statics";
-}
-
-/// <summary>App services with a chosen network state that record the addresses opened.</summary>
-internal sealed class TestApp : AppServices
-{
-    public bool Online { get; set; } = true;
-    public List<string> Opened { get; } = new();
-
-    public TestApp() => UrlOpener = uri => Opened.Add(uri.AbsoluteUri);
-
-    public override NetworkReachability InternetReachability => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-}
-
-internal sealed class LogList : ILogSink
-{
-    public List<string> Lines { get; } = new();
-    public void Write(LogLevel level, string message) => Lines.Add(message);
-}
-
 /// <summary>
 /// The real menu scene in a fresh engine with an in-memory store. <see cref="Prepare"/> runs
 /// before the scene loads, to seed the store as an earlier run would have left it.

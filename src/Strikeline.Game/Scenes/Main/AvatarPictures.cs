@@ -4,12 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Main;
 
-/// <summary>What a soldier wears on the head in a portrait.</summary>
-public enum Headgear { Helmet, Beret, Cap, Balaclava, Headset, Bandana }
-
-/// <summary>One portrait: background, skin tone, headgear and its colour, and whether the soldier wears goggles or a beard.</summary>
-public sealed record AvatarLook(string Name, string Background, string Skin, Headgear Gear, string GearColor, bool Goggles = false, bool Beard = false);
-
 /// <summary>The player portraits, indexed by "PlayerAvatar": flat low-poly soldier heads.</summary>
 public static class AvatarPictures
 {
@@ -77,37 +71,55 @@ public static class AvatarPictures
     {
         switch (gear)
         {
-            case Headgear.Helmet:
-                p.FillPolygon([new(0.26f, 0.44f), new(0.3f, 0.28f), new(0.42f, 0.2f), new(0.58f, 0.2f), new(0.7f, 0.28f), new(0.74f, 0.44f)], c);
-                p.FillRect(0.24f, 0.41f, 0.76f, 0.45f, c.Darken(0.25f));
-                break;
-            case Headgear.Beret:
-                p.FillPolygon([new(0.26f, 0.38f), new(0.34f, 0.24f), new(0.56f, 0.2f), new(0.76f, 0.3f), new(0.74f, 0.36f)], c);
-                p.FillRect(0.28f, 0.35f, 0.72f, 0.39f, c.Darken(0.35f));
-                p.FillCircle(0.36f, 0.33f, 0.03f, Theme.Accent);
-                break;
-            case Headgear.Cap:
-                p.FillPolygon([new(0.29f, 0.38f), new(0.33f, 0.25f), new(0.5f, 0.2f), new(0.67f, 0.25f), new(0.71f, 0.38f)], c);
-                p.FillPolygon([new(0.29f, 0.36f), new(0.71f, 0.36f), new(0.82f, 0.41f), new(0.3f, 0.41f)], c.Darken(0.3f));
-                break;
-            case Headgear.Balaclava:
-                p.FillPolygon([new(0.28f, 0.62f), new(0.28f, 0.34f), new(0.38f, 0.22f), new(0.62f, 0.22f), new(0.72f, 0.34f), new(0.72f, 0.62f), new(0.5f, 0.78f)], c);
-                p.FillRect(0.3f, 0.42f, 0.7f, 0.52f, c.Lighten(0.1f));
-                p.FillRect(0.32f, 0.43f, 0.68f, 0.5f, Color.FromHex("#1B1E22"));
-                p.FillRect(0.34f, 0.44f, 0.48f, 0.49f, Color.FromHex("#F2B705", 0.85f));
-                p.FillRect(0.52f, 0.44f, 0.66f, 0.49f, Color.FromHex("#F2B705", 0.85f));
-                break;
-            case Headgear.Headset:
-                p.Line(new Vector2(0.27f, 0.5f), new Vector2(0.5f, 0.22f), 0.05f, c);
-                p.Line(new Vector2(0.5f, 0.22f), new Vector2(0.73f, 0.5f), 0.05f, c);
-                p.FillEllipse(0.27f, 0.52f, 0.06f, 0.09f, c.Lighten(0.15f));
-                p.FillEllipse(0.73f, 0.52f, 0.06f, 0.09f, c.Lighten(0.15f));
-                p.Line(new Vector2(0.27f, 0.58f), new Vector2(0.44f, 0.66f), 0.025f, c);
-                break;
-            case Headgear.Bandana:
-                p.FillPolygon([new(0.28f, 0.38f), new(0.34f, 0.25f), new(0.5f, 0.21f), new(0.66f, 0.25f), new(0.72f, 0.38f)], c);
-                p.FillPolygon([new(0.7f, 0.34f), new(0.84f, 0.42f), new(0.8f, 0.5f), new(0.7f, 0.4f)], c.Darken(0.2f));
-                break;
+            case Headgear.Helmet: Helmet(p, c); break;
+            case Headgear.Beret: Beret(p, c); break;
+            case Headgear.Cap: Cap(p, c); break;
+            case Headgear.Balaclava: Balaclava(p, c); break;
+            case Headgear.Headset: Headset(p, c); break;
+            case Headgear.Bandana: Bandana(p, c); break;
         }
+    }
+
+    private static void Helmet(Picture p, Color c)
+    {
+        p.FillPolygon([new(0.26f, 0.44f), new(0.3f, 0.28f), new(0.42f, 0.2f), new(0.58f, 0.2f), new(0.7f, 0.28f), new(0.74f, 0.44f)], c);
+        p.FillRect(0.24f, 0.41f, 0.76f, 0.45f, c.Darken(0.25f));
+    }
+
+    private static void Beret(Picture p, Color c)
+    {
+        p.FillPolygon([new(0.26f, 0.38f), new(0.34f, 0.24f), new(0.56f, 0.2f), new(0.76f, 0.3f), new(0.74f, 0.36f)], c);
+        p.FillRect(0.28f, 0.35f, 0.72f, 0.39f, c.Darken(0.35f));
+        p.FillCircle(0.36f, 0.33f, 0.03f, Theme.Accent);
+    }
+
+    private static void Cap(Picture p, Color c)
+    {
+        p.FillPolygon([new(0.29f, 0.38f), new(0.33f, 0.25f), new(0.5f, 0.2f), new(0.67f, 0.25f), new(0.71f, 0.38f)], c);
+        p.FillPolygon([new(0.29f, 0.36f), new(0.71f, 0.36f), new(0.82f, 0.41f), new(0.3f, 0.41f)], c.Darken(0.3f));
+    }
+
+    private static void Balaclava(Picture p, Color c)
+    {
+        p.FillPolygon([new(0.28f, 0.62f), new(0.28f, 0.34f), new(0.38f, 0.22f), new(0.62f, 0.22f), new(0.72f, 0.34f), new(0.72f, 0.62f), new(0.5f, 0.78f)], c);
+        p.FillRect(0.3f, 0.42f, 0.7f, 0.52f, c.Lighten(0.1f));
+        p.FillRect(0.32f, 0.43f, 0.68f, 0.5f, Color.FromHex("#1B1E22"));
+        p.FillRect(0.34f, 0.44f, 0.48f, 0.49f, Color.FromHex("#F2B705", 0.85f));
+        p.FillRect(0.52f, 0.44f, 0.66f, 0.49f, Color.FromHex("#F2B705", 0.85f));
+    }
+
+    private static void Headset(Picture p, Color c)
+    {
+        p.Line(new Vector2(0.27f, 0.5f), new Vector2(0.5f, 0.22f), 0.05f, c);
+        p.Line(new Vector2(0.5f, 0.22f), new Vector2(0.73f, 0.5f), 0.05f, c);
+        p.FillEllipse(0.27f, 0.52f, 0.06f, 0.09f, c.Lighten(0.15f));
+        p.FillEllipse(0.73f, 0.52f, 0.06f, 0.09f, c.Lighten(0.15f));
+        p.Line(new Vector2(0.27f, 0.58f), new Vector2(0.44f, 0.66f), 0.025f, c);
+    }
+
+    private static void Bandana(Picture p, Color c)
+    {
+        p.FillPolygon([new(0.28f, 0.38f), new(0.34f, 0.25f), new(0.5f, 0.21f), new(0.66f, 0.25f), new(0.72f, 0.38f)], c);
+        p.FillPolygon([new(0.7f, 0.34f), new(0.84f, 0.42f), new(0.8f, 0.5f), new(0.7f, 0.4f)], c.Darken(0.2f));
     }
 }

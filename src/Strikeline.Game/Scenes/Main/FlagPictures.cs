@@ -2,12 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Main;
 
-/// <summary>How a flag is laid out.</summary>
-public enum FlagLayout { HorizontalBands, VerticalBands, NordicCross, Disc, Diagonal, Chevron }
-
-/// <summary>A flag: its layout and colours (bands top to bottom or left to right; cross or disc over the first colour).</summary>
-public sealed record FlagDesign(string Name, FlagLayout Layout, params string[] Colors);
-
 /// <summary>The player flags, indexed by "PlayerFlag".</summary>
 public static class FlagPictures
 {

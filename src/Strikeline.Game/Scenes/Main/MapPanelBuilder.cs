@@ -28,7 +28,7 @@ internal static class MapPanelBuilder
         for (int i = 0; i < Maps.Length; i++)
         {
             int n = i;
-            (cards[i], marks[i]) = ChoiceCards.Card(t, "MapSelection" + i, MenuArt.Map(i), Maps[i].title, Maps[i].line, () => m.MapSelection(n), new Vector2((i - 1) * 600, 10), CardSize);
+            (cards[i], marks[i]) = ChoiceCards.Card(t, "MapSelection" + i, MapArt.Map(i), Maps[i].title, Maps[i].line, () => m.MapSelection(n), new Vector2((i - 1) * 600, 10), CardSize);
         }
         m.MapSelectBtns = marks;
         m.Ruins = cards[1];

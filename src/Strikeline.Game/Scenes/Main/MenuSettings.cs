@@ -2,9 +2,6 @@ using Strikeline.Game.Frontend;
 
 namespace Strikeline.Game.Scenes.Main;
 
-/// <summary>A promoted game as its cross-promotion panel shows it; a null key marks the publisher's catalogue panel.</summary>
-public sealed record Promotion(string? Key, string Title, string Pitch);
-
 /// <summary>The menu's addresses and cross-promotion keys. The link buttons open nothing else.</summary>
 public static class MenuSettings
 {

@@ -2,9 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Main;
 
-/// <summary>A camouflage pattern: a base colour and blobs (round or blocky) in up to three further colours.</summary>
-public sealed record UniformPattern(string Name, string Base, string[] Blobs, bool Digital, int Seed);
-
 /// <summary>The uniform textures, indexed by "PlayerUniform"; the first is the player side's sand and blue.</summary>
 public static class UniformPictures
 {

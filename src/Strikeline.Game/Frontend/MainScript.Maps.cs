@@ -1,0 +1,64 @@
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Frontend;
+
+#pragma warning disable IDE1006 // handler names are bound by the menu scene
+
+/// <summary>The choice of team-match map and the map locks.</summary>
+public partial class MainScript
+{
+    public void MapSelection(int n)
+    {
+        string? unlockKey = n switch { 0 => null, 1 => PrefKeys.RuinsUnlocked, 2 => PrefKeys.SkylineUnlocked, _ => "" };
+        if (unlockKey == "") return;
+        if (unlockKey is not null && PrefsStore.GetInt(unlockKey) == 0)
+        {
+            SetShown(map_warning, true);
+            DialogAdLayout();
+            return;
+        }
+        foreach (var highlight in MapSelectBtns) SetShown(highlight, false);
+        SetShown(Pick(MapSelectBtns, n), true);
+        MapSelect = n;
+        MapStart();
+    }
+
+    // The lobby before a team match is not part of the menu yet: until it is, a map choice shows
+    // the loading screen and goes straight into the team-match scene.
+    private void MapStart()
+    {
+        SetShown(MapPanel, false);
+        StopMusic();
+        LoadingAdLayout();
+        SetShown(LoadingPanel, true);
+        Engine.Current.Scenes.LoadScene(SceneNames.Multiplayer);
+    }
+
+    public void MapBack()
+    {
+        SetShown(ModeSelectionPanel, true);
+        SetShown(MapPanel, false);
+    }
+
+    public void hide_map_warning()
+    {
+        SetShown(map_warning, false);
+        MainAdLayout();
+    }
+
+    private void MapLocks()
+    {
+        RefreshMapLock(PrefKeys.RuinsUnlocked, RuinsLock, Ruins);
+        RefreshMapLock(PrefKeys.SkylineUnlocked, SkyLineLock, Skyline);
+        if (PrefsStore.GetInt(PrefKeys.RuinsUnlocked) == 1 && PrefsStore.GetInt(PrefKeys.SkylineUnlocked) == 1)
+            SetClickable(UnlockMapBtn, false);
+    }
+
+    private static void RefreshMapLock(string key, GameObject? lockCover, Button? mapButton)
+    {
+        if (PrefsStore.GetInt(key) == 0) { SetShown(lockCover, true); return; }
+        SetShown(lockCover, false);
+        SetClickable(mapButton, true);
+    }
+}
