@@ -41,11 +41,11 @@ public static class BuildingBuilder
         float at = 0f;
         foreach (float d in doors)
         {
-            p.Wall(a + dir * at, a + dir * (d - doorWidth * 0.5f), height, 0.15f, surface, floorY);
+            p.Wall(a + dir * at, a + dir * (d - doorWidth * 0.5f), height, 0.15f, surface, floorY, PartFlags.SolidCover);
             p.Wall(a + dir * (d - doorWidth * 0.5f), a + dir * (d + doorWidth * 0.5f), height - doorHeight, 0.15f, surface, floorY + doorHeight);
             at = d + doorWidth * 0.5f;
         }
-        p.Wall(a + dir * at, b, height, 0.15f, surface, floorY);
+        p.Wall(a + dir * at, b, height, 0.15f, surface, floorY, PartFlags.SolidCover);
     }
 
     private static void SideWall(PartList p, MapRect r, Side side, float height, Surface walls, ReadOnlySpan<Opening> openings, float floorY, float thickness, (float From, float To)? windows)
@@ -68,7 +68,7 @@ public static class BuildingBuilder
     private static void Segment(PartList p, Vector2 a, Vector2 b, float height, Surface walls, float floorY, float thickness, (float From, float To)? windows, Side side, MapRect r)
     {
         if (Vector2.Distance(a, b) < 0.05f) return;
-        p.Wall(a, b, height, thickness, walls, floorY);
+        p.Wall(a, b, height, thickness, walls, floorY, PartFlags.SolidCover);
         if (windows is not { } w || Vector2.Distance(a, b) < 2.5f) return;
         // Glass sits a little proud on both faces, so it reads from inside and outside alike.
         var inset = Vector2.Normalize(b - a) * 0.6f;

@@ -12,11 +12,11 @@ public static class PropsBuilder
         if (stacked) p.Block(x, z, new Vector3(size * 0.8f, size * 0.8f, size * 0.8f), Surface.Wood, PartFlags.Solid, yaw + 20f, floorY + size);
     }
 
-    /// <summary>A concrete road barrier, 2 m long and 0.9 m high, with a striped cap.</summary>
+    /// <summary>A concrete road barrier, 2 m long and 1 m high, with a striped cap.</summary>
     public static void Barrier(this PartList p, float x, float z, float yaw = 0f, float floorY = 0f)
     {
-        p.Block(x, z, new Vector3(0.6f, 0.75f, 2f), Surface.Concrete, PartFlags.SolidCover, yaw, floorY);
-        p.Block(x, z, new Vector3(0.4f, 0.15f, 2f), Surface.Hazard, PartFlags.Render, yaw, floorY + 0.75f);
+        p.Block(x, z, new Vector3(0.6f, 0.85f, 2f), Surface.Concrete, PartFlags.SolidCover, yaw, floorY);
+        p.Block(x, z, new Vector3(0.4f, 0.15f, 2f), Surface.Hazard, PartFlags.SolidCover, yaw, floorY + 0.85f);
     }
 
     /// <summary>A row of <paramref name="count"/> barriers end to end along <paramref name="yaw"/>.</summary>

@@ -21,11 +21,27 @@ public static class PartGeometry
     public static bool RayDown(in MapPart part, Vector3 origin, out float hitY)
     {
         hitY = 0f;
+        if (!Enter(part, origin, -Vector3.UnitY, float.PositiveInfinity, out float t) || t <= 0f) return false;
+        hitY = origin.Y - t;
+        return true;
+    }
+
+    /// <summary>True when the segment from <paramref name="a"/> to <paramref name="b"/> passes through the part's box.</summary>
+    public static bool SegmentHits(in MapPart part, Vector3 a, Vector3 b)
+    {
+        float length = Vector3.Distance(a, b);
+        return length > 1e-5f && Enter(part, a, (b - a) / length, length, out _);
+    }
+
+    // Slab test in the box's own frame: the distance along the ray where it enters the box (0 when it starts inside).
+    private static bool Enter(in MapPart part, Vector3 origin, Vector3 direction, float maxT, out float tEnter)
+    {
+        tEnter = 0f;
         var inv = Quaternion.Inverse(part.Rotation);
         var o = Vector3.Transform(origin - part.Centre, inv);
-        var d = Vector3.Transform(-Vector3.UnitY, inv);
+        var d = Vector3.Transform(direction, inv);
         var h = part.Size * 0.5f;
-        float tMin = 0f, tMax = float.PositiveInfinity;
+        float tMin = 0f, tMax = maxT;
         for (int axis = 0; axis < 3; axis++)
         {
             float oa = Component(o, axis), da = Component(d, axis), ha = Component(h, axis);
@@ -40,8 +56,7 @@ public static class PartGeometry
             tMax = MathF.Min(tMax, t1);
             if (tMin > tMax) return false;
         }
-        if (tMin <= 0f) return false;
-        hitY = origin.Y - tMin;
+        tEnter = tMin;
         return true;
     }
 

@@ -11,7 +11,10 @@ internal sealed class CoverSpots
 {
     public const float BodyRadius = 0.4f;
     public const float BodyHeight = 1.8f;
-    private const float StandOff = 0.85f, Spacing = 2.2f, FloorSnap = 0.35f, MaxGapUnderCover = 1.5f, MinCoverHeight = 0.7f;
+    private const float StandOff = 0.85f, Spacing = 2.2f, FloorSnap = 0.35f, MaxGapUnderCover = 1.5f, MinCoverHeight = 0.95f;
+
+    // Heights of the start's eye and of a crouching enemy's head, for telling hidden spots from open ones.
+    private const float EyeHeight = 1.6f, CrouchHeight = 0.8f, ExposedPenalty = 1000f;
     private static readonly float[] SideAngles = [0f, 35f, -35f, 70f, -70f];
 
     private readonly IReadOnlyList<MapPart> parts;
@@ -50,7 +53,7 @@ internal sealed class CoverSpots
             if (fromCentre > place.Radius) continue;
             foreach (float angle in SideAngles)
                 if (Behind(part, place.Start, angle, place.Floors) is { } spot && Vector3.Distance(spot, place.Start) >= minFromStart)
-                    candidates.Add((Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(place.Centre.X, place.Centre.Z)) + MathF.Abs(angle) * 0.02f, spot));
+                    candidates.Add((Score(place, spot, angle), spot));
         }
         candidates.Sort(static (a, b) => a.Score.CompareTo(b.Score));
         var chosen = new List<Vector3>();
@@ -60,6 +63,33 @@ internal sealed class CoverSpots
             if (FarFromAll(at, chosen)) chosen.Add(at);
         }
         return chosen;
+    }
+
+    // Nearest the centre first, and every spot hidden from the start before any open one.
+    private float Score(in PlaceDefinition place, Vector3 spot, float angle)
+    {
+        float score = Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(place.Centre.X, place.Centre.Z)) + MathF.Abs(angle) * 0.02f;
+        return IsHidden(place.Start + Vector3.UnitY * EyeHeight, spot + Vector3.UnitY * CrouchHeight) ? score : score + ExposedPenalty;
+    }
+
+    private bool IsHidden(Vector3 eye, Vector3 head)
+    {
+        var a = new Vector2(eye.X, eye.Z);
+        var b = new Vector2(head.X, head.Z);
+        foreach (var part in solids)
+        {
+            // PERF: a cheap ground-plane distance check skips parts far from the line of sight.
+            if (DistanceToSegment(new Vector2(part.Centre.X, part.Centre.Z), a, b) > GroundReach(part)) continue;
+            if (PartGeometry.SegmentHits(part, eye, head)) return true;
+        }
+        return false;
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, d) / MathF.Max(d.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector2.Distance(p, a + d * t);
     }
 
     private static bool IsAllowed(float floor, float[] floors)

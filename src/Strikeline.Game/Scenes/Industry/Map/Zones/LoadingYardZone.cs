@@ -16,7 +16,7 @@ internal static class LoadingYardZone
         (-134f, -80.5f, 180f, Surface.ContainerRed, TruckLoad.BoxTrailer),
         (-118f, -80.5f, 180f, Surface.SteelBlue, TruckLoad.Flatbed),
         (-112f, -118f, 270f, Surface.ContainerOrange, TruckLoad.Container),
-        (-188f, -142f, 90f, Surface.TruckWhite, TruckLoad.BoxTrailer),
+        (-170f, -142f, 90f, Surface.TruckWhite, TruckLoad.BoxTrailer),
     ];
 
     // Containers waiting under the crane: block centre, orientation and tiers.
