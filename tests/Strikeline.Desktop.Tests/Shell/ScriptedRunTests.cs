@@ -10,12 +10,15 @@ public class ScriptedRunTests
         using var run = new GameRun();
         var result = run.Script("""
             expect-scene Splash
-            wait 9.9
+            wait 0.5
+            expect-pref splashh 0
+            wait 9.4
             expect-scene Splash
             expect-shown loadingbar
             wait 0.4
             expect-scene Main
-            expect-pref splashh 0
+            expect-pref splashh 1
+            expect-pref FirstTime 1
             quit
             """);
         Assert.True(result.ExitCode == 0, result.All);
