@@ -20,11 +20,11 @@ public partial class FPSPlayer
         return true;
     }
 
-    private bool CanBlock(BlockData block, bool isMeleeAttack) =>
+    private bool CanBlock(WeaponBlock block, bool isMeleeAttack) =>
         block.DefenceAmount > 0f && kit!.Zoomed && (!block.MeleeOnly || isMeleeAttack)
         && Time.GameTime - block.LastShotTime > block.FireInterval;
 
-    private void PlaceBlockParticles(BlockData block)
+    private void PlaceBlockParticles(WeaponBlock block)
     {
         var camera = kit!.CameraTransform;
         if (block.Particles is null || camera is null) return;

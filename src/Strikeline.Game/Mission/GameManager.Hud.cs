@@ -1,5 +1,6 @@
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
+using Strikeline.Platform.Kits.Touch;
 
 namespace Strikeline.Game.Mission;
 
@@ -24,7 +25,7 @@ public partial class GameManager
         SetNumber(TotalCoinsGuns, coins);
         CheckLowHealth();
         FPSPlayer.instance?.kit?.SetReserve(PrefsStore.GetInt(PrefKeys.CurrentWeapon), EndlessReserve);
-        if (joystick?.GetComponent<ISwipeLock>() is { } stick) Joystick_lockimg?.SetActive(stick.SwipeLocked);
+        if (joystick?.GetComponent<TouchJoystick>() is { } stick) Joystick_lockimg?.SetActive(stick.SwipeLock);
     }
 
     private static void SetNumber(Platform.Label? text, int value)

@@ -2,6 +2,7 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
+using Strikeline.Platform.Kits.FirstPerson;
 
 namespace Strikeline.Game.Mission;
 
@@ -108,7 +109,9 @@ public partial class GameManager
 
     private void ApplySensitivity()
     {
-        if (CameraSens?.GetComponent<ILookSensitivity>() is { } look) look.sensitivity = PrefsStore.GetFloat(PrefKeys.Sensitivity);
+        if (CameraSens?.GetComponentInChildren<RigLook>(true) is not { } look) return;
+        look.sensitivity = PrefsStore.GetFloat(PrefKeys.Sensitivity);
+        look.sensitivityAmt = look.sensitivity;
     }
 
     private void StopInfoAttention()

@@ -38,7 +38,7 @@ public interface IPlayerKit
     void CurrentWeaponLightOn();
 
     /// <summary>The current weapon's block data, or null when it does not block.</summary>
-    BlockData? CurrentBlock { get; }
+    WeaponBlock? CurrentBlock { get; }
 
     // Screen effects.
     void PainFadeIn(Color color, float seconds);
@@ -52,6 +52,6 @@ public interface IPlayerKit
 }
 
 /// <summary>How a weapon blocks while zoomed: the defence fraction, the facing needed and its effects.</summary>
-public readonly record struct BlockData(
+public readonly record struct WeaponBlock(
     float DefenceAmount, float Coverage, bool MeleeOnly, float LastShotTime, float FireInterval, bool HitsCancelBlock,
     AudioClip? BlockSound, Transform? Particles, float ParticlesDistance, float ZoomDistance, float CurrentDistance);

@@ -1,7 +1,11 @@
 namespace Strikeline.Game.Scenes.Levels;
 
-/// <summary>One mission level: its index (0 to 29), the zone of the industrial map it is fought in, and the objective the player reads.</summary>
-public sealed record LevelInfo(int Index, string Zone, string Objective)
+/// <summary>
+/// One mission level: its index (0 to 29), the zone of the industrial map it is fought in, the
+/// objective the player reads, and how many enemies the mission fields (its kill target, its spawn
+/// limit and its coins, 500 each).
+/// </summary>
+public sealed record LevelInfo(int Index, string Zone, string Objective, int Enemies)
 {
     /// <summary>The number the player sees.</summary>
     public int Number => Index + 1;
@@ -15,36 +19,36 @@ public static class LevelTable
 {
     public static readonly LevelInfo[] All =
     [
-        new(0, "Main gate", "Clear the guard post at the main gate. Eliminate all enemies."),
-        new(1, "Loading yard", "Enemies hold the loading yard. Take it back and eliminate all of them."),
-        new(2, "Container stacks", "Hunt down the squad hiding in the container maze."),
-        new(3, "Warehouse A", "Find the briefcase with the stolen plans inside warehouse A."),
-        new(4, "Tank farm", "Snipers cover the tank farm. Eliminate every shooter."),
-        new(5, "Processing hall", "Plant bombs on the two generators in the processing hall."),
-        new(6, "Office block", "Clear the office block floor by floor, up to the roof."),
-        new(7, "Rail spur", "Stop the supply train: eliminate the guards along the rail spur."),
-        new(8, "Pump house", "Throw the switch in the pump house to cut the enemy's power."),
-        new(9, "Control tower", "Hold the control tower until the countdown ends."),
-        new(10, "Warehouse B", "Close quarters in warehouse B: clear the racks and the mezzanine."),
-        new(11, "Loading yard", "Reinforcements arrive by truck. Survive the countdown in the yard."),
-        new(12, "Container stacks", "Find the briefcase dropped somewhere in the container stacks."),
-        new(13, "Tank farm", "Plant bombs on the fuel tanks and get clear before they blow."),
-        new(14, "Main gate", "The gate is under attack. Eliminate the assault team."),
-        new(15, "Processing hall", "Clear the catwalks above the machinery. Watch your flanks."),
-        new(16, "Rail spur", "Throw the points switch on the rail spur to divert the wagons."),
-        new(17, "Office block", "Recover the briefcase from the director's office."),
-        new(18, "Pump house", "Enemies landed by the water. Stop them at the pump house."),
-        new(19, "Control tower", "Retake the control tower. Eliminate every enemy on the way up."),
-        new(20, "Warehouses A and B", "Sweep both warehouses. No enemy may escape."),
-        new(21, "Tank farm and rail spur", "Survive the countdown while the tank farm burns."),
-        new(22, "Container stacks and yard", "Plant bombs on the arms containers, then clear the yard."),
-        new(23, "Office block and gate", "Fight from the office roof down to the main gate."),
-        new(24, "Processing hall and pump house", "Throw both power switches before time runs out."),
-        new(25, "Rail spur and warehouse B", "Find the briefcase on the train and carry the fight to warehouse B."),
-        new(26, "Tank farm and control tower", "Long range: clear the tank farm from the tower, then hold it."),
-        new(27, "Yard, stacks and warehouse A", "Break through the yard and the stacks into warehouse A."),
-        new(28, "Office block and processing hall", "The enemy commander hides in the hall. Find and eliminate him."),
-        new(29, "The whole compound", "Final assault: clear the compound from the gate to the tower."),
+        new(0, "Main gate", "Clear the guard post at the main gate. Eliminate all enemies.", 3),
+        new(1, "Loading yard", "Enemies hold the loading yard. Take it back and eliminate all of them.", 4),
+        new(2, "Container stacks", "Hunt down the squad hiding in the container maze.", 5),
+        new(3, "Warehouse A", "Clear warehouse A, the racks and the mezzanine.", 5),
+        new(4, "Tank farm", "Hold your ground among the tanks: unlimited ammunition, no running. Eliminate every shooter.", 6),
+        new(5, "Processing hall", "Biohazard alert: find the container in the processing hall before time runs out.", 5),
+        new(6, "Office block", "Clear the office block floor by floor.", 6),
+        new(7, "Rail spur", "Find the briefcase with the stolen plans along the rail spur.", 6),
+        new(8, "Pump house", "The alarm is on: clear the pump house and get out of the compound before time runs out.", 7),
+        new(9, "Control tower", "Kill every enemy around the control tower before the clock stops.", 7),
+        new(10, "Warehouse B", "Survive in warehouse B until the countdown ends, with the gun you are given.", 8),
+        new(11, "Container stacks", "Reinforcements arrive by truck. Eliminate them before time runs out.", 8),
+        new(12, "Loading yard and container stacks", "Break through the yard into the container stacks.", 7),
+        new(13, "Main gate and warehouse B", "Push from the gate to warehouse B. Eliminate all enemies.", 8),
+        new(14, "Warehouse A and control tower", "Time is short: clear the path from warehouse A to the tower.", 9),
+        new(15, "Tank farm and processing hall", "Collect the five briefcases hidden between the tanks and the hall.", 8),
+        new(16, "Processing hall and rail spur", "Clear the catwalks above the machinery and the wagons beyond.", 8),
+        new(17, "Office block and pump house", "Recover the briefcase from the pump house before time runs out.", 9),
+        new(18, "Container stacks and main gate", "Enemies landed by the stacks. Stop them before they reach the gate.", 9),
+        new(19, "Control tower and office block", "Retake the control tower. Winning opens team deathmatch.", 10),
+        new(20, "Rail spur and pump house", "Sweep the rail spur and the pump house before time runs out.", 10),
+        new(21, "Warehouse B, office block and pump house", "Clear the area, then pull the lever that cuts the enemy's power.", 10),
+        new(22, "Tank farm and rail spur", "Long range: clear the tank farm and the rail spur.", 10),
+        new(23, "Yard, warehouse A and control tower", "Fight from the yard through warehouse A to the tower.", 11),
+        new(24, "Container stacks and control tower", "Close quarters in the stacks under the tower. Eliminate all enemies.", 11),
+        new(25, "Processing hall, tank farm and tower", "Clear the area, then press the button that opens the gates.", 11),
+        new(26, "Gate, stacks and loading yard", "The whole south side is overrun. Clear it before time runs out.", 12),
+        new(27, "Office block, rail spur and hall", "Clear the offices, the wagons and the hall. Eliminate all enemies.", 12),
+        new(28, "Warehouse A, tank farm and rail spur", "The enemy commander hides in the west. Find and eliminate his guard before time runs out.", 13),
+        new(29, "The whole compound", "Final assault: clear the compound, then plant five bombs and set them off.", 15),
     ];
 
     /// <summary>The level at <paramref name="index"/>; an index outside the table is a programming error.</summary>

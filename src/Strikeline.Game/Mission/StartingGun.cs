@@ -1,0 +1,19 @@
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Mission;
+
+/// <summary>The gun a level starts with: the player's own, or the offered one after an accepted random gun offer.</summary>
+public static class StartingGun
+{
+    /// <summary>Weapon index of the offered gun by offer marker 1, 2 or 3.</summary>
+    public static int OfferedWeapon(int marker) => marker switch { 1 => 13, 2 => 11, 3 => 15, _ => -1 };
+
+    /// <summary>Writes the offered gun into "CurrentWeapon" when an offer stands, and returns the weapon index to start with.</summary>
+    public static int Choose()
+    {
+        int offered = OfferedWeapon(PrefsStore.GetInt(PrefKeys.RandomWeaponActive));
+        if (offered >= 0) PrefsStore.SetInt(PrefKeys.CurrentWeapon, offered);
+        return PrefsStore.GetInt(PrefKeys.CurrentWeapon);
+    }
+}

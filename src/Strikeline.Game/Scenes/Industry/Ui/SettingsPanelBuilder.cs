@@ -1,0 +1,32 @@
+using System.Numerics;
+using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Common;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Industry.Ui;
+
+/// <summary>The mission's settings: music, effects and look sensitivity, auto fire and auto run.</summary>
+internal static class SettingsPanelBuilder
+{
+    public static void Build(Transform canvas, GameManager gm)
+    {
+        var (panel, card) = MissionUi.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1100, 820));
+        gm.SettingsPanel = panel;
+        gm.Music = MissionUi.Stepper(card, "MUSIC", "MusicSlider", gm.MusicSlider, ("MusicLow", gm.MusicLow), ("MusicHigh", gm.MusicHigh), 0, 1, -200);
+        gm.SoundFX = MissionUi.Stepper(card, "EFFECTS", "SoundSlider", gm.SoundSlider, ("SoundLow", gm.SoundLow), ("SoundHigh", gm.SoundHigh), 0, 1, -100);
+        gm.SenSlider = MissionUi.Stepper(card, "LOOK", "ControlSens", gm.ControlSens, ("SensLow", gm.SensLow), ("SensHigh", gm.SensHigh), 0.5f, 10, 0);
+        gm.autofiref = MissionUi.Toggle(card, "AutoFireCheck", "AUTO FIRE", gm.AutoFireCheck, new Vector2(-240, 110));
+        gm.AutoRun = MissionUi.Toggle(card, "AutoRunCheck", "AUTO RUN", gm.AutoRunCheck, new Vector2(240, 110));
+        gm.AutoFireYes = Indicator(card, "AutoFireYes", "Auto fire is on: aim at an enemy to shoot.", Theme.Owned);
+        gm.AutoFireNo = Indicator(card, "AutoFireNo", "Manual fire: use the fire buttons.", Theme.Muted);
+        gm.AutoFireYes1 = gm.AutoFireNo;
+        gm.AutoFireNo1 = gm.AutoFireYes;
+        UiFactory.Button(card, "cross", "CLOSE", gm.cross, Anchors.Bottom, new Vector2(0, -80), primary: true);
+    }
+
+    private static GameObject Indicator(Transform card, string name, string text, Color color)
+    {
+        var label = MissionUi.Body(card, name, text, new Vector2(0, 190), new Vector2(900, 40), Theme.SmallSize, color);
+        return label.GameObject;
+    }
+}
