@@ -12,7 +12,7 @@ internal static class SettingsPanelBuilder
     /// <summary>Range of the look-sensitivity slider; the first run stores 2.0.</summary>
     public const float MinSensitivity = 0.5f, MaxSensitivity = 5f;
 
-    private const float RowTop = 190, RowPitch = 120;
+    private const float RowTop = 180, RowPitch = 112;
 
     public static void Build(MenuContext c)
     {
