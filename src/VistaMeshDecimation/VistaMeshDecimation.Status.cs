@@ -16,7 +16,7 @@ public sealed partial class VistaMeshDecimation
         if (t.vertexCount > 0 && t.vertexCount >= _mesh.vertexCount) return true;
         if (t.maxOperations > 0 && _currOperations > t.maxOperations) return true;
         if (t.maxMetrix > 0 && _currMetric > t.maxMetrix) return true;
-        if (t.maxTime > 0 && stopWatch.ElapsedMilliseconds > t.maxTime * 1000) return true;
+        if (t.maxTime > 0 && stopWatch.Elapsed.TotalMilliseconds > t.maxTime * 1000) return true;
         return false;
     }
 
@@ -35,7 +35,7 @@ public sealed partial class VistaMeshDecimation
         if (t.vertexCount > 0) p = Math.Max(p, Ratio(_initVertexCount - m.vertexCount, _initVertexCount - t.vertexCount));
         if (t.maxOperations > 0) p = Math.Max(p, Ratio(_currOperations, t.maxOperations));
         if (t.maxMetrix > 0) p = Math.Max(p, _currMetric / t.maxMetrix);
-        if (t.maxTime > 0) p = Math.Max(p, Ratio(stopWatch.ElapsedMilliseconds, t.maxTime * 1000));
+        if (t.maxTime > 0) p = Math.Max(p, Ratio((float)stopWatch.Elapsed.TotalMilliseconds, t.maxTime * 1000));
         return Math.Clamp(p, 0f, 1f);
     }
 

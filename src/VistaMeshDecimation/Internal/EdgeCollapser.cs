@@ -139,7 +139,7 @@ public sealed partial class EdgeCollapser
         // on all cores; they are still queued one by one in the sequential order.
         var candidates = new EdgeCollapse[pairs.Count];
         int mark = globalMark;
-        Parallel.ForEach(Partitioner.Create(0, pairs.Count, 4096),
+        Parallel.ForEach(Ranges.Of(pairs.Count, 4096),
             () => new CollapseScratch(PropertySize, QuadricSize),
             (range, _, scratch) =>
             {

@@ -150,7 +150,7 @@ public sealed partial class QuadricHelper
         var faceQuadrics = new double[(long)faces * Stride];
         var planes = new double[(long)faces * Q3Stride];
         var hasPlane = new bool[faces];
-        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, faces, 8192), range =>
+        Parallel.ForEach(Ranges.Of(faces, 8192), range =>
         {
             for (int f = range.Item1; f < range.Item2; f++)
             {
@@ -190,7 +190,7 @@ public sealed partial class QuadricHelper
             if (!_mesh.IsVertexDeleted(v) && _mesh.IsVertexWritable(v) && _mesh.vHead[v] >= 0)
                 Append(v, default);
         }
-        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, vertices, 4096), range =>
+        Parallel.ForEach(Ranges.Of(vertices, 4096), range =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
                 SumVertex(v, faceQuadrics, planes, hasPlane);
