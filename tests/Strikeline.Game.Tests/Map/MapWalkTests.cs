@@ -1,0 +1,42 @@
+using System.Numerics;
+using Strikeline.Game.Scenes.Industry.Map;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Tests.Map;
+
+/// <summary>A player-sized character controller walks up the map's stairs and ramps onto the floors they serve.</summary>
+public class MapWalkTests(MapScene map) : IClassFixture<MapScene>
+{
+    private const float Speed = 4f, Dt = 1f / 60;
+
+    public static TheoryData<string, float, float, float, float, float> Climbs => new()
+    {
+        // name, start x, start z, heading, metres to walk, floor height reached
+        { "office outside stair", 123.4f, -21.5f, 0f, 9.1f, OfficeBlockZone.UpperFloor },
+        { "warehouse A mezzanine stair", -156.5f, -25f, 90f, 10f, WarehouseZone.DeckTop },
+        { "processing hall catwalk stair", -45.5f, 62f, 270f, 11.3f, ProcessingHallZone.CatwalkTop },
+        { "control tower first flight", -44.5f, -8.7f, 90f, 8.2f, 4f },
+        { "loading dock ramp", -100f, -60f, 270f, 12f, 1.2f },
+        { "rail platform ramp", 50f, 64f, 90f, 12f, RailSpurZone.PlatformTop },
+    };
+
+    [Theory]
+    [MemberData(nameof(Climbs))]
+    public void A_walker_climbs_onto_the_floor(string name, float x, float z, float yaw, float distance, float floor)
+    {
+        map.MakeCurrent();
+        var body = new GameObject("Walker " + name);
+        var cc = body.AddComponent<CharacterController>();
+        (cc.Radius, cc.Height, cc.Center) = (0.4f, 1.8f, new Vector3(0, 0.9f, 0));
+        body.Transform.Position = new Vector3(x, 0.05f, z);
+        var forward = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
+        for (int i = 0; i < (int)(distance / (Speed * Dt)); i++)
+            cc.Move(forward * Speed * Dt + new Vector3(0, -4f * Dt, 0));
+        for (int i = 0; i < 30; i++) cc.Move(new Vector3(0, -4f * Dt, 0));
+        var at = body.Transform.Position;
+        GameObject.DestroyImmediate(body);
+        Assert.True(MathF.Abs(at.Y - floor) < 0.15f, $"{name}: the walker ended at {at}, not on the floor at {floor} m");
+        float walked = Vector2.Distance(new(at.X, at.Z), new(x, z));
+        Assert.True(walked > distance - 0.6f, $"{name}: the walker got stuck after {walked:0.0} of {distance} m, at {at}");
+    }
+}
