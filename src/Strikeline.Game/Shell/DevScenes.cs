@@ -12,6 +12,7 @@ public static class DevScenes
         DevRenderingScene.Register(scenes);
         ProvingGroundScene.Register(scenes);
         DevFightScene.Register(scenes);
+        DevSandbox.Register(scenes);
         DevMap.Register(scenes);
     }
 }

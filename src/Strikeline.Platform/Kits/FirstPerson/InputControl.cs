@@ -11,6 +11,10 @@ namespace Strikeline.Platform.Kits.FirstPerson;
 public sealed class InputControl : Behaviour
 {
     private PlayerActions actions;
+    private int lockedFrames;
+
+    /// <summary>Frames after the cursor is captured whose mouse movement is dropped.</summary>
+    public const int SettleFrames = 2;
 
     /// <summary>The touch controls read besides the keyboard and mouse; found in the scene at start when not set.</summary>
     public TouchControls? Touch { get; set; }
@@ -47,7 +51,11 @@ public sealed class InputControl : Behaviour
     public void Poll()
     {
         actions = default;
-        if (ReadDesktop) DesktopBindings.Read(Engine.Current.Input, ref actions);
+        var input = Engine.Current.Input;
+        lockedFrames = input.CursorLocked ? lockedFrames + 1 : 0;
+        if (ReadDesktop) DesktopBindings.Read(input, ref actions);
+        // Capturing the cursor warps it to the window's centre; that jump is not the player's look.
+        if (lockedFrames <= SettleFrames) actions.Look = Vector2.Zero;
         if (Touch is { IsActiveAndEnabled: true }) Touch.Read(ref actions);
     }
 

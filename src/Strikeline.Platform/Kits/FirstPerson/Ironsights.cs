@@ -26,9 +26,9 @@ public sealed class Ironsights : Behaviour
     public float BaseFov { get; set; } = 68f;
     public float FovSpeed { get; set; } = 12f;
 
-    /// <summary>Where the weapon pivot sits from the hip and when aimed.</summary>
+    /// <summary>Where the weapon pivot sits from the hip, and when aimed (less the weapon's sight height).</summary>
     public Vector3 HipOffset { get; set; } = new(0.2f, -0.2f, 0.38f);
-    public Vector3 AimOffset { get; set; } = new(0f, -0.115f, 0.3f);
+    public Vector3 AimOffset { get; set; } = new(0f, -0.01f, 0.28f);
 
     /// <summary>0 from the hip to 1 fully aimed.</summary>
     public float AimAmount { get; private set; }
@@ -75,7 +75,8 @@ public sealed class Ironsights : Behaviour
         }
         if (WeaponPivot is not null)
         {
-            WeaponPivot.LocalPosition = Vector3.Lerp(HipOffset, AimOffset, Smooth(AimAmount));
+            var aim = AimOffset - new Vector3(0, spec?.SightHeight ?? 0.08f, 0);
+            WeaponPivot.LocalPosition = Vector3.Lerp(HipOffset, aim, Smooth(AimAmount));
             bool hide = ScopeShown;
             if (WeaponPivot.GameObject.ActiveSelf == hide) WeaponPivot.GameObject.SetActive(!hide);
         }

@@ -56,4 +56,7 @@ public sealed record WeaponSpec
     public float MeleeSwingDelay { get; init; }
 
     public bool CanZoom { get; init; } = true;
+
+    /// <summary>Height of the sights above the grip, metres: aiming lifts the weapon until they meet the eye.</summary>
+    public float SightHeight { get; init; } = 0.08f;
 }

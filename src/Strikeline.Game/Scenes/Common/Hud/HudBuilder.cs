@@ -1,0 +1,96 @@
+using System.Numerics;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.FirstPerson;
+
+namespace Strikeline.Game.Scenes.Common.Hud;
+
+/// <summary>Builds the play HUD on a canvas: crosshair and hit marker, the sniper scope, and the ammunition panel.</summary>
+public static class HudBuilder
+{
+    private static readonly Vector2[] LineSizes = [new(4, 18), new(4, 18), new(18, 4), new(18, 4)];
+
+    public static Crosshair Crosshair(Transform canvas, FpsRig rig)
+    {
+        var (centre, rect) = UiFactory.Element(canvas, "Crosshair");
+        rect.Place(Anchors.Center, Vector2.Zero, new Vector2(2, 2));
+        var c = centre.AddComponent<Crosshair>();
+        c.Rig = rig;
+        for (int i = 0; i < 4; i++)
+        {
+            var (go, rt) = UiFactory.Element(centre.Transform, "CrosshairLine" + i);
+            rt.Place(Anchors.Center, Vector2.Zero, LineSizes[i]);
+            var image = go.AddComponent<Image>();
+            (image.BorderWidth, image.RaycastTarget) = (1.5f, false);
+            (c.Lines[i], c.LineImages[i]) = (rt, image);
+        }
+        c.HitMarker = HitMarker(centre.Transform);
+        return c;
+    }
+
+    private static GameObject HitMarker(Transform parent)
+    {
+        var (marker, rect) = UiFactory.Element(parent, "HitMarker");
+        rect.Place(Anchors.Center, Vector2.Zero, new Vector2(44, 44));
+        foreach (float angle in new[] { 45f, -45f })
+        {
+            var (go, rt) = UiFactory.Element(marker.Transform, "HitMarkerStroke");
+            rt.Place(Anchors.Center, Vector2.Zero, new Vector2(5, 36));
+            rt.Rotation = angle;
+            var image = go.AddComponent<Image>();
+            (image.Color, image.RaycastTarget) = (Theme.Text, false);
+        }
+        marker.SetActive(false);
+        return marker;
+    }
+
+    public static ScopeOverlay Scope(Transform canvas, Ironsights sights)
+    {
+        var (holder, holderRect) = UiFactory.Element(canvas, "Scope");
+        holderRect.Stretch();
+        var overlay = holder.AddComponent<ScopeOverlay>();
+        var (view, viewRect) = UiFactory.Element(holder.Transform, "ScopeView");
+        viewRect.Stretch();
+        var (lens, lensRect) = UiFactory.Element(view.Transform, "ScopeLens");
+        lensRect.Place(Anchors.Center, Vector2.Zero, new Vector2(1080, 1080));
+        var image = lens.AddComponent<Image>();
+        (image.Picture, image.RaycastTarget) = (ScopeOverlay.Lens(), false);
+        Bar(view.Transform, "ScopeLeft", new Vector2(0, 0.5f), new Vector2(1600, 1200));
+        Bar(view.Transform, "ScopeRight", new Vector2(1, 0.5f), new Vector2(1600, 1200));
+        Hair(view.Transform, new Vector2(1000, 2));
+        Hair(view.Transform, new Vector2(2, 1000));
+        (overlay.Sights, overlay.View) = (sights, view);
+        view.SetActive(false);
+        return overlay;
+    }
+
+    private static void Bar(Transform parent, string name, Vector2 side, Vector2 size)
+    {
+        var (go, rt) = UiFactory.Element(parent, name);
+        rt.AnchorMin = rt.AnchorMax = Anchors.Center;
+        rt.Pivot = new Vector2(1 - side.X, 0.5f);
+        rt.AnchoredPosition = new Vector2(side.X == 0 ? -538 : 538, 0);
+        rt.SizeDelta = size;
+        var image = go.AddComponent<Image>();
+        (image.Color, image.RaycastTarget) = (Color.Black, false);
+    }
+
+    private static void Hair(Transform parent, Vector2 size)
+    {
+        var (go, rt) = UiFactory.Element(parent, "ScopeHair");
+        rt.Place(Anchors.Center, Vector2.Zero, size);
+        var image = go.AddComponent<Image>();
+        (image.Color, image.RaycastTarget) = (new Color(0, 0, 0, 0.85f), false);
+    }
+
+    public static AmmoPanel Ammo(Transform canvas, PlayerWeapons weapons)
+    {
+        var panel = UiFactory.Panel(canvas, "AmmoPanel", Anchors.BottomRight, new Vector2(-40, -40), new Vector2(420, 170));
+        var p = panel.Transform;
+        var ammo = panel.GameObject.AddComponent<AmmoPanel>();
+        ammo.Weapons = weapons;
+        ammo.Ammo = UiFactory.Text(p, "Ammo", "", 56, Anchors.TopRight, new Vector2(-24, 14), new Vector2(380, 64), bold: true, align: TextAlign.Right);
+        ammo.GunName = UiFactory.Text(p, "GunName", "", Theme.BodySize, Anchors.TopRight, new Vector2(-24, 82), new Vector2(380, 34), align: TextAlign.Right, color: Theme.Accent);
+        ammo.Grenades = UiFactory.Text(p, "Grenades", "", Theme.SmallSize, Anchors.TopRight, new Vector2(-24, 122), new Vector2(380, 28), align: TextAlign.Right, color: Theme.Muted);
+        return ammo;
+    }
+}

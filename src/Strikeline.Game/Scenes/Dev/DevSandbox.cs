@@ -1,0 +1,67 @@
+using System.Numerics;
+using Strikeline.Game.Player;
+using Strikeline.Game.Scenes.Common;
+using Strikeline.Game.Scenes.Common.Guns;
+using Strikeline.Game.Scenes.Common.Hud;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Platform.Kits.Touch;
+
+namespace Strikeline.Game.Scenes.Dev;
+
+/// <summary>
+/// The player with every gun in a yard of targets: walk, sprint, crouch, jump, switch guns, aim,
+/// reload, shoot and throw, with the mouse and keyboard and with the touch controls at once. Hits
+/// are counted in the "TargetHits" label and logged.
+/// </summary>
+public static class DevSandbox
+{
+    public const string SceneName = "DevSandbox";
+
+    public static void Register(SceneManager s) => s.Register(SceneName, 92, Build);
+
+    private static void Build(SceneBuilder scene)
+    {
+        Lighting(scene);
+        SandboxYard.Build();
+        var rig = FpsRig.Build<SmoothMouseLook>(new Vector3(0, 0.05f, 0), 0f, GunLoadouts.All(static _ => true));
+        rig.Weapons.firstWeapon = GunCatalog.FirstWeaponIndex;
+        rig.Weapons.GrenadeBehavior!.ammo = 5;
+        foreach (var go in rig.Weapons.WeaponOrder) go.GetComponent<WeaponBehavior>()!.UseLight = true;
+        var score = new GameObject("Score").AddComponent<SandboxScore>();
+        SandboxTargets.Build(score);
+        GrenadeSupply(new Vector3(4, 0, 4));
+        SandboxHud.Build(rig, score);
+        rig.LevelLoadFade.FadeAndLoadLevel(Color.Black, 0.8f, fadeIn: true);
+    }
+
+    private static void Lighting(SceneBuilder scene)
+    {
+        RenderSettings.ApplySky(SkyGradient.Day);
+        RenderSettings.AmbientLight = new Color(0.46f, 0.48f, 0.53f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        (RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (60f, 220f);
+        var sun = scene.Create("Sun").AddComponent<Light>();
+        (sun.Type, sun.Intensity, sun.Color) = (LightType.Directional, 1.0f, new Color(1f, 0.97f, 0.9f));
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+    }
+
+    /// <summary>A crate of grenades by the start: walking into it tops up three, again every few seconds.</summary>
+    private static void GrenadeSupply(Vector3 at)
+    {
+        var crate = Primitives.Create(PrimitiveType.Box, "GrenadeSupply", new Material(Color.FromHex("#4C5A36")));
+        crate.Transform.Position = at + new Vector3(0, 0.35f, 0);
+        crate.Transform.LocalScale = new Vector3(1.0f, 0.7f, 0.7f);
+        var lid = Primitives.Create(PrimitiveType.Box, "Lid", new Material(Color.FromHex("#F2B705")), crate.Transform);
+        (lid.Transform.LocalPosition, lid.Transform.LocalScale) = (new Vector3(0, 0.52f, 0), new Vector3(1.02f, 0.08f, 1.02f));
+        var solid = new GameObject("Solid");
+        solid.Transform.SetParent(crate.Transform, false);
+        solid.AddComponent<BoxCollider>();
+        var trigger = crate.AddComponent<BoxCollider>();
+        (trigger.IsTrigger, trigger.Size) = (true, new Vector3(2.2f, 3f, 3f));
+        var pickup = crate.AddComponent<WeaponPickup>();
+        (pickup.WeaponIndex, pickup.Amount, pickup.RespawnSeconds) = (KitWeapons.Grenade, 3, 4f);
+        pickup.PickedUp += static _ => Log.Info("grenades picked up");
+    }
+}

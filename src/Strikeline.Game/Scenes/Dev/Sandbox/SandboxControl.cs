@@ -1,0 +1,53 @@
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Platform.Kits.Touch;
+
+namespace Strikeline.Game.Scenes.Dev;
+
+/// <summary>
+/// The sandbox's own rules: Esc pauses and resumes (the pause panel with resume and restart), the
+/// hit count label follows the score, and the grenade count never runs dry for long.
+/// </summary>
+public sealed class SandboxControl : Behaviour
+{
+    public FpsRig? Rig { get; set; }
+    public SandboxScore? Score { get; set; }
+    public GameObject? PausePanel { get; set; }
+    public Label? HitsLabel { get; set; }
+    public Label? ModeLabel { get; set; }
+
+    private int shownHits = -1;
+    private bool shownFinger;
+
+    public override void Update()
+    {
+        if (Rig is not null && Rig.Input.PausePress) { if (Time.TimeScale > 0f) Pause(); else resume(); }
+        if (Score is not null && HitsLabel is not null && Score.Hits != shownHits)
+        {
+            shownHits = Score.Hits;
+            HitsLabel.Text = shownHits.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        bool finger = TouchCursor.Active?.FingerMode ?? false;
+        if (ModeLabel is not null && (finger != shownFinger || ModeLabel.Text.Length == 0))
+        {
+            shownFinger = finger;
+            ModeLabel.Text = finger ? "TOUCH MODE  (mouse = finger, Tab for mouse look)" : "MOUSE LOOK  (Tab for touch mode)";
+        }
+    }
+
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        PausePanel?.SetActive(true);
+    }
+
+#pragma warning disable IDE1006 // the pause panel's handler keeps the name the game's panels use
+    public void resume()
+#pragma warning restore IDE1006
+    {
+        Time.TimeScale = 1f;
+        PausePanel?.SetActive(false);
+    }
+
+    public void Restart() => KitRestart.Restart(Rig?.Walker, Rig?.Weapons, Rig?.LevelLoadFade);
+}
