@@ -7,65 +7,67 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// Uploads triangle soups (three corners per face, no index list) to the GPU. Without indices
-/// there is no 65,535-vertex limit, and faceted meshes would repeat their corners anyway.
+/// Uploads indexed triangle lists to the GPU. Indices are 16-bit, so a list of more than 65,535
+/// vertices goes up as separate triangles instead (three vertices each, no index list).
 /// </summary>
 internal static class GpuMeshBuilder
 {
-    public static unsafe RlMesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Vector4> colors)
+    private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    public static unsafe RlMesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Vector4> colors, ReadOnlySpan<int> indices)
     {
+        if (positions.Length > MaxIndexedVertices) return UploadExpanded(positions, normals, uvs, colors, indices);
         int n = positions.Length;
-        var mesh = new RlMesh(n, n / 3);
-        mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocTexCoords(); mesh.AllocColors();
+        var mesh = new RlMesh(n, indices.Length / 3);
+        mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocTexCoords(); mesh.AllocColors(); mesh.AllocIndices();
         positions.CopyTo(new Span<Vector3>(mesh.Vertices, n));
-        var nrm = new Span<Vector3>(mesh.Normals, n);
-        if (normals.Length == n) normals.CopyTo(nrm); else nrm.Clear();
-        var tex = new Span<Vector2>(mesh.TexCoords, n);
-        if (uvs.Length == n) uvs.CopyTo(tex); else tex.Clear();
-        byte* col = mesh.Colors;
-        for (int i = 0; i < n; i++)
-        {
-            var c = colors.Length == n ? colors[i] : Vector4.One;
-            col[i * 4] = ToByte(c.X); col[i * 4 + 1] = ToByte(c.Y); col[i * 4 + 2] = ToByte(c.Z); col[i * 4 + 3] = ToByte(c.W);
-        }
+        normals.CopyTo(new Span<Vector3>(mesh.Normals, n));
+        uvs.CopyTo(new Span<Vector2>(mesh.TexCoords, n));
+        WriteColours(mesh.Colors, colors);
+        var idx = new Span<ushort>(mesh.Indices, indices.Length);
+        for (int i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
-    private static byte ToByte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
-
-    /// <summary>Uploads sub-mesh <paramref name="subMesh"/> of an engine mesh, its corners expanded in local space.</summary>
-    public static RlMesh? UploadSubMesh(EngineMesh mesh, int subMesh, Scratch s)
+    private static unsafe RlMesh UploadExpanded(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Vector4> colors, ReadOnlySpan<int> indices)
     {
-        int count = MeshTriangles.ExpandedVertexCount(mesh, subMesh);
-        if (count == 0) return null;
-        s.Ensure(count);
-        var indices = mesh.GetIndices(subMesh);
-        var topology = mesh.GetTopology(subMesh);
-        var p = mesh.Positions; var nr = mesh.Normals; var c = mesh.Colors; var uv = mesh.GetUVArray(0);
-        for (int k = 0; k < count; k++)
+        int n = indices.Length;
+        var mesh = new RlMesh(n, n / 3);
+        mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocTexCoords(); mesh.AllocColors();
+        var p = new Span<Vector3>(mesh.Vertices, n); var nr = new Span<Vector3>(mesh.Normals, n); var t = new Span<Vector2>(mesh.TexCoords, n);
+        var c = new Vector4[n];
+        for (int k = 0; k < n; k++)
         {
-            int i = MeshTriangles.CornerIndex(indices, topology, k);
-            s.Positions[k] = p[i];
-            s.Normals[k] = nr.Length > i ? nr[i] : Vector3.Zero;
-            s.UVs[k] = uv.Length > i ? new Vector2(uv[i].X, uv[i].Y) : Vector2.Zero;
-            s.Colors[k] = c.Length > i ? c[i] : Vector4.One;
+            int i = indices[k];
+            (p[k], nr[k], t[k], c[k]) = (positions[i], normals[i], uvs[i], colors[i]);
         }
-        return Upload(s.Positions.AsSpan(0, count), s.Normals.AsSpan(0, count), s.UVs.AsSpan(0, count), s.Colors.AsSpan(0, count));
+        WriteColours(mesh.Colors, c);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
-    /// <summary>Reused corner arrays for expanding meshes before upload.</summary>
-    internal sealed class Scratch
+    private static unsafe void WriteColours(byte* target, ReadOnlySpan<Vector4> colors)
     {
-        public Vector3[] Positions = [];
-        public Vector3[] Normals = [];
-        public Vector2[] UVs = [];
-        public Vector4[] Colors = [];
-
-        public void Ensure(int n)
+        for (int i = 0; i < colors.Length; i++)
         {
-            if (Positions.Length >= n) return;
-            Positions = new Vector3[n]; Normals = new Vector3[n]; UVs = new Vector2[n]; Colors = new Vector4[n];
+            var c = colors[i];
+            target[i * 4] = ToByte(c.X); target[i * 4 + 1] = ToByte(c.Y); target[i * 4 + 2] = ToByte(c.Z); target[i * 4 + 3] = ToByte(c.W);
         }
+    }
+
+    private static byte ToByte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+
+    public static RlMesh Upload(GeometryBuilder g) =>
+        Upload(CollectionsMarshalSpan(g.Positions), CollectionsMarshalSpan(g.Normals), CollectionsMarshalSpan(g.UVs), CollectionsMarshalSpan(g.Colors), CollectionsMarshalSpan(g.Indices));
+
+    private static ReadOnlySpan<T> CollectionsMarshalSpan<T>(List<T> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+
+    /// <summary>Uploads sub-mesh <paramref name="subMesh"/> of an engine mesh in its own space; null when it has no triangles.</summary>
+    public static RlMesh? UploadSubMesh(EngineMesh mesh, int subMesh, GeometryBuilder scratch)
+    {
+        scratch.Clear();
+        scratch.Append(mesh, subMesh, Matrix4x4.Identity, Matrix4x4.Identity, 1f);
+        return scratch.Indices.Count == 0 ? null : Upload(scratch);
     }
 }

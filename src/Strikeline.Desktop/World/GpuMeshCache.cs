@@ -21,7 +21,7 @@ internal sealed class GpuMeshCache : IDisposable
     }
 
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly GpuMeshBuilder.Scratch scratch = new();
+    private readonly GeometryBuilder scratch = new();
     private readonly List<EngineMesh> expired = new();
     private long frame;
 

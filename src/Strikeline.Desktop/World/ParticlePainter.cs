@@ -39,7 +39,7 @@ internal sealed class ParticlePainter : IDisposable
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
-            if (ps.ParticleCount == 0 || !ps.GameObject.ActiveInHierarchy || !camera.SeesLayer(ps.GameObject.Layer)) continue;
+            if (ps.ParticleCount == 0 || !ps.IsActiveAndEnabled || !camera.SeesLayer(ps.GameObject.Layer)) continue;
             Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             PaintSystem(ps, view, frustum, settings, lit);
             Raylib.EndBlendMode();

@@ -22,7 +22,7 @@ internal sealed class StaticGeometry : IDisposable
         foreach (var b in set.Batches)
         {
             if (b.VertexCount == 0) continue;
-            var mesh = GpuMeshBuilder.Upload(b.Positions, b.Normals, b.UVs, b.Colors);
+            var mesh = GpuMeshBuilder.Upload(b.Positions, b.Normals, b.UVs, b.Colors, b.Indices);
             uploaded.Add(mesh);
             b.BackendHandle = mesh;
         }

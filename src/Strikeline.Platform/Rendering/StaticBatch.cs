@@ -4,8 +4,8 @@ using Strikeline.Mesh;
 namespace Strikeline.Platform;
 
 /// <summary>
-/// Static geometry of one material and layer in one patch of the map, merged into world-space
-/// triangles (three vertices each, so every face keeps its own normal).
+/// Static geometry of one material and layer in one patch of the map, merged into one indexed
+/// world-space triangle list (at most <see cref="StaticBatcher.MaxBatchVertices"/> vertices).
 /// </summary>
 public sealed class StaticBatch
 {
@@ -17,10 +17,27 @@ public sealed class StaticBatch
     public required Vector2[] UVs { get; init; }
     public required Vector4[] Colors { get; init; }
 
+    /// <summary>Three per triangle, into the vertex arrays.</summary>
+    public required int[] Indices { get; init; }
+
     /// <summary>Renderer parts (one per sub-mesh) merged in.</summary>
     public required int PartCount { get; init; }
 
     public int VertexCount => Positions.Length;
+
+    /// <summary>Builds a batch from what <paramref name="b"/> gathered.</summary>
+    public static StaticBatch From(GeometryBuilder b, Material material, int layer) => new()
+    {
+        Material = material,
+        Layer = layer,
+        Bounds = b.Bounds,
+        Positions = b.Positions.ToArray(),
+        Normals = b.Normals.ToArray(),
+        UVs = b.UVs.ToArray(),
+        Colors = b.Colors.ToArray(),
+        Indices = b.Indices.ToArray(),
+        PartCount = b.Parts,
+    };
 
     /// <summary>Set by the desktop renderer: its uploaded copy.</summary>
     public object? BackendHandle;

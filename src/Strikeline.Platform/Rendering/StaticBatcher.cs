@@ -11,6 +11,7 @@ namespace Strikeline.Platform;
 public static class StaticBatcher
 {
     public const float DefaultCellSize = 48f;
+    /// <summary>Vertices per batch at most, so that 16-bit indices reach them all.</summary>
     public const int MaxBatchVertices = 60000;
 
     private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ);
@@ -26,7 +27,7 @@ public static class StaticBatcher
 
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize)
     {
-        var open = new Dictionary<Key, BatchBuilder>();
+        var open = new Dictionary<Key, (GeometryBuilder builder, Material material, int layer)>();
         var done = new List<StaticBatch>();
         foreach (var r in renderers)
         {
@@ -40,17 +41,17 @@ public static class StaticBatcher
             {
                 var material = r.Materials[Math.Min(s, r.Materials.Length - 1)];
                 var key = new Key(material, r.GameObject.Layer, cx, cz);
-                int needed = MeshTriangles.ExpandedVertexCount(mesh, s);
+                int needed = GeometryBuilder.MaxNewVertices(mesh, s);
                 if (needed == 0) continue;
-                if (!open.TryGetValue(key, out var b) || (b.VertexCount > 0 && b.VertexCount + needed > MaxBatchVertices))
+                if (!open.TryGetValue(key, out var entry) || (entry.builder.VertexCount > 0 && entry.builder.VertexCount + needed > MaxBatchVertices))
                 {
-                    if (b is not null) done.Add(b.Finish());
-                    open[key] = b = new BatchBuilder(material, key.Layer);
+                    if (entry.builder is not null) done.Add(StaticBatch.From(entry.builder, material, key.Layer));
+                    open[key] = entry = (new GeometryBuilder(), material, key.Layer);
                 }
-                b.Append(mesh, s, toWorld, normalMatrix, shade);
+                entry.builder.Append(mesh, s, toWorld, normalMatrix, shade);
             }
         }
-        foreach (var b in open.Values) done.Add(b.Finish());
+        foreach (var (builder, material, layer) in open.Values) done.Add(StaticBatch.From(builder, material, layer));
         return done;
     }
 }

@@ -18,9 +18,10 @@ public class StaticBatchingTests
     }
 
     private static int Corners(PrimitiveType type) => PrimitiveMeshes.Get(type).GetIndices(0).Length;
+    private static int Vertices(PrimitiveType type) => PrimitiveMeshes.Get(type).VertexCount;
 
     [Fact]
-    public void Merging_keeps_every_corner_and_groups_by_material()
+    public void Merging_keeps_every_vertex_and_triangle_and_groups_by_material()
     {
         using var engine = new Engine();
         StaticShape(PrimitiveType.Box, new Vector3(0, 0, 0), Grey);
@@ -32,9 +33,38 @@ public class StaticBatchingTests
 
         Assert.Equal(2, set.Batches.Count);
         var grey = set.Batches.Single(b => b.Material == Grey);
-        Assert.Equal(2 * Corners(PrimitiveType.Box) + Corners(PrimitiveType.Sphere), grey.VertexCount);
+        Assert.Equal(2 * Vertices(PrimitiveType.Box) + Vertices(PrimitiveType.Sphere), grey.VertexCount);
+        Assert.Equal(2 * Corners(PrimitiveType.Box) + Corners(PrimitiveType.Sphere), grey.Indices.Length);
         Assert.Equal(3, grey.PartCount);
-        Assert.Equal(Corners(PrimitiveType.Cylinder), set.Batches.Single(b => b.Material == Red).VertexCount);
+        var red = set.Batches.Single(b => b.Material == Red);
+        Assert.Equal(Vertices(PrimitiveType.Cylinder), red.VertexCount);
+        Assert.Equal(Corners(PrimitiveType.Cylinder), red.Indices.Length);
+        // Each part's indices point into its own vertices: the second box's first triangle starts past the first box.
+        Assert.All(grey.Indices, i => Assert.InRange(i, 0, grey.VertexCount - 1));
+        Assert.True(grey.Indices[Corners(PrimitiveType.Box)] >= Vertices(PrimitiveType.Box));
+    }
+
+    [Fact]
+    public void Only_the_vertices_a_sub_mesh_uses_are_merged_and_quads_become_triangles()
+    {
+        using var engine = new Engine();
+        // Four corners of a square; sub-mesh 0 is one triangle of three of them, sub-mesh 1 the whole square as a quad.
+        var mesh = new Strikeline.Mesh.EngineMesh { Positions = [new(0, 0, 0), new(1, 0, 0), new(1, 0, 1), new(0, 0, 1)] };
+        mesh.SubMeshCount = 2;
+        mesh.SetIndices(0, [0, 2, 1], Strikeline.Mesh.MeshTopology.Triangles);
+        mesh.SetIndices(1, [0, 3, 2, 1], Strikeline.Mesh.MeshTopology.Quads);
+        var go = new GameObject("tile");
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        (r.Materials, r.IsStatic) = ([Grey, Red], true);
+        var set = new StaticBatchSet();
+        set.Refresh(RenderWorld.Current);
+        var tri = set.Batches.Single(b => b.Material == Grey);
+        var quad = set.Batches.Single(b => b.Material == Red);
+        Assert.Equal((3, 3), (tri.VertexCount, tri.Indices.Length));
+        Assert.Equal((4, 6), (quad.VertexCount, quad.Indices.Length));
+        Assert.Equal([new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(0, 0, 0), new(1, 0, 1), new(1, 0, 0)],
+            quad.Indices.Select(i => quad.Positions[i]).ToArray());
     }
 
     [Fact]
@@ -64,7 +94,7 @@ public class StaticBatchingTests
         var set = new StaticBatchSet();
         set.Refresh(RenderWorld.Current);
         Assert.Equal(2, set.Batches.Count);
-        Assert.All(set.Batches, b => Assert.Equal(Corners(PrimitiveType.Box), b.VertexCount));
+        Assert.All(set.Batches, b => Assert.Equal(Corners(PrimitiveType.Box), b.Indices.Length));
         Assert.False(glass.InStaticBatch);
         Assert.False(moving.InStaticBatch);
     }
@@ -83,7 +113,7 @@ public class StaticBatchingTests
         door.Transform.Position += Vector3.UnitX;
         Assert.True(set.Refresh(RenderWorld.Current));
         Assert.False(door.InStaticBatch);
-        Assert.Equal(Corners(PrimitiveType.Box), Assert.Single(set.Batches).VertexCount);
+        Assert.Equal(Corners(PrimitiveType.Box), Assert.Single(set.Batches).Indices.Length);
         door.Transform.Position += Vector3.UnitX;
         Assert.False(set.Refresh(RenderWorld.Current), "a broken-out renderer no longer triggers rebuilds");
     }
@@ -99,7 +129,7 @@ public class StaticBatchingTests
 
         a.GameObject.SetActive(false);
         Assert.True(set.Refresh(RenderWorld.Current));
-        Assert.Equal(Corners(PrimitiveType.Box), Assert.Single(set.Batches).VertexCount);
+        Assert.Equal(Corners(PrimitiveType.Box), Assert.Single(set.Batches).Indices.Length);
 
         a.GameObject.SetActive(true);
         b.Material = Red;
