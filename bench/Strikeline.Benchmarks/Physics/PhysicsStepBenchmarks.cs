@@ -51,7 +51,7 @@ public class PhysicsStepBenchmarks
         for (int i = 0; i < 5; i++)
         {
             var prop = new GameObject("prop" + i);
-            prop.Transform.Position = new Vector3(100 + i * 3f, 0.5f, 100); // outside the boxes, resting on the floor
+            prop.Transform.Position = new Vector3(98f, 0.5f, -90f + i * 3f); // beyond the boxes, on the floor
             prop.AddComponent<BoxCollider>();
             prop.AddComponent<Rigidbody>();
         }

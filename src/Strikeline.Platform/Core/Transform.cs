@@ -130,9 +130,14 @@ public sealed class Transform
         Rotation = EulerMath.LookRotation(Vector3.Normalize(dir), Vector3.UnitY);
     }
 
+    /// <summary>Set by the physics on transforms that carry colliders: their changes are then queued on the world.</summary>
+    internal bool ReportsChanges;
+    internal bool ChangeQueued;
+
     private void Touch()
     {
         Version++;
+        if (ReportsChanges) GameObject.World.QueueTransformChange(this);
         foreach (var c in children) c.Touch();
     }
 }

@@ -96,8 +96,22 @@ public sealed partial class World
         engine.RunGuarded(b.OnDisable, b, nameof(Behaviour.OnDisable));
     }
 
+    /// <summary>
+    /// Transforms marked to report changes that moved or were switched on or off since the physics
+    /// last looked, so it refits only those instead of checking every collider each step.
+    /// </summary>
+    internal readonly List<Transform> ChangedTransforms = new();
+
+    internal void QueueTransformChange(Transform t)
+    {
+        if (t.ChangeQueued) return;
+        t.ChangeQueued = true;
+        ChangedTransforms.Add(t);
+    }
+
     internal void OnActiveChanged(GameObject go, bool active)
     {
+        if (go.Transform.ReportsChanges) QueueTransformChange(go.Transform);
         foreach (var c in go.Components.ToArray())
         {
             if (c is not Behaviour b || b.IsDestroyed) continue;

@@ -20,20 +20,23 @@ public abstract class Collider : Component
     internal int Index = -1;
     internal int Proxy = -1;
     internal int SyncedVersion = int.MinValue;
-    internal long LastMovedStep = long.MinValue;
     internal bool EverSynced;
-    internal bool MovedSinceTriggerPass;
+    internal bool Queued;
+    internal bool InTriggerPass;
     internal bool WasActive;
     internal bool Dynamic;
     internal HashSet<int>? IgnoredPartners;
     internal Rigidbody? CachedBody;
     internal int CachedBodyStamp = -1;
 
+    private bool isTrigger;
+    private bool enabled = true;
+
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger { get => isTrigger; set { isTrigger = value; World?.Queue(this); } }
 
     /// <summary>Switches the collider on and off; a disabled collider is skipped by everything.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled { get => enabled; set { enabled = value; World?.Queue(this); } }
 
     /// <summary>The body that moves this collider: a <see cref="Rigidbody"/> on its object or the nearest ancestor; null for static geometry.</summary>
     public Rigidbody? AttachedRigidbody => World?.BodyOf(this);
@@ -81,7 +84,11 @@ public abstract class Collider : Component
     internal abstract WorldShape ComputeShape();
 
     /// <summary>Call from a shape setter so the next query sees the new size.</summary>
-    private protected void MarkShapeChanged() => shapeDirty = true;
+    private protected void MarkShapeChanged()
+    {
+        shapeDirty = true;
+        World?.Queue(this);
+    }
 
     protected internal override void OnAttached()
     {
@@ -89,8 +96,7 @@ public abstract class Collider : Component
         World = null;
         Index = Proxy = -1;
         SyncedVersion = shapeVersion = int.MinValue;
-        LastMovedStep = long.MinValue;
-        EverSynced = Dynamic = MovedSinceTriggerPass = WasActive = false;
+        EverSynced = Dynamic = Queued = InTriggerPass = WasActive = false;
         IgnoredPartners = null;
         CachedBody = null;
         CachedBodyStamp = -1;

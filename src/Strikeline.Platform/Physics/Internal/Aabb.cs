@@ -39,28 +39,5 @@ internal struct Aabb
         Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&
         Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 
-    /// <summary>
-    /// Slab test of a ray against the box. <paramref name="invDir"/> is 1 / direction per axis
-    /// (infinities for zero components are fine). True when the ray meets the box within [0, maxT].
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool RayHits(Vector3 origin, Vector3 invDir, float maxT)
-    {
-        var t1 = (Min - origin) * invDir;
-        var t2 = (Max - origin) * invDir;
-        var lo = Vector3.Min(t1, t2);
-        var hi = Vector3.Max(t1, t2);
-        // NaN appears when the origin lies on a slab plane of a zero direction; treat it as inside.
-        float tmin = MaxOf(MaxOf(lo.X, lo.Y), MaxOf(lo.Z, 0f));
-        float tmax = MinOf(MinOf(hi.X, hi.Y), MinOf(hi.Z, maxT));
-        return tmin <= tmax;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float MaxOf(float a, float b) => a > b || float.IsNaN(b) ? a : b;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float MinOf(float a, float b) => a < b || float.IsNaN(b) ? a : b;
-
     public readonly Strikeline.Mesh.Bounds ToBounds() => new(Min, Max);
 }

@@ -52,6 +52,7 @@ internal sealed partial class DynamicAabbTree
         nodes[leaf].Item = item;
         nodes[leaf].Height = 0;
         InsertLeaf(leaf);
+        LeafCount++;
         return leaf;
     }
 
@@ -59,6 +60,7 @@ internal sealed partial class DynamicAabbTree
     {
         RemoveLeaf(proxy);
         Free(proxy);
+        LeafCount--;
     }
 
     /// <summary>Refits a leaf whose object moved. Returns true when the leaf had to be reinserted.</summary>
@@ -101,43 +103,76 @@ internal sealed partial class DynamicAabbTree
     }
 
     /// <summary>
-    /// Visits the leaves whose fat box a ray meets within <paramref name="maxDistance"/>, nearer
-    /// subtrees first, shortening the ray as the visitor reports closer hits.
+    /// Visits the leaves whose fat box (grown by <paramref name="inflate"/>) a ray meets within
+    /// <paramref name="maxDistance"/>, nearest entry first, shortening the ray as the visitor reports
+    /// closer hits. Each box is tested once, by its parent, so both children are ordered by where
+    /// the ray enters them.
     /// </summary>
     public void RayCast<T>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, ref T visitor) where T : struct, ITreeRayVisitor, allows ref struct
     {
         if (root == Null) return;
-        var inv = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
-        Span<int> stack = stackalloc int[128];
+        // A tiny stand-in for a zero component keeps the slab products finite (no 0 × ∞ = NaN).
+        var inv = new Vector3(1f / NonZero(direction.X), 1f / NonZero(direction.Y), 1f / NonZero(direction.Z));
+        var grow = new Vector3(inflate);
+        Span<int> ids = stackalloc int[StackSize];
+        Span<float> entries = stackalloc float[StackSize];
+        float t0 = Entry(root, origin, inv, grow, maxDistance);
+        if (float.IsPositiveInfinity(t0)) return;
         int top = 0;
-        stack[top++] = root;
+        ids[0] = root; entries[0] = t0; top = 1;
         while (top > 0)
         {
-            int id = stack[--top];
+            top--;
+            int id = ids[top];
+            if (entries[top] > maxDistance) continue;
             ref Node n = ref nodes[id];
-            if (!n.Box.Expanded(inflate).RayHits(origin, inv, maxDistance)) continue;
             if (n.IsLeaf)
             {
                 maxDistance = visitor.Visit(n.Item, maxDistance);
                 if (maxDistance <= 0f) return;
                 continue;
             }
-            if (top + 2 > stack.Length) { maxDistance = RayDeep(id, origin, inv, maxDistance, inflate, ref visitor); continue; }
-            // Push the farther child first so the nearer one is popped first and shortens the ray sooner.
-            float d1 = Vector3.DistanceSquared(nodes[n.Child1].Box.Center, origin);
-            float d2 = Vector3.DistanceSquared(nodes[n.Child2].Box.Center, origin);
-            stack[top++] = d1 < d2 ? n.Child2 : n.Child1;
-            stack[top++] = d1 < d2 ? n.Child1 : n.Child2;
+            float e1 = Entry(n.Child1, origin, inv, grow, maxDistance);
+            float e2 = Entry(n.Child2, origin, inv, grow, maxDistance);
+            if (top + 2 > StackSize) { maxDistance = RayDeep(id, origin, inv, grow, maxDistance, ref visitor); continue; }
+            // Push the farther child first, so the nearer one is popped next.
+            if (e1 > e2) { Push(ids, entries, ref top, n.Child1, e1); Push(ids, entries, ref top, n.Child2, e2); }
+            else { Push(ids, entries, ref top, n.Child2, e2); Push(ids, entries, ref top, n.Child1, e1); }
         }
     }
 
-    private float RayDeep<T>(int id, Vector3 origin, Vector3 inv, float maxDistance, float inflate, ref T visitor) where T : struct, ITreeRayVisitor, allows ref struct
+    private const int StackSize = 96;
+
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-20f ? (v < 0f ? -1e-20f : 1e-20f) : v;
+
+    private static void Push(Span<int> ids, Span<float> entries, ref int top, int id, float entry)
     {
+        if (float.IsPositiveInfinity(entry)) return;
+        ids[top] = id;
+        entries[top] = entry;
+        top++;
+    }
+
+    /// <summary>Distance at which the ray enters a node's (grown) box, or +∞ when it misses within the length.</summary>
+    private float Entry(int id, Vector3 origin, Vector3 inv, Vector3 grow, float maxDistance)
+    {
+        ref readonly Aabb b = ref nodes[id].Box;
+        var t1 = (b.Min - grow - origin) * inv;
+        var t2 = (b.Max + grow - origin) * inv;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        float tmin = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+        float tmax = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxDistance));
+        return tmin <= tmax ? tmin : float.PositiveInfinity;
+    }
+
+    private float RayDeep<T>(int id, Vector3 origin, Vector3 inv, Vector3 grow, float maxDistance, ref T visitor) where T : struct, ITreeRayVisitor, allows ref struct
+    {
+        if (maxDistance <= 0f || float.IsPositiveInfinity(Entry(id, origin, inv, grow, maxDistance))) return maxDistance;
         ref Node n = ref nodes[id];
-        if (maxDistance <= 0f || !n.Box.Expanded(inflate).RayHits(origin, inv, maxDistance)) return maxDistance;
         if (n.IsLeaf) return visitor.Visit(n.Item, maxDistance);
-        maxDistance = RayDeep(n.Child1, origin, inv, maxDistance, inflate, ref visitor);
-        return RayDeep(n.Child2, origin, inv, maxDistance, inflate, ref visitor);
+        maxDistance = RayDeep(n.Child1, origin, inv, grow, maxDistance, ref visitor);
+        return RayDeep(n.Child2, origin, inv, grow, maxDistance, ref visitor);
     }
 
     // ---- node storage ----

@@ -50,28 +50,49 @@ internal static class Geometry
     public static Vector3 ClampToBox(Vector3 local, Vector3 half) => Vector3.Clamp(local, -half, half);
 
     /// <summary>
-    /// Point of the local segment a–b nearest to a box centred at the origin. The squared distance
-    /// to a convex box is convex along the segment, so a golden-section search finds the minimum.
+    /// Point of the local segment a–b nearest to a box centred at the origin, exactly. Between the
+    /// points where the segment crosses a face plane, the same axes are clamped, so the squared
+    /// distance is one quadratic there; the least of those pieces' minima is the answer.
     /// </summary>
     public static Vector3 SegmentPointNearestBox(Vector3 a, Vector3 b, Vector3 half)
     {
-        if (Vector3.DistanceSquared(a, b) < Epsilon) return a;
-        const float Phi = 0.618034f;
-        float lo = 0f, hi = 1f;
-        float x1 = hi - Phi * (hi - lo), x2 = lo + Phi * (hi - lo);
-        float f1 = BoxDistanceSquared(Vector3.Lerp(a, b, x1), half);
-        float f2 = BoxDistanceSquared(Vector3.Lerp(a, b, x2), half);
-        for (int i = 0; i < 24; i++)
+        var d = b - a;
+        if (d.LengthSquared() < Epsilon) return a;
+        Span<float> cuts = stackalloc float[8];
+        int n = 0;
+        cuts[n++] = 0f;
+        for (int i = 0; i < 3; i++)
         {
-            if (f1 <= f2) { hi = x2; x2 = x1; f2 = f1; x1 = hi - Phi * (hi - lo); f1 = BoxDistanceSquared(Vector3.Lerp(a, b, x1), half); }
-            else { lo = x1; x1 = x2; f1 = f2; x2 = lo + Phi * (hi - lo); f2 = BoxDistanceSquared(Vector3.Lerp(a, b, x2), half); }
+            if (MathF.Abs(d[i]) < Epsilon) continue;
+            float lo = (-half[i] - a[i]) / d[i], hi = (half[i] - a[i]) / d[i];
+            if (lo > 0f && lo < 1f) cuts[n++] = lo;
+            if (hi > 0f && hi < 1f) cuts[n++] = hi;
         }
-        float t = (lo + hi) * 0.5f;
-        // Check the ends too: the search is exact only up to its tolerance and ends matter most.
-        float ft = BoxDistanceSquared(Vector3.Lerp(a, b, t), half);
-        if (BoxDistanceSquared(a, half) <= ft) return a;
-        if (BoxDistanceSquared(b, half) <= ft) return b;
-        return Vector3.Lerp(a, b, t);
+        cuts[n++] = 1f;
+        cuts[..n].Sort();
+        float bestT = 0f, best = float.PositiveInfinity;
+        for (int k = 0; k + 1 < n; k++)
+        {
+            float t = PieceMinimum(a, d, half, cuts[k], cuts[k + 1]);
+            float f = BoxDistanceSquared(a + d * t, half);
+            if (f < best) { best = f; bestT = t; }
+        }
+        return a + d * bestT;
+    }
+
+    /// <summary>Minimum over [t0, t1] of the squared distance, with the clamping seen at the piece's middle.</summary>
+    private static float PieceMinimum(Vector3 a, Vector3 d, Vector3 half, float t0, float t1)
+    {
+        float mid = (t0 + t1) * 0.5f, qa = 0f, qb = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float p = a[i] + d[i] * mid;
+            float face = p > half[i] ? half[i] : p < -half[i] ? -half[i] : float.NaN;
+            if (float.IsNaN(face)) continue;
+            qa += d[i] * d[i];
+            qb += d[i] * (a[i] - face);
+        }
+        return qa > Epsilon ? Math.Clamp(-qb / qa, t0, t1) : t0;
     }
 
     public static float BoxDistanceSquared(Vector3 local, Vector3 half) => Vector3.DistanceSquared(local, ClampToBox(local, half));

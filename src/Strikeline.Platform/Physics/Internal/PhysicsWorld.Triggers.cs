@@ -29,18 +29,21 @@ internal sealed partial class PhysicsWorld
             triggerKeys.Remove(key);
             QueueTrigger(EventKind.TriggerExit, a, b);
         }
-        foreach (var c in colliders)
+        // Only colliders that moved, appeared or were switched since the last pass can start a pair.
+        for (int i = 0; i < touched.Count; i++)
         {
+            var c = touched[i];
+            c.InTriggerPass = false;
+            if (c.Index < 0) continue;
             bool active = c.IsActive;
-            bool fresh = active && !c.WasActive;
-            bool moved = c.MovedSinceTriggerPass;
-            if (c.WasActive && !active && c.CachedBody is null && bodies.Count > 0) WakeBodiesNear(c.Shape.Bounds);
+            bool wasActive = c.WasActive;
             c.WasActive = active;
-            c.MovedSinceTriggerPass = false;
-            if (!active || !(fresh || moved)) continue;
+            if (wasActive && !active && c.CachedBody is null && bodies.Count > 0) WakeBodiesNear(c.Shape.Bounds);
+            if (!active) continue;
             var v = new TriggerSearch { World = this, Self = c };
             tree.Query(c.Shape.Bounds, ref v);
         }
+        touched.Clear();
     }
 
     private bool TriggerOverlaps(Collider a, Collider b) =>

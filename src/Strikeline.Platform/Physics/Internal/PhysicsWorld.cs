@@ -22,12 +22,11 @@ internal sealed partial class PhysicsWorld
     private readonly Engine engine;
     private readonly DynamicAabbTree tree = new();
     private readonly List<Collider> colliders = new();
-    private readonly List<Collider> movers = new();
+    private readonly List<Collider> pending = new();
+    private readonly List<Collider> touched = new();
 
     /// <summary>Reused candidate list of character moves.</summary>
     internal readonly List<Collider> MoveScratch = new();
-    private int syncedFrame = -1;
-    private long syncedStep = -1;
 
     private PhysicsWorld(Engine engine)
     {
@@ -64,8 +63,17 @@ internal sealed partial class PhysicsWorld
         c.World = this;
         c.Index = colliders.Count;
         colliders.Add(c);
+        c.Transform.ReportsChanges = true;
         bodiesDirty = true;
-        syncedFrame = -1; // the next query must see the newcomer
+        Queue(c);
+    }
+
+    /// <summary>Marks a collider for a refit before the next query or step (added, resized, switched).</summary>
+    public void Queue(Collider c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        pending.Add(c);
     }
 
     private void OnComponentRemoved(Component c)
@@ -91,55 +99,71 @@ internal sealed partial class PhysicsWorld
         moved.Index = c.Index;
         if (moved.Proxy >= 0) tree.SetItem(moved.Proxy, moved.Index);
         colliders.RemoveAt(last);
-        movers.Remove(c);
         c.Index = c.Proxy = -1;
+        c.Transform.ReportsChanges = false;
         bodiesDirty = true;
         DropTriggerPairsOf(c);
     }
 
-    /// <summary>Brings the tree up to date before a query: everything once per frame or step, else just the recent movers.</summary>
+    /// <summary>
+    /// Brings the tree up to date before a query: refits the colliders whose transforms moved or
+    /// were switched since the last look, as the engine queued them. PERF: nothing else is visited.
+    /// </summary>
     public void EnsureSynced()
     {
-        if (syncedFrame != engine.Clock.FrameCount || syncedStep != StepIndex) SyncAll();
-        else
-            foreach (var m in movers) Sync(m);
-    }
-
-    /// <summary>Refits every collider whose transform or shape changed. PERF: one version compare per collider.</summary>
-    private void SyncAll()
-    {
-        syncedFrame = engine.Clock.FrameCount;
-        syncedStep = StepIndex;
-        movers.Clear();
-        foreach (var c in colliders)
-            if (Sync(c) || c.Dynamic && c.LastMovedStep >= StepIndex - 50) movers.Add(c);
-    }
-
-    /// <summary>Refits one collider; true when it moved.</summary>
-    private bool Sync(Collider c)
-    {
-        if (c.EverSynced && !c.ShapeIsDirty && c.Transform.Version == c.SyncedVersion) return false;
-        ref readonly var shape = ref c.Shape;
-        c.SyncedVersion = c.Transform.Version;
-        if (c.Proxy < 0)
+        var changed = engine.World.ChangedTransforms;
+        if (changed.Count > 0)
         {
-            c.Proxy = tree.Add(shape.Bounds, c.Index, c.Dynamic ? MovingMargin : StaticMargin);
-            c.EverSynced = true;
-            return false;
+            for (int i = 0; i < changed.Count; i++)
+            {
+                var t = changed[i];
+                t.ChangeQueued = false;
+                if (t.GameObject.IsDestroyed) continue;
+                var components = t.GameObject.Components;
+                for (int j = 0; j < components.Count; j++)
+                    if (components[j] is Collider c && c.World == this) Queue(c);
+            }
+            changed.Clear();
         }
-        c.Dynamic = true;
-        c.LastMovedStep = StepIndex;
-        c.MovedSinceTriggerPass = true;
-        tree.Move(c.Proxy, shape.Bounds, MovingMargin);
-        return true;
+        if (pending.Count == 0) return;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            c.Queued = false;
+            if (c.Index >= 0) Sync(c);
+        }
+        pending.Clear();
+        // A scene's worth of new colliders arrived: rebuild the hierarchy top down once.
+        if (insertsSinceRebuild >= 64 && insertsSinceRebuild * 4 >= tree.LeafCount)
+        {
+            tree.Rebuild();
+            insertsSinceRebuild = 0;
+        }
+    }
+
+    private int insertsSinceRebuild;
+
+    /// <summary>Refits one collider and notes it for the next trigger pass.</summary>
+    private void Sync(Collider c)
+    {
+        ref readonly var shape = ref c.Shape;
+        bool moved = c.EverSynced && c.Transform.Version != c.SyncedVersion;
+        c.SyncedVersion = c.Transform.Version;
+        if (moved) c.Dynamic = true;
+        if (c.Proxy < 0) { c.Proxy = tree.Add(shape.Bounds, c.Index, c.Dynamic ? MovingMargin : StaticMargin); insertsSinceRebuild++; }
+        else tree.Move(c.Proxy, shape.Bounds, c.Dynamic ? MovingMargin : StaticMargin);
+        c.EverSynced = true;
+        if (c.InTriggerPass) return;
+        c.InTriggerPass = true;
+        touched.Add(c);
     }
 
     private void OnPhysicsStep(float step)
     {
         StepIndex++;
-        SyncAll();
+        EnsureSynced();
         StepBodies(step);
-        SyncAll();
+        EnsureSynced();
         UpdateTriggers();
         DispatchEvents();
     }
