@@ -32,6 +32,27 @@ public static class DevMap
         (new(-220f, 70f, 200f), new(-40f, 0f, 0f)),
     ];
 
+    // Start points as tall green posts, spawn points as short red ones, so screenshots show where missions happen.
+    private static void AddPlaceMarkers(SceneBuilder scene)
+    {
+        var root = scene.Create("PlaceMarkers").Transform;
+        var start = new Material(Color.FromHex("#3DDC84"), ShaderNames.Unlit, "StartMarker");
+        var spawn = new Material(Color.FromHex("#E5484D"), ShaderNames.Unlit, "SpawnMarker");
+        foreach (var place in MapPlaces.All)
+        {
+            Marker(root, place.StartName, place.StartPosition, 2.4f, start);
+            foreach (var s in place.SpawnPoints) Marker(root, place.AreaName, s, 1.2f, spawn);
+        }
+    }
+
+    private static void Marker(Transform root, string name, Vector3 at, float height, Material material)
+    {
+        var go = Primitives.Create(PrimitiveType.Box, name, material, root);
+        go.Transform.Position = at + new Vector3(0, height * 0.5f, 0);
+        go.Transform.LocalScale = new Vector3(0.25f, height, 0.25f);
+        go.GetComponent<MeshRenderer>()!.IsStatic = true;
+    }
+
     public static void Register(SceneManager s) => s.Register(SceneName, 93, Build);
 
     private static void Build(SceneBuilder scene)
@@ -48,6 +69,7 @@ public static class DevMap
         var camera = cam.AddComponent<Camera>();
         (camera.FieldOfView, camera.FarClipPlane) = (60f, 700f);
         cam.AddComponent<DevMapTour>().Viewpoints = Viewpoints;
+        AddPlaceMarkers(scene);
         Log.Info($"{SceneName}: {MapLayout.Parts.Count} parts, {map.GetComponentsInChildren<MeshRenderer>().Length} renderers, {map.GetComponentsInChildren<Collider>().Length} colliders, {MapPlaces.All.Count} places");
     }
 }

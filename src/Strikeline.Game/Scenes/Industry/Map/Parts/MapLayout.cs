@@ -25,6 +25,7 @@ public static class MapLayout
         TankFarmZone.Add(p);
         ProcessingHallZone.Add(p);
         RailSpurZone.Add(p);
+        YardsZone.Add(p);
         return p;
     }
 }

@@ -32,4 +32,5 @@ public enum Surface
     TruckWhite,
     FloorMarking,
     Door,
+    Lamp,
 }

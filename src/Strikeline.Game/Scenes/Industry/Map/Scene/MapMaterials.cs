@@ -41,6 +41,7 @@ public static class MapMaterials
         [Surface.TruckWhite] = new("#D6DADC", MapTextures.Ribs, 1.6f),
         [Surface.FloorMarking] = new("#F2B705"),
         [Surface.Door] = new("#7E8A8F", MapTextures.Shutter, 1f),
+        [Surface.Lamp] = new("#FFF6DC", Glows: true),
     };
 
     private static readonly Dictionary<string, Material> Made = new();
@@ -50,24 +51,25 @@ public static class MapMaterials
     public static Material For(Surface surface)
     {
         var look = Look(surface);
-        string key = look.Transparent ? "Map" + surface : "Map" + (look.Pattern?.Method.Name ?? "Plain");
+        string key = look.OwnMaterial ? "Map" + surface : "Map" + (look.Pattern?.Method.Name ?? "Plain");
         lock (Gate)
         {
             if (Made.TryGetValue(key, out var m)) return m;
-            m = new Material(look.Transparent ? look.Color : Color.White, look.Transparent ? ShaderNames.Transparent : ShaderNames.Standard, key)
+            m = new Material(look.OwnMaterial ? look.Color : Color.White, look.Transparent ? ShaderNames.Transparent : ShaderNames.Standard, key)
             {
                 MainTexture = look.Pattern?.Invoke(),
+                EmissionColor = look.Glows ? look.Color : Color.Black,
             };
             Made[key] = m;
             return m;
         }
     }
 
-    /// <summary>The colour baked into a surface's vertices; white for transparent surfaces, whose material carries it.</summary>
+    /// <summary>The colour baked into a surface's vertices; white for surfaces whose own material carries it.</summary>
     public static Color VertexColourOf(Surface surface)
     {
         var look = Look(surface);
-        return look.Transparent ? Color.White : look.Color;
+        return look.OwnMaterial ? Color.White : look.Color;
     }
 
     /// <summary>Metres covered by one repeat of the surface's pattern.</summary>

@@ -15,7 +15,7 @@ internal static class LoadingYardZone
         (-166f, -80.5f, 180f, Surface.TruckWhite, TruckLoad.Container),
         (-134f, -80.5f, 180f, Surface.ContainerRed, TruckLoad.BoxTrailer),
         (-118f, -80.5f, 180f, Surface.SteelBlue, TruckLoad.Flatbed),
-        (-112f, -118f, 270f, Surface.ContainerOrange, TruckLoad.Container),
+        (-120f, -118f, 270f, Surface.ContainerOrange, TruckLoad.Container),
         (-170f, -142f, 90f, Surface.TruckWhite, TruckLoad.BoxTrailer),
     ];
 

@@ -39,6 +39,7 @@ internal static class OfficeBlockZone
         foreach (float floor in new[] { 0f, UpperFloor })
         {
             Rooms(p, floor);
+            p.CeilingStrips(new MapRect(Walls.MinX + 1f, CorridorSouth, Walls.MaxX - 1f, CorridorNorth), floor + UpperFloor - 0.3f, 4f);
             foreach (var f in Furniture) Furnish(p, f, floor);
         }
         OutsideStair(p);

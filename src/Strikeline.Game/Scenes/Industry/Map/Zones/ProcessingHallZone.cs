@@ -41,6 +41,7 @@ internal static class ProcessingHallZone
         p.Zone = MapZone.ProcessingHall;
         p.Shell(Walls, 16f, Surface.Wall, Doors, Surface.Roof, windows: (12.5f, 15f));
         p.Paint(Walls.Inflate(-0.3f), Surface.ConcreteDark);
+        p.CeilingStrips(Walls.Inflate(-3f), 16f, 10f, alongX: false);
         foreach (var d in Decks)
             p.Deck(d.Deck, CatwalkTop, d.Railed, d.Gaps, columns: d.Deck.MinX != -19f);
         p.Stairs(new Vector3(-47f, 0f, 62f), 270f, 1.4f, CatwalkTop);

@@ -12,6 +12,7 @@ internal static class WarehouseZone
         p.Zone = w.Zone;
         p.Shell(w.Walls, w.Height, Surface.Wall, w.Doors, Surface.Roof, windows: (w.Height - 2.2f, w.Height - 0.8f));
         p.Paint(w.Walls.Inflate(-0.3f), Surface.Concrete);
+        p.CeilingStrips(w.Walls.Inflate(-2f), w.Height, 8f);
         foreach (var d in w.Doors)
             if (d.Width >= 4f) Shutter(p, w.Walls, d);
         for (int i = 0; i < w.Racks.Length; i++) p.Rack(w.Racks[i].A, w.Racks[i].B, i + (int)w.Walls.MinX);
