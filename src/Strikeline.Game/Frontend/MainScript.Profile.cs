@@ -64,7 +64,7 @@ public partial class MainScript
         impressions_work();
     }
 
-    /// <summary>The stored name, avatar and flag on the main panel.</summary>
+    /// <summary>The stored name, avatar, flag and uniform on the main panel.</summary>
     private void ShowProfileOnMainPanel()
     {
         // Before a name is chosen the card shows the name the player is known by in play.
@@ -72,6 +72,8 @@ public partial class MainScript
         if (PlayerNameMain is not null) PlayerNameMain.Text = name.Length > 0 ? name : DefaultPlayerName;
         if (AvatarMain is not null) AvatarMain.Picture = Pick(AvatarsImgs, PrefsStore.GetInt(PrefKeys.PlayerAvatar));
         if (FlagMain is not null) FlagMain.Picture = Pick(FlagsImgs, PrefsStore.GetInt(PrefKeys.PlayerFlag));
+        // The soldiers share their uniform, so the main panel's one wears the stored choice too.
+        DressModel(PrefsStore.GetInt(PrefKeys.PlayerUniform));
     }
 
     /// <summary>The uniform goes on the second material of the model's renderer (the first is skin and kit).</summary>

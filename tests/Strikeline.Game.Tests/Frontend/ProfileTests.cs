@@ -74,4 +74,21 @@ public class ProfileTests
         Assert.Equal(0, menu.Engine.FailureCount);
         Assert.Same(menu.Menu.AvatarsImgs[^1], menu.Menu.AvatarMain!.Picture);
     }
+
+    [Fact]
+    public void The_main_panel_soldier_wears_the_stored_uniform_and_stands_only_on_the_main_panel()
+    {
+        using var menu = new MenuFixture(() => PrefsStore.SetInt(PrefKeys.PlayerUniform, 2));
+        menu.Step();
+        var torso = menu.Object("MainSoldierTorso").GetComponent<MeshRenderer>()!;
+        Assert.Same(menu.Menu.Uniform[2], torso.Materials[1].MainTexture);
+        Assert.True(menu.Shown("MainSoldier"));
+        menu.Click("Settings");
+        Assert.False(menu.Shown("MainSoldier"));
+        menu.Click("SettingsBack");
+        Assert.True(menu.Shown("MainSoldier"));
+        menu.Click("MaintoProfile");
+        Assert.False(menu.Shown("MainSoldier"));
+        Assert.True(menu.Shown("PlayerModel"));
+    }
 }

@@ -7,7 +7,7 @@ using Strikeline.Platform;
 namespace Strikeline.Game.Scenes;
 
 /// <summary>
-/// The menu scene: the menu controller with its sound, pictures and links, the profile soldier,
+/// The menu scene: the menu controller with its sound, pictures and links, the 3D stage with its soldiers,
 /// and every panel, each builder filling the controller's fields for its panel.
 /// </summary>
 public static class MainScene
@@ -17,9 +17,10 @@ public static class MainScene
         SharedObjects.AdManagers();
         new GameObject("All_AdsManager").AddComponent<All_AdsManager>();
         var menu = Controller();
-        SoldierModel.Build(menu);
+        menu.BGImg = MenuStage.Build();
+        var mainSoldier = SoldierModel.Build(menu);
         var canvas = UiFactory.Canvas("MenuCanvas").Transform;
-        Backgrounds(menu, canvas);
+        ProfileBackground(menu, canvas);
         var keys = canvas.GameObject.AddComponent<MenuKeyboard>();
         var context = new MenuContext(menu, canvas, keys);
         MainPanelBuilder.Build(context);
@@ -30,6 +31,7 @@ public static class MainScene
         LevelPanelBuilder.Build(context);
         DialogsBuilder.Build(context);
         keys.Add(menu.MainPanel, menu.Exit, menu.MainStart);
+        MenuStage.ShowWith(menu.MainPanel!, mainSoldier);
     }
 
     private static MainScript Controller()
@@ -44,11 +46,8 @@ public static class MainScene
         return menu;
     }
 
-    private static void Backgrounds(MainScript menu, Transform canvas)
+    private static void ProfileBackground(MainScript menu, Transform canvas)
     {
-        var backdrop = UiFactory.Fill(canvas, "BGImg", Color.White);
-        backdrop.Picture = MenuArt.Backdrop();
-        menu.BGImg = backdrop.GameObject;
         var profile = UiFactory.Fill(canvas, "BGProfile", Color.White);
         profile.Picture = MenuArt.ProfileVignette();
         profile.RaycastTarget = false;

@@ -5,58 +5,52 @@ using Strikeline.Platform;
 namespace Strikeline.Game.Scenes.Main;
 
 /// <summary>
-/// The low-poly soldier of the profile panel, its camera and its light. The torso is the
-/// <c>PlayerMesh</c>: its first material is the vest and belt, its second the uniform (hips and collar), which every
-/// cloth part shares, so one texture change dresses the whole model.
+/// The low-poly soldiers of the menu: one on the main panel and the profile's <c>PlayerModel</c>.
+/// Each torso has the vest and belt as its first material and the uniform as its second; the
+/// profile's torso is the <c>PlayerMesh</c>.
 /// </summary>
 internal static class SoldierModel
 {
-    /// <summary>Where the model stands: left of the screen's centre, beside the profile card.</summary>
-    public static readonly Vector3 Stand = new(-1.7f, 0, 0);
+    /// <summary>Where the profile's model stands: left of the screen, beside the profile card.</summary>
+    public static readonly Vector3 ProfileStand = new(-1.7f, 0, 0);
 
-    public static void Build(MainScript menu)
+    /// <summary>Where the main panel's soldier stands: between the column of actions and the other games.</summary>
+    public static readonly Vector3 MainStand = new(-0.2f, 0, 0.4f);
+
+    /// <summary>Builds both soldiers; returns the main panel's.</summary>
+    public static GameObject Build(MainScript menu)
     {
-        Camera();
-        var root = new GameObject("PlayerModel");
-        root.Transform.Position = Stand;
-        root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
-        var uniform = new Material(Color.White, name: "Uniform") { MainTexture = menu.Uniform.Count > 0 ? menu.Uniform[0] : null };
-        var gear = new Material(Color.FromHex("#4B5144"), name: "Gear");
-        var skin = new Material(Color.FromHex("#C48E69"), name: "Skin");
-        menu.PlayerMesh = Torso(root.Transform, gear, uniform);
-        Part(root.Transform, "Head", PrimitiveType.Sphere, new Vector3(0, 1.62f, 0), new Vector3(0.26f, 0.3f, 0.28f), skin);
-        Part(root.Transform, "Helmet", PrimitiveType.Sphere, new Vector3(0, 1.7f, 0), new Vector3(0.31f, 0.2f, 0.33f), gear);
+        var kit = SoldierKit.Make(menu.Uniform.Count > 0 ? menu.Uniform[0] : null);
+        var profile = Soldier("PlayerModel", ProfileStand, 0.35f, kit, out var torso);
+        menu.PlayerMesh = torso;
+        profile.SetActive(false);
+        menu.PlayerModel = profile;
+        return Soldier("MainSoldier", MainStand, -0.3f, kit, out _);
+    }
+
+    private static GameObject Soldier(string name, Vector3 stand, float yaw, SoldierKit kit, out GameObject torso)
+    {
+        var root = new GameObject(name);
+        root.Transform.Position = stand;
+        root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0, 0);
+        torso = Torso(root.Transform, name == "PlayerModel" ? "PlayerMesh" : name + "Torso", kit);
+        var shadow = new Material(Color.FromHex("#000000", 0.35f), ShaderNames.UnlitTransparent, "Shadow");
+        Part(root.Transform, "Shadow", PrimitiveType.Cylinder, new Vector3(0, 0.005f, 0), new Vector3(0.9f, 0.005f, 0.7f), shadow);
+        Part(root.Transform, "Head", PrimitiveType.Sphere, new Vector3(0, 1.62f, 0), new Vector3(0.26f, 0.3f, 0.28f), kit.Skin);
+        Part(root.Transform, "Helmet", PrimitiveType.Sphere, new Vector3(0, 1.7f, 0), new Vector3(0.31f, 0.2f, 0.33f), kit.Gear);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(root.Transform, "Arm", PrimitiveType.Capsule, new Vector3(side * 0.3f, 1.12f, 0), new Vector3(0.13f, 0.27f, 0.13f), uniform);
-            Part(root.Transform, "Hand", PrimitiveType.Sphere, new Vector3(side * 0.3f, 0.82f, 0.02f), new Vector3(0.1f, 0.1f, 0.1f), skin);
-            Part(root.Transform, "Leg", PrimitiveType.Box, new Vector3(side * 0.11f, 0.5f, 0), new Vector3(0.17f, 0.8f, 0.2f), uniform);
-            Part(root.Transform, "Boot", PrimitiveType.Box, new Vector3(side * 0.11f, 0.06f, 0.04f), new Vector3(0.19f, 0.12f, 0.3f), gear);
+            Part(root.Transform, "Arm", PrimitiveType.Capsule, new Vector3(side * 0.3f, 1.12f, 0), new Vector3(0.13f, 0.27f, 0.13f), kit.Uniform);
+            Part(root.Transform, "Hand", PrimitiveType.Sphere, new Vector3(side * 0.3f, 0.82f, 0.02f), new Vector3(0.1f, 0.1f, 0.1f), kit.Skin);
+            Part(root.Transform, "Leg", PrimitiveType.Box, new Vector3(side * 0.11f, 0.5f, 0), new Vector3(0.17f, 0.8f, 0.2f), kit.Uniform);
+            Part(root.Transform, "Boot", PrimitiveType.Box, new Vector3(side * 0.11f, 0.06f, 0.04f), new Vector3(0.19f, 0.12f, 0.3f), kit.Gear);
         }
-        root.SetActive(false);
-        menu.PlayerModel = root;
+        return root;
     }
 
-    private static void Camera()
+    private static GameObject Torso(Transform parent, string name, SoldierKit kit)
     {
-        var go = new GameObject("ProfileCamera") { Tag = Platform.Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0, 1.3f, -5f);
-        go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, 0.04f, 0);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 36;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromHex("#1A2430");
-        var light = new GameObject("ProfileLight");
-        light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.7f, 0);
-        var sun = light.AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Intensity = 1.1f;
-        RenderSettings.AmbientLight = Color.FromHex("#56606E");
-    }
-
-    private static GameObject Torso(Transform parent, Material gear, Material uniform)
-    {
-        var go = new GameObject("PlayerMesh");
+        var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         // The vest is the chest itself rather than a shell around it, so no part of the torso
         // hides inside another and the look does not depend on which faces are culled.
@@ -71,7 +65,7 @@ internal static class SoldierModel
             (PrimitiveType.Box, Box(new Vector3(0, 1.45f, 0), new Vector3(0.2f, 0.08f, 0.16f))),
         };
         go.AddComponent<MeshFilter>().Mesh = MeshMerge.Groups("soldier torso", vest, body);
-        go.AddComponent<MeshRenderer>().Materials = [gear, uniform];
+        go.AddComponent<MeshRenderer>().Materials = [kit.Gear, kit.Uniform];
         return go;
     }
 
