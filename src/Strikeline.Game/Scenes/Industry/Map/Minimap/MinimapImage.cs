@@ -26,7 +26,8 @@ public static class MinimapImage
         var raster = new MinimapRaster(pic, t);
         raster.FillRect(t.World, MapMaterials.ColourOf(Surface.Ground));
         foreach (var z in ZoneAreas.All) raster.FillRect(z.Area, Color.FromHex(z.Hex));
-        foreach (var i in DrawOrder()) Paint(raster, MapLayout.Parts.Parts[i]);
+        float thinnest = 1.5f / t.PixelsPerMetre;
+        foreach (var i in DrawOrder()) Paint(raster, Widened(MapLayout.Parts.Parts[i], thinnest));
         pic.MarkChanged();
         return pic;
     }
@@ -40,6 +41,10 @@ public static class MinimapImage
         order.Sort((a, b) => parts[a].Top.CompareTo(parts[b].Top));
         return order;
     }
+
+    // Fences, rails and walls thinner than a pixel would vanish: draw them at least this wide.
+    private static MapPart Widened(in MapPart part, float thinnest) =>
+        part with { Size = new Vector3(MathF.Max(part.Size.X, thinnest), part.Size.Y, MathF.Max(part.Size.Z, thinnest)) };
 
     private static void Paint(MinimapRaster raster, in MapPart part)
     {

@@ -50,6 +50,17 @@ internal static class ControlTowerZone
         p.Block(-100f, -14f, new Vector3(1.4f, 1.6f, 1.4f), Surface.SteelBlue, PartFlags.SolidCover);
     }
 
+    // A row of site cabins east of the tower: small rooms with a door and a window each.
+    private static void SiteCabins(PartList p)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -22f + i * 7f;
+            p.Shell(new MapRect(x, 4f, x + 6f, 8.5f), 2.7f, Surface.Wall, [new(Side.South, 1.5f, 1f, 2.1f)], Surface.ConcreteDark, windows: (1.0f, 2.0f));
+            p.Block(x + 4f, 7f, new Vector3(1.6f, 0.8f, 0.8f), Surface.Wood, PartFlags.SolidCover);
+        }
+    }
+
     private static void Apron(PartList p)
     {
         p.PipePile(-75f, -20f, true);
@@ -62,5 +73,11 @@ internal static class ControlTowerZone
         p.Container(28f, 12f, 0, false, Surface.ContainerBlue);
         p.Drums(-48f, 10f);
         p.Forklift(-28f, -14f, 30f);
+        SiteCabins(p);
+        p.Truck(-70f, -2f, 180f, Surface.TruckWhite, TruckLoad.BoxTrailer, 8);
+        p.ContainerBlock(12f, -22f, true, "21", 77);
+        p.ContainerBlock(-118f, 10f, false, "1", 78);
+        p.Bullet(-14f, 2f, 2.6f, 9f, true, Surface.SafetyYellow);
+        foreach (var (x, z) in new[] { (-80f, -24f), (-48f, -22f), (-4f, 16f), (30f, -6f), (-60f, 14f) }) p.PalletStack(x, z, x);
     }
 }
