@@ -106,4 +106,14 @@ public static class MenuIcons
         p.FillRect(0.4f, 0.16f, 0.47f, 0.74f, Theme.Text);
         p.FillPolygon([new(0.4f, 0.14f), new(0.8f, 0.26f), new(0.8f, 0.4f), new(0.47f, 0.3f)], Theme.Text);
     });
+
+    /// <summary>Soft rays of light, turned slowly behind an offer to draw the eye.</summary>
+    public static Picture Rays() => Cached("rays", p =>
+    {
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.Tau / 12, b = a + MathF.Tau / 36;
+            p.FillPolygon([new(0.5f, 0.5f), new(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)), new(0.5f + 0.5f * MathF.Cos(b), 0.5f + 0.5f * MathF.Sin(b))], Theme.Text with { A = 0.5f });
+        }
+    });
 }

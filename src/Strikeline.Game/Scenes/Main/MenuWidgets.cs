@@ -71,6 +71,9 @@ internal static class MenuWidgets
     {
         var pill = UiFactory.Panel(parent, name + "Pill", anchor, offset, new Vector2(250, 64));
         pill.CornerRadius = 32;
+        var rays = Picture(pill.Transform, name + "Rays", MenuIcons.Rays(), Anchors.Left, new Vector2(-2, 0), new Vector2(72, 72));
+        rays.Color = Theme.Accent with { A = 0.5f };
+        rays.GameObject.AddComponent<RotateBtn>().speedMul = 30f;
         Picture(pill.Transform, name + "Icon", MenuIcons.Coin(), Anchors.Left, new Vector2(12, 0), new Vector2(44, 44));
         var label = UiFactory.Text(pill.Transform, name, "0", 32, Anchors.Right, new Vector2(-22, 0), new Vector2(170, 50), bold: true, align: TextAlign.Right);
         var readout = label.GameObject.AddComponent<ValueReadout>();
