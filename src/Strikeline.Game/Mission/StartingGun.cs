@@ -14,6 +14,8 @@ public static class StartingGun
     {
         int offered = OfferedWeapon(PrefsStore.GetInt(PrefKeys.RandomWeaponActive));
         if (offered >= 0) PrefsStore.SetInt(PrefKeys.CurrentWeapon, offered);
+        // 0 means no gun was chosen yet (a level started without passing the shop): the first gun, as the shop would give.
+        if (PrefsStore.GetInt(PrefKeys.CurrentWeapon) < SavedState.FirstGunWeaponIndex) PrefsStore.SetInt(PrefKeys.CurrentWeapon, SavedState.FirstGunWeaponIndex);
         return PrefsStore.GetInt(PrefKeys.CurrentWeapon);
     }
 }

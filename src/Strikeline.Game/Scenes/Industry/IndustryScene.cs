@@ -25,7 +25,7 @@ public static class IndustryScene
         var rig = BuildRig(MainScript.levelCount);
         var player = rig.Player.AddComponent<FPSPlayer>();
         rig.Player.AddComponent<KitPlayerAdapter>().Rig = rig;
-        SetUpPlayer(player);
+        SetUpPlayer(player, rig);
         LevelContent.Build(new GameObject("Levels").Transform, gm);
         SetUpWorld(gm, rig);
         SetUpAudio(gm);
@@ -41,8 +41,14 @@ public static class IndustryScene
         return rig;
     }
 
-    private static void SetUpPlayer(FPSPlayer player)
+    private static void SetUpPlayer(FPSPlayer player, FpsRig rig)
     {
+        // The pain flash takes its colour from the overlay: a translucent red.
+        if (rig.PainFade.Overlay is { } overlay)
+        {
+            overlay.Color = new Color(0.8f, 0.05f, 0.05f, 0.3f);
+            player.painFadeObj = overlay.GameObject;
+        }
         // The mission treats 300 as full health: kits and offers heal to it.
         player.hitPoints = player.maximumHitPoints = GameManager.FullHealth;
         player.painLittle = SynthSounds.Click("painLittle", 180f, 21);
@@ -102,7 +108,6 @@ public static class IndustryScene
         PlayPanelsBuilder.Build(canvas, gm);
         SettingsPanelBuilder.Build(canvas, gm);
         ResultPanelsBuilder.Build(canvas, gm, player);
-        player.WinPanel!.AddComponent<CompanionPanel>().Companion = gm.afterwinpopup;
         gm.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         gm.BlackImg.SetActive(false);
         var cursor = new GameObject("MissionCursor").AddComponent<MissionCursor>();

@@ -23,7 +23,7 @@ public sealed class StandInTarget : Behaviour, IShotReceiver
 
     public bool Dead { get; private set; }
 
-    public override void Start() => InvokeRepeating(nameof(FireAtPlayer), Rng.Range(1f, 2.5f), ShotPeriod);
+    public override void Start() => InvokeRepeating(nameof(FireAtPlayer), Rng.Range(3f, 5f), ShotPeriod);
 
     public bool ReceiveShot(in ShotInfo shot)
     {

@@ -15,10 +15,10 @@ internal sealed class AmmoReadout : Behaviour
 
     public static GameObject Create(Transform hud, PlayerWeapons? weapons)
     {
-        var back = UiFactory.Panel(hud, "ammoUiObj", Anchors.BottomRight, new Vector2(-230, -70), new Vector2(380, 84));
+        var back = UiFactory.Panel(hud, "ammoUiObj", Anchors.BottomRight, new Vector2(-40, -40), new Vector2(420, 84));
         var readout = back.GameObject.AddComponent<AmmoReadout>();
-        readout.Rounds = UiFactory.Text(back.Transform, "AmmoText", "", Theme.ButtonTextSize, Anchors.Right, new Vector2(-100, 0), new Vector2(170, 50), bold: true, align: TextAlign.Right);
-        readout.GunName = UiFactory.Text(back.Transform, "GunName", "", Theme.SmallSize, Anchors.Left, new Vector2(100, 0), new Vector2(170, 40), color: Theme.Muted, align: TextAlign.Left);
+        readout.Rounds = UiFactory.Text(back.Transform, "AmmoText", "", Theme.ButtonTextSize, Anchors.Right, new Vector2(-24, 0), new Vector2(190, 50), bold: true, align: TextAlign.Right);
+        readout.GunName = UiFactory.Text(back.Transform, "GunName", "", Theme.SmallSize, Anchors.Left, new Vector2(24, 0), new Vector2(190, 40), color: Theme.Muted, align: TextAlign.Left);
         readout.Weapons = weapons;
         return back.GameObject;
     }

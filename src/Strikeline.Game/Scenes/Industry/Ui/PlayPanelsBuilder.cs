@@ -40,7 +40,8 @@ internal static class PlayPanelsBuilder
         Action[] clicks = [gm.resume, gm.Settings, gm.RestartLevel, gm.MainMenu];
         for (int k = 0; k < names.Length; k++)
             UiFactory.Button(card, names[k], captions[k], clicks[k], Anchors.Center, new Vector2(0, -130 + k * 110), new Vector2(420, 88), primary: k == 0);
-        gm.TotalCoins = UiFactory.Text(card, "TotalCoins", "0", Theme.BodySize, Anchors.Bottom, new Vector2(0, -40), new Vector2(400, 40), color: Theme.Accent);
+        UiFactory.Text(card, "PauseCoinsCaption", "COINS", Theme.SmallSize, Anchors.Bottom, new Vector2(-60, -40), new Vector2(120, 40), color: Theme.Muted);
+        gm.TotalCoins = UiFactory.Text(card, "TotalCoins", "0", Theme.BodySize, Anchors.Bottom, new Vector2(50, -40), new Vector2(160, 40), bold: true, color: Theme.Accent);
     }
 
     private static void Instructions(Transform canvas, GameManager gm)

@@ -21,19 +21,19 @@ internal static class ResultPanelsBuilder
 
     private static void Win(Transform canvas, GameManager gm, FPSPlayer player)
     {
-        var (panel, card) = MissionUi.Dialog(canvas, "WinPanel", "MISSION COMPLETE", new Vector2(1300, 860));
+        var (panel, card) = MissionUi.Dialog(canvas, "WinPanel", "MISSION COMPLETE", new Vector2(1300, 940));
         player.WinPanel = panel;
         panel.GetComponent<Image>()!.Color = Theme.Dim;
         player.EnemyText = MissionUi.Body(card, "EnemyText", "", new Vector2(0, -250), new Vector2(800, 44));
         player.coinsText = MissionUi.Body(card, "coinsText", "", new Vector2(0, -195), new Vector2(800, 50), Theme.ButtonTextSize, Theme.Accent);
         player.TotalCoins = MissionUi.Body(card, "TotalCoinsWon", "", new Vector2(0, -145), new Vector2(800, 40), Theme.BodySize, Theme.Muted);
         Badges(card, gm);
-        MissionUi.Buttons(card, 200,
+        MissionUi.Buttons(card, 170,
             ("RestartLevel", "REPLAY", gm.RestartLevel, false),
             ("NextLevel", "NEXT", gm.NextLevel, true),
             ("MainMenu", "MENU", gm.MainMenu, false));
-        MissionUi.Buttons(card, 310, ("double_reward_video", "DOUBLE COINS (VIDEO)", gm.double_reward_video, false));
-        RandomGunOffer(canvas, gm);
+        UiFactory.Button(card, "double_reward_video", "DOUBLE COINS (VIDEO)", gm.double_reward_video, Anchors.Center, new Vector2(0, 275), new Vector2(480, 80));
+        RandomGunOffer(card, gm);
     }
 
     private static void Badges(Transform card, GameManager gm)
@@ -47,9 +47,9 @@ internal static class ResultPanelsBuilder
             badge.Color = Theme.ButtonFill;
             badge.BorderColor = Theme.Accent;
             var star = UiFactory.Fill(badge.Transform, names[k] + "Star", Theme.Accent);
-            star.RectTransform.Place(Anchors.Top, new Vector2(0, 50), new Vector2(56, 56));
+            star.RectTransform.Place(Anchors.Top, new Vector2(0, 22), new Vector2(56, 56));
             star.CornerRadius = 28;
-            UiFactory.Text(badge.Transform, names[k] + "Caption", captions[k], Theme.SmallSize, Anchors.Bottom, new Vector2(0, -34), new Vector2(170, 40), bold: true);
+            UiFactory.Text(badge.Transform, names[k] + "Caption", captions[k], Theme.SmallSize, Anchors.Bottom, new Vector2(0, -18), new Vector2(170, 40), bold: true);
             badge.GameObject.SetActive(false);
             badges[k] = badge.GameObject;
         }
@@ -64,20 +64,21 @@ internal static class ResultPanelsBuilder
         MissionUi.Buttons(card, 60,
             ("RestartLevel", "RETRY", gm.RestartLevel, true),
             ("MainMenu", "MENU", gm.MainMenu, false));
-        MissionUi.Buttons(card, 180, ("skip_level_video", "SKIP LEVEL (VIDEO)", gm.skip_level_video, false));
+        UiFactory.Button(card, "skip_level_video", "SKIP LEVEL (VIDEO)", gm.skip_level_video, Anchors.Center, new Vector2(0, 180), new Vector2(480, 80));
         return panel;
     }
 
-    private static void RandomGunOffer(Transform canvas, GameManager gm)
+    /// <summary>The random gun offer: a strip along the bottom of the win card, dismissed on its own.</summary>
+    private static void RandomGunOffer(Transform winCard, GameManager gm)
     {
-        var card = UiFactory.Panel(canvas, "afterwinpopup", Anchors.BottomRight, new Vector2(-260, -160), new Vector2(480, 250));
-        card.BorderColor = Theme.Accent;
-        UiFactory.Text(card.Transform, "afterwinpopupTitle", "TRY A NEW GUN", Theme.BodySize, Anchors.Top, new Vector2(0, 40), new Vector2(440, 40), bold: true, color: Theme.Accent);
-        UiFactory.Text(card.Transform, "afterwinpopupText", "Play the next level with a sniper rifle.", Theme.SmallSize, Anchors.Top, new Vector2(0, 90), new Vector2(440, 40));
-        UiFactory.Button(card.Transform, "randomgunselectionf", "TAKE IT", gm.randomgunselectionf, Anchors.Bottom, new Vector2(-110, -60), new Vector2(200, 72), primary: true);
-        UiFactory.Button(card.Transform, "hidepopupgunpanel", "NO", gm.hidepopupgunpanel, Anchors.Bottom, new Vector2(110, -60), new Vector2(200, 72));
-        gm.afterwinpopup = card.GameObject;
-        card.GameObject.SetActive(false);
+        var strip = UiFactory.Panel(winCard, "afterwinpopup", Anchors.Bottom, new Vector2(0, -30), new Vector2(1180, 110));
+        strip.BorderColor = Theme.Accent;
+        strip.Color = Theme.ButtonFill;
+        UiFactory.Text(strip.Transform, "afterwinpopupTitle", "TRY A NEW GUN", Theme.BodySize, Anchors.Left, new Vector2(30, -18), new Vector2(560, 40), bold: true, color: Theme.Accent, align: TextAlign.Left);
+        UiFactory.Text(strip.Transform, "afterwinpopupText", "Play the next level with a sniper rifle.", Theme.SmallSize, Anchors.Left, new Vector2(30, 20), new Vector2(560, 34), align: TextAlign.Left);
+        UiFactory.Button(strip.Transform, "randomgunselectionf", "TAKE IT", gm.randomgunselectionf, Anchors.Right, new Vector2(-250, 0), new Vector2(220, 76), primary: true);
+        UiFactory.Button(strip.Transform, "hidepopupgunpanel", "NO", gm.hidepopupgunpanel, Anchors.Right, new Vector2(-20, 0), new Vector2(200, 76));
+        gm.afterwinpopup = strip.GameObject;
     }
 
     private static void Loading(Transform canvas, GameManager gm)

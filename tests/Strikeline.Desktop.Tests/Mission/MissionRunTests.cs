@@ -1,0 +1,63 @@
+using Strikeline.Desktop.Tests.Support;
+
+namespace Strikeline.Desktop.Tests.Mission;
+
+public class MissionRunTests
+{
+    [Fact]
+    public void Level_1_is_won_by_killing_its_enemies_and_next_loads_level_2()
+    {
+        using var run = new GameRun();
+        var result = run.Script("""
+            wait 1
+            expect-shown ObjectivePanel
+            expect-text LevelNoText "Level No. 1"
+            click Objectives
+            wait 0.5
+            expect-text TotalEnemies "TOTAL ENEMIES: 3"
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            expect-hidden WinPanel
+            key f9
+            wait 4
+            expect-shown WinPanel
+            expect-text coinsText "COINS WON:  1500"
+            expect-pref TotalCoins 1500
+            expect-pref lvlwin 1
+            click NextLevel
+            expect-shown LoadingPanel
+            wait 9
+            expect-scene Industry
+            expect-text LevelNoText "Level No. 2"
+            quit
+            """, "--scene", "Industry");
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.Contains("analytics event: level_1_win_singlep", result.All);
+    }
+
+    [Fact]
+    public void A_fatal_hit_shows_the_lose_panel_and_retry_replays_the_level()
+    {
+        using var run = new GameRun();
+        var result = run.Script("""
+            wait 1
+            click Objectives
+            wait 0.5
+            key f10
+            wait 0.5
+            expect-shown Label
+            wait 4
+            expect-shown LosePanel
+            expect-hidden WinPanel
+            click RestartLevel
+            wait 9
+            expect-scene Industry
+            expect-text LevelNoText "Level No. 1"
+            quit
+            """, "--scene", "Industry");
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.Contains("level_0_lose_singlep", result.All);
+    }
+}
