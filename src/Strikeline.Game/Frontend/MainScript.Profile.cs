@@ -54,7 +54,8 @@ public partial class MainScript
 
     public void ProfileNext()
     {
-        bool empty = string.IsNullOrEmpty(field?.Text);
+        // A name of spaces would show as no name at all, so it counts as empty.
+        bool empty = string.IsNullOrWhiteSpace(field?.Text);
         HideAll(ProfilePanel, PlayerModel);
         SetShown(MainPanel, true);
         SetShown(BGProfile, false);

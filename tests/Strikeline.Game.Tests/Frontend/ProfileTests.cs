@@ -11,6 +11,7 @@ public class ProfileTests
     [InlineData("Ace", "", "Player")]    // cleared: the earlier name is replaced
     [InlineData("", "Bo", "Bo")]
     [InlineData("", null, "Player")]     // never named
+    [InlineData("Ace", "   ", "Player")] // spaces only read as no name
     public void Leaving_the_profile_stores_the_typed_name_or_Player_when_the_field_is_empty(string stored, string? typed, string expected)
     {
         using var menu = new MenuFixture(() => PrefsStore.SetString(PrefKeys.PlayerName, stored));
