@@ -2,7 +2,7 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 [Collection(SharedStateCollection.Name)]
 public class LevelStartTests
@@ -36,7 +36,7 @@ public class LevelStartTests
         Assert.True(gm.Levels[6]);
         Assert.Equal(1, gm.Levels.Count(l => l));
         Assert.Same(gm, GameManager.instance);
-        Assert.Equal(1, Frontend.MainScript.ModeSelect);
+        Assert.Equal(1, Strikeline.Game.Frontend.MainScript.ModeSelect);
     }
 
     [Theory]
