@@ -82,7 +82,7 @@ internal sealed class MenuFixture : IDisposable
         MainScript.ModeSelect = 0;
         MainScript.MapSelect = 0;
         MainScript.give_cash = MainScript.modeunlock = MainScript.unlocklevel = false;
-        Mission.GameManager.savecurrentweaponf = 0;
+        global::Strikeline.Game.Mission.GameManager.savecurrentweaponf = 0;
     }
 
     public void Dispose() => Engine.Dispose();
