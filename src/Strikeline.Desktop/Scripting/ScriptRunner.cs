@@ -89,6 +89,7 @@ internal sealed partial class ScriptRunner
             case "expect-pref": ExpectPref(c); break;
             case "screenshot": Screenshot(c); break;
             case "log": Log.Info($"script: {c.Rest}"); break;
+            case "bot": Bot(c); break;
             case "quit": host.RequestQuit(); next = commands.Count; break;
             default: throw Fail(c, "unknown command");
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Industry.Map;
-using Strikeline.Game.Scenes.Industry.StandIn;
+using Strikeline.Game.Scenes.Industry.Enemies;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 
@@ -10,7 +10,7 @@ namespace Strikeline.Game.Scenes.Industry;
 /// <summary>
 /// The per-level tables of the mission controller, from the level table and the map's places:
 /// for each level a "Level_NN" group holding its start point, its spawn points and its enemies.
-/// Until the spawners arrive every enemy of a level is pre-placed, one on each spawn point.
+/// The played level's soldiers and spawner come from <see cref="LevelEnemies"/>.
 /// </summary>
 public static class LevelContent
 {
@@ -35,20 +35,10 @@ public static class LevelContent
         var spawns = Child(root, "SpawnPoints");
         for (int k = 0; k < place.SpawnPoints.Length; k++) Child(spawns, MapPlace.SpawnName(k)).Transform.Position = place.SpawnPoints[k];
         var enemies = Child(root, "AllEnemies");
-        for (int k = 0; k < level.Enemies; k++) PlaceEnemy(enemies, place, k);
+        LevelEnemies.Build(root, enemies, level, place);
         (gm.Levels[i], gm.PlayerPosition[i], gm.AllEnemies[i]) = (root, start, enemies);
         gm.NoOfEnemies[i] = level.Enemies;
         gm.ObjectiveTextArray[i] = level.Objective;
-    }
-
-    private static void PlaceEnemy(GameObject enemies, MapPlace place, int k)
-    {
-        var at = place.SpawnPoints[k % place.SpawnPoints.Length];
-        var toStart = place.StartPosition - at;
-        float yaw = MathF.Atan2(toStart.X, toStart.Z) * 180f / MathF.PI;
-        var body = StandInBody.Create(enemies.Transform, $"Enemy_{k + 1}", at, yaw);
-        body.Tag = FPSPlayer.FleshTag;
-        body.AddComponent<StandInTarget>();
     }
 
     private static GameObject Child(GameObject parent, string name)

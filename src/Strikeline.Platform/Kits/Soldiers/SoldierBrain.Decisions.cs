@@ -1,11 +1,10 @@
 using System.Numerics;
-using Strikeline.Platform.Kits.Navigation;
 
 namespace Strikeline.Platform.Kits.Soldiers;
 
 public sealed partial class SoldierBrain
 {
-    private readonly List<int> nearby = new();
+    private readonly CoverSearch coverSearch = new();
 
     /// <summary>How long a lost opponent is hunted before the soldier goes back to patrolling.</summary>
     public float HuntSeconds { get; set; } = 14f;
@@ -71,33 +70,9 @@ public sealed partial class SoldierBrain
         State = Agent.HasPath ? SoldierState.Patrol : SoldierState.Idle;
     }
 
-    /// <summary>
-    /// A standing point near this soldier where the opponent cannot see a crouching body but a
-    /// standing one can shoot back over or round the cover.
-    /// </summary>
     private bool TryFindCover(out Vector3 cover)
     {
         cover = default;
-        var surface = NavigationSurface.Active;
-        if (surface is null || Target is null) return false;
-        nearby.Clear();
-        surface.Grid.NodesNear(Transform.Position, 12f, nearby);
-        var threat = Target.Position + Vector3.UnitY * 1.5f;
-        float best = float.MaxValue;
-        for (int tries = 0; tries < 28 && nearby.Count > 0; tries++)
-        {
-            int node = nearby[Rng.Range(0, nearby.Count)];
-            if (!surface.Grid.IsEdgeNode(node)) continue;
-            var p = surface.Grid.NodePosition(node);
-            float score = Vector3.Distance(p, Transform.Position) + MathF.Max(0, 8f - Vector3.Distance(p, Target.Position)) * 3f;
-            if (score >= best || !Covered(threat, p)) continue;
-            best = score;
-            cover = p;
-        }
-        return best < float.MaxValue;
+        return Target is not null && coverSearch.TryFind(Transform.Position, Target.Position, 12f, out cover);
     }
-
-    private static bool Covered(Vector3 threat, Vector3 p) =>
-        Physics.Linecast(threat, p + Vector3.UnitY * 0.9f, out _, SoldierLayers.SightMask & ~(1 << SoldierLayers.HitBox), QueryTriggerInteraction.Ignore)
-        && !Physics.Linecast(threat, p + Vector3.UnitY * 1.75f, out _, SoldierLayers.SightMask & ~(1 << SoldierLayers.HitBox), QueryTriggerInteraction.Ignore);
 }

@@ -60,7 +60,7 @@ public sealed partial class SoldierBrain : Behaviour, ICombatant
     public override void Awake()
     {
         Animator = GetComponent<SoldierAnimator>()!;
-        Gun = GetComponentInChildren<SoldierGun>()!;
+        Gun = GetComponentInChildren<SoldierGun>(includeInactive: true)!;
         Agent = GetComponent<NavAgent>()!;
         Home = Transform.Position;
     }

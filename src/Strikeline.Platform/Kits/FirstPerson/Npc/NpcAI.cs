@@ -45,7 +45,7 @@ public sealed class NpcAI : Behaviour
     {
         Brain = GetComponent<SoldierBrain>()
             ?? throw new InvalidOperationException($"{nameof(NpcAI)} on \"{GameObject.Name}\" needs a {nameof(SoldierBrain)} on the same object.");
-        Colliders = GetComponentsInChildren<Collider>();
+        Colliders = GetComponentsInChildren<Collider>(includeInactive: true);
         Registry ??= NpcRegistry.Find();
         Registry?.Register(this);
     }

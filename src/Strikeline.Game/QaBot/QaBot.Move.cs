@@ -1,0 +1,86 @@
+using System.Numerics;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.Navigation;
+using Strikeline.Platform.Kits.Soldiers;
+
+namespace Strikeline.Game.QaBot;
+
+public sealed partial class QaBot
+{
+    private readonly List<Vector3> route = new();
+    private readonly CoverSearch coverSearch = new();
+    private int corner;
+    private Vector3? cover;
+    private float coverUntil;
+    private Vector3 lastPosition;
+    private float stuckSince = -1f;
+    private float strafeSign = 1f;
+    private float nextStrafeFlip;
+
+    /// <summary>A fresh route to the target (or to cover) along the walkable grid.</summary>
+    private void PlanRoute()
+    {
+        var goal = cover ?? Target?.Position;
+        route.Clear();
+        corner = 0;
+        if (goal is null || NavigationSurface.Active is not { } surface) return;
+        if (!surface.Pathfinder.FindPath(Transform.Position, goal.Value, route)) route.Add(goal.Value);
+    }
+
+    /// <summary>Hurt and under fire: take cover for a few seconds, then fight on.</summary>
+    private void DecideCover()
+    {
+        if (cover is not null && (Time.GameTime > coverUntil || !TargetVisible && Time.GameTime > coverUntil - 2f)) cover = null;
+        if (cover is not null || !TargetVisible || Target is null || HealthShare() > 0.35f) return;
+        if (coverSearch.TryFind(Transform.Position, Target.Position, 14f, out var spot))
+        {
+            cover = spot;
+            coverUntil = Time.GameTime + 4f;
+        }
+    }
+
+    private Vector3 NextCorner()
+    {
+        while (corner < route.Count && Flat(route[corner] - Transform.Position).Length() < 0.8f) corner++;
+        return corner < route.Count ? route[corner] : Target?.Position ?? Transform.Position + Transform.Forward;
+    }
+
+    /// <summary>Presses the movement keys for the way it wants to go, relative to where it looks.</summary>
+    private void Move()
+    {
+        var want = Flat(NextCorner() - Transform.Position);
+        bool engage = TargetVisible && cover is null && Target is not null;
+        if (engage)
+        {
+            float d = Vector3.Distance(Transform.Position, Target!.Position);
+            if (Time.GameTime >= nextStrafeFlip) { strafeSign = -strafeSign; nextStrafeFlip = Time.GameTime + Rng.Range(0.8f, 1.8f); }
+            var side = Vector3.Cross(Vector3.UnitY, Flat(Target.Position - Transform.Position)) * strafeSign;
+            want = d > FightRange ? want + side * 0.4f : side;
+        }
+        var fwd = Flat(view!.Forward);
+        var right = Vector3.Cross(Vector3.UnitY, fwd);
+        float f = Vector3.Dot(Norm(want), Norm(fwd)), r = Vector3.Dot(Norm(want), Norm(right));
+        bool arrived = want.LengthSquared() < 0.25f;
+        Keys.SetKey(Key.W, !arrived && f > 0.3f);
+        Keys.SetKey(Key.S, !arrived && f < -0.3f);
+        Keys.SetKey(Key.D, !arrived && r > 0.3f);
+        Keys.SetKey(Key.A, !arrived && r < -0.3f);
+        Unstick(arrived);
+    }
+
+    /// <summary>Walking but not getting anywhere for a second: jump and try the other side.</summary>
+    private void Unstick(bool arrived)
+    {
+        bool moved = Vector3.DistanceSquared(lastPosition, Transform.Position) > 0.0004f;
+        lastPosition = Transform.Position;
+        if (arrived || moved) { stuckSince = -1f; Keys.SetKey(Key.Space, false); return; }
+        if (stuckSince < 0f) stuckSince = Time.GameTime;
+        bool stuck = Time.GameTime - stuckSince > 1f;
+        Keys.SetKey(Key.Space, stuck && Time.FrameCount % 20 < 2);
+        if (stuck) { strafeSign = -strafeSign; PlanRoute(); stuckSince = Time.GameTime; }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static Vector3 Norm(Vector3 v) => v.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(v);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Strikeline.Game.Enemies;
+using Strikeline.Game.Mission;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.Tactical;
+
+namespace Strikeline.Game.QaBot;
+
+public sealed partial class QaBot
+{
+    private float seenSince = -1f;
+
+    /// <summary>The nearest visible living enemy, else the nearest living one anywhere.</summary>
+    private void ChooseTarget()
+    {
+        Transform? seen = null, any = null;
+        float seenD = float.MaxValue, anyD = float.MaxValue;
+        foreach (var go in GameObject.FindGameObjectsWithTag(FPSPlayer.FleshTag))
+        {
+            if (!Alive(go)) continue;
+            float d = Vector3.Distance(Eye, go.Transform.Position);
+            if (d < anyD) (anyD, any) = (d, go.Transform);
+            if (d < seenD && d < 120f && CanSee(go.Transform)) (seenD, seen) = (d, go.Transform);
+        }
+        bool visible = seen is not null;
+        if (visible && (!TargetVisible || seen != Target)) seenSince = Time.GameTime;
+        Target = seen ?? any;
+        TargetVisible = visible;
+    }
+
+    private static bool Alive(GameObject go)
+    {
+        if (go.GetComponent<TacticalHealth>() is { } tactical) return !tactical.IsDead && tactical.Health > 0f;
+        if (go.GetComponent<CharacterDamage>() is { } kit) return kit.hitPoints > 0f;
+        return go.ActiveInHierarchy;
+    }
+
+    private bool ReadyToFire => TargetVisible && seenSince >= 0f && Time.GameTime - seenSince >= ReactionSeconds;
+}

@@ -1,0 +1,33 @@
+using Strikeline.Game.Mission;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.Soldiers;
+using Strikeline.Platform.Kits.Tactical;
+
+namespace Strikeline.Game.Scenes.Industry.Enemies;
+
+/// <summary>
+/// A development aid for scripted runs that test the mission rather than the fighting: F9 finishes
+/// the nearest living enemy with a hit as if from the player, so its death takes the usual road
+/// (the last one through the bullet cam).
+/// </summary>
+public sealed class EnemyFinisher : Behaviour
+{
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.F9)) FinishNearest();
+    }
+
+    private void FinishNearest()
+    {
+        var from = FPSPlayer.instance?.Transform.Position ?? Transform.Position;
+        TacticalHealth? nearest = null;
+        float best = float.MaxValue;
+        foreach (var go in GameObject.FindGameObjectsWithTag(FPSPlayer.FleshTag))
+        {
+            if (go.GetComponent<TacticalHealth>() is not { IsDead: false, Health: > 0f } health) continue;
+            float d = (go.Transform.Position - from).LengthSquared();
+            if (d < best) (best, nearest) = (d, health);
+        }
+        nearest?.TakeHit(nearest.Health + 1f, CombatRegistry.Player?.Transform);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Strikeline.Game.Enemies;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Industry.Map;
+using Strikeline.Game.Scenes.Levels;
+using Strikeline.Platform;
+using Strikeline.Platform.Kits.FirstPerson.Npc;
+using Strikeline.Platform.Kits.Tactical;
+
+namespace Strikeline.Game.Scenes.Industry.Enemies;
+
+/// <summary>
+/// The enemies of the level being played: its spawner (by the level start table) with the level's
+/// spawn points and an enemy template, or, on the levels without a spawner, its enemies placed on
+/// the spawn points in the group the controller switches on when the objective is dismissed.
+/// Only the played level gets soldiers; the others keep their places empty.
+/// </summary>
+public static class LevelEnemies
+{
+    /// <summary>Fills <paramref name="levelRoot"/> (and its <paramref name="allEnemies"/> group) for <paramref name="level"/>.</summary>
+    public static void Build(GameObject levelRoot, GameObject allEnemies, LevelInfo level, MapPlace place)
+    {
+        if (level.Index != MainScript.levelCount) return;
+        var spec = EnemyRoster.For(level);
+        var spawner = SpawnerFor(level.Index, levelRoot);
+        if (spawner is null) PrePlace(allEnemies, level, place, spec);
+        else Equip(spawner, level, place, spec, levelRoot);
+        MissionGround.Build(levelRoot, place);
+        levelRoot.AddComponent<PlayerHitRulesInstaller>();
+        levelRoot.AddComponent<EnemyFinisher>();
+        NpcRegistry.FindOrCreate();
+    }
+
+    private static EnemySpawner? SpawnerFor(int level, GameObject levelRoot)
+    {
+        // The survival level brings its own waves; the first two levels have none.
+        if (level == FPSPlayer.SurvivalLevel) return null;
+        var go = new GameObject("EnemySpawner");
+        go.Transform.SetParent(levelRoot.Transform, false);
+        EnemySpawner? spawner = LevelRules.SpawnerOf(level) switch
+        {
+            SpawnerKind.WithoutTimer => go.AddComponent<EnemySpawnWithoutTimer>(),
+            SpawnerKind.Prefab => go.AddComponent<EnemyPrefabScript>(),
+            SpawnerKind.Waves => go.AddComponent<EnemySpawnScript>(),
+            _ => null,
+        };
+        if (spawner is null) GameObject.DestroyImmediate(go);
+        return spawner;
+    }
+
+    private static void PrePlace(GameObject allEnemies, LevelInfo level, MapPlace place, TacticalSoldierSpec spec)
+    {
+        for (int k = 0; k < level.Enemies; k++)
+        {
+            var at = place.SpawnPoints[k % place.SpawnPoints.Length];
+            var enemy = MissionEnemies.Create(spec with { Name = $"Enemy_{k + 1}" }, at, FacingStart(place, at));
+            enemy.Transform.SetParent(allEnemies.Transform, true);
+        }
+    }
+
+    private static void Equip(EnemySpawner spawner, LevelInfo level, MapPlace place, TacticalSoldierSpec spec, GameObject levelRoot)
+    {
+        spawner.EnemiesPrefab.Add(EnemyBlueprint.Template(spec, spawner.Transform));
+        // The sequential spawners use each point once, so a level needs as many as it makes enemies.
+        int needed = Math.Max(Math.Max(level.Enemies, spawner.FirstWaveSize), EnemyPrefabScript.RandomPoints);
+        var points = new GameObject("EnemiesPosition");
+        points.Transform.SetParent(spawner.Transform, false);
+        for (int k = 0; k < needed; k++)
+        {
+            var p = new GameObject(MapPlace.SpawnName(k));
+            p.Transform.SetParent(points.Transform, false);
+            p.Transform.Position = place.SpawnPoints[k % place.SpawnPoints.Length];
+            spawner.EnemiesPosition.Add(p.Transform);
+        }
+        if (spawner is EnemySpawnScript waves) WaveClock.Attach(waves, level, levelRoot);
+    }
+
+    private static Quaternion FacingStart(MapPlace place, Vector3 at)
+    {
+        var to = place.StartPosition - at;
+        return EulerMath.FromEuler(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
+    }
+}

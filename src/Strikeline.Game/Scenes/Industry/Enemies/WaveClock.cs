@@ -1,0 +1,24 @@
+using System.Numerics;
+using Strikeline.Game.Enemies;
+using Strikeline.Game.Scenes.Common;
+using Strikeline.Game.Scenes.Levels;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Scenes.Industry.Enemies;
+
+/// <summary>The countdown of a wave level: its time, and the label at the top of the screen.</summary>
+public static class WaveClock
+{
+    /// <summary>Seconds a wave level gives: a minute and a half, and 25 more for each enemy.</summary>
+    public static float SecondsFor(LevelInfo level) => 90f + 25f * level.Enemies;
+
+    public static void Attach(EnemySpawnScript spawner, LevelInfo level, GameObject levelRoot)
+    {
+        spawner.timeRemaining = SecondsFor(level);
+        var canvas = UiFactory.Canvas("WaveClockCanvas", 12).Transform;
+        canvas.SetParent(levelRoot.Transform, false);
+        spawner.timeText = UiFactory.Text(canvas, "TimeText", CountdownText.TimeLeft(spawner.timeRemaining), Theme.ButtonTextSize,
+            Anchors.Top, new Vector2(0, 70), new Vector2(520, 50), bold: true);
+        spawner.timeText.GameObject.SetActive(false);
+    }
+}
