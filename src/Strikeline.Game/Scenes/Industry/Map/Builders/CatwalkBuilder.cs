@@ -16,7 +16,7 @@ public enum RailSides
 public static class CatwalkBuilder
 {
     public const float RailHeight = 1.05f;
-    private const float PostSpacing = 2.5f;
+    private const float PostSpacing = 4f;
     private const float SupportSpacing = 8f;
 
     /// <summary>
@@ -47,7 +47,6 @@ public static class CatwalkBuilder
     {
         f.Box(p, side, RailHeight, length * 0.5f, new Vector3(0.06f, 0.06f, length), Surface.SafetyYellow, PartFlags.Render);
         f.Box(p, side, RailHeight * 0.5f, length * 0.5f, new Vector3(0.04f, 0.04f, length), Surface.SafetyYellow, PartFlags.Render);
-        f.Box(p, side, 0.07f, length * 0.5f, new Vector3(0.03f, 0.14f, length), Surface.SafetyYellow, PartFlags.Render);
         f.Box(p, side, RailHeight * 0.5f, length * 0.5f, new Vector3(0.05f, RailHeight, length), Surface.SafetyYellow, PartFlags.Collide);
         int posts = Math.Max(1, (int)(length / PostSpacing));
         for (int i = 0; i <= posts; i++)

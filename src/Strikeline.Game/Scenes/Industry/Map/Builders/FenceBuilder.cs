@@ -6,7 +6,7 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 public static class FenceBuilder
 {
     public const float FenceHeight = 2.6f;
-    private const float PostSpacing = 4f;
+    private const float PostSpacing = 6f;
 
     /// <summary>A straight fence from <paramref name="a"/> to <paramref name="b"/> (ground X, Z).</summary>
     public static void Fence(this PartList p, Vector2 a, Vector2 b, float height = FenceHeight)

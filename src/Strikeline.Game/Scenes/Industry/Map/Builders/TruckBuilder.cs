@@ -50,6 +50,7 @@ public static class TruckBuilder
     {
         foreach (float along in new[] { -1.6f, -5.0f, -12.6f, -14.0f })
             foreach (float side in new[] { -1.1f, 1.1f })
-                p.Cylinder(f.At(side, 0.5f, along), 1.0f, 0.4f, new Vector3(0, f.Yaw, 90f), Surface.Tyre, PartFlags.Render);
+                // PERF: a wheel seen under a truck reads as well as a box as a drawn round one, at a sixth of the vertices.
+                f.Box(p, side, 0.5f, along, new Vector3(0.4f, 0.95f, 0.95f), Surface.Tyre, PartFlags.Render);
     }
 }

@@ -10,25 +10,30 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// </summary>
 internal static class CylinderMeshes
 {
-    private const int Segments = PrimitiveMeshes.RoundSegments;
-    private static readonly Dictionary<uint, EngineMesh> Cache = new();
+    // PERF: drums, pipes and rails are round enough with 8 sides; tanks keep the built-in 12.
+    private const int LargeSegments = PrimitiveMeshes.RoundSegments, SmallSegments = 8;
+    private const float SmallDiameter = 1.5f;
+
+    private static readonly Dictionary<(uint Colour, int Segments), EngineMesh> Cache = new();
     private static readonly object Gate = new();
 
-    public static EngineMesh Get(Color colour)
+    /// <summary>The mesh for a cylinder of <paramref name="diameter"/> metres: fewer sides when it is thin.</summary>
+    public static EngineMesh Get(Color colour, float diameter)
     {
+        var key = (colour.ToRgba32(), diameter < SmallDiameter ? SmallSegments : LargeSegments);
         lock (Gate)
         {
-            if (!Cache.TryGetValue(colour.ToRgba32(), out var mesh)) Cache[colour.ToRgba32()] = mesh = Build(colour.ToVector4());
+            if (!Cache.TryGetValue(key, out var mesh)) Cache[key] = mesh = Build(colour.ToVector4(), key.Item2);
             return mesh;
         }
     }
 
-    private static EngineMesh Build(Vector4 colour)
+    private static EngineMesh Build(Vector4 colour, int segments)
     {
         var b = new TriangleList(colour);
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < segments; s++)
         {
-            float a0 = s * MathF.Tau / Segments, a1 = (s + 1) * MathF.Tau / Segments;
+            float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
             var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * 0.5f;
             var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * 0.5f;
             var up = Vector3.UnitY;

@@ -22,7 +22,7 @@ internal static class PartObjects
         var filter = go.AddComponent<MeshFilter>();
         if (part.Shape == PartShape.Cylinder)
         {
-            filter.Mesh = CylinderMeshes.Get(MapMaterials.VertexColourOf(part.Surface));
+            filter.Mesh = CylinderMeshes.Get(MapMaterials.VertexColourOf(part.Surface), MathF.Max(part.Size.X, part.Size.Z));
             // The cylinder mesh is 1 m across and 2 m tall, like the built-in one.
             go.Transform.LocalScale = new Vector3(part.Size.X, part.Size.Y * 0.5f, part.Size.Z);
         }
