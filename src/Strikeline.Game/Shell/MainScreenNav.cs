@@ -32,38 +32,13 @@ public sealed class MainScreenNav : Behaviour
         if (pollBanner) InvokeRepeating(nameof(show_banner), 1f, PollSeconds);
     }
 
-    public void showadaptivead()
-    {
-        var manager = AdaptiveBanner_AdManager.Instance;
-        if (manager is null || !manager.isAdaptiveBannerAdLoaded_onMainMenu) return;
-        manager.isAdaptiveBannerAdLoaded_onMainMenu = false;
-        manager.ShowAdaptiveBannerAd();
-        CancelInvoke(nameof(showadaptivead));
-    }
+    public void showadaptivead() { if (LoadedReports.TryShowAdaptive()) CancelInvoke(nameof(showadaptivead)); }
 
-    public void showarectangle()
-    {
-        if (!RectBanner_AdManager.isRectBannerAdLoaded_Splash) return;
-        RectBanner_AdManager.isRectBannerAdLoaded_Splash = false;
-        RectBanner_AdManager.Instance?.ShowRectBannerAd();
-        CancelInvoke(nameof(showarectangle));
-    }
+    public void showarectangle() { if (LoadedReports.TryShowRectangle()) CancelInvoke(nameof(showarectangle)); }
 
-    public void showIntersetial()
-    {
-        if (!Interstitial_AdManager.isSplashInterstitialAdLoaded) return;
-        Interstitial_AdManager.isSplashInterstitialAdLoaded = false;
-        Interstitial_AdManager.Instance?.ShowInterstitialAd();
-        CancelInvoke(nameof(showIntersetial));
-    }
+    public void showIntersetial() { if (LoadedReports.TryShowInterstitial()) CancelInvoke(nameof(showIntersetial)); }
 
-    public void show_banner()
-    {
-        if (!Banner_AdManager.isSplashBannerAdLoaded) return;
-        Banner_AdManager.isSplashBannerAdLoaded = false;
-        Banner_AdManager.Instance?.ShowBannerAd();
-        CancelInvoke(nameof(show_banner));
-    }
+    public void show_banner() { if (LoadedReports.TryShowBanner(onlyWhileUnguarded: false)) CancelInvoke(nameof(show_banner)); }
 
     public void loadingnum()
     {
