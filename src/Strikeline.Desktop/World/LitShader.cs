@@ -4,16 +4,19 @@ using Strikeline.Platform;
 
 namespace Strikeline.Desktop;
 
-/// <summary>The lit surface program and its uniform locations; per-frame and per-draw values go in here.</summary>
+/// <summary>One compiled variant of the lit program, its uniform locations and what it was last given.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int texST, color, emission, unlit, shade, textured, camPos, ambient;
+    private readonly int texST, color, emission, shade, camPos, ambient;
     private readonly int dirCount, dirDir, dirColor, lightCount, lightPos, lightDir, lightColor, fog, fogColor;
+    private int viewStamp = -1;
+    private int uploadedMask = -1;
 
-    public LitShader()
+    public LitShader(LitVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        texST = Loc("uTexST"); color = Loc("uColor"); emission = Loc("uEmission"); unlit = Loc("uUnlit"); shade = Loc("uShade"); textured = Loc("uTextured");
+        string header = ShaderSources.LitHeader(variant);
+        Shader = Raylib.LoadShaderFromMemory(header + ShaderSources.LitVertex, header + ShaderSources.LitFragment);
+        texST = Loc("uTexST"); color = Loc("uColor"); emission = Loc("uEmission"); shade = Loc("uShade");
         camPos = Loc("uCamPos"); ambient = Loc("uAmbient"); dirCount = Loc("uDirCount"); dirDir = Loc("uDirDir"); dirColor = Loc("uDirColor");
         lightCount = Loc("uLightCount"); lightPos = Loc("uLightPos"); lightDir = Loc("uLightDir"); lightColor = Loc("uLightColor");
         fog = Loc("uFog"); fogColor = Loc("uFogColor");
@@ -25,29 +28,25 @@ internal sealed class LitShader : IDisposable
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    /// <summary>Camera, ambient light and fog, once per camera.</summary>
-    public void SetView(Vector3 cameraPosition, Vector3 ambientLight, Vector4 fogParams, Vector3 fogRgb)
+    /// <summary>Camera, ambient light, fog and the directional lights, when this program first draws in a view.</summary>
+    public void ApplyView(ViewUniforms v)
     {
-        Raylib.SetShaderValue(Shader, camPos, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fog, fogParams, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>The directional lights, once per camera; point and spot lights go per draw (<see cref="SetLocalLights"/>).</summary>
-    public void SetLights(LightSet lights)
-    {
+        if (v.Stamp == viewStamp) return;
+        viewStamp = v.Stamp;
+        uploadedMask = -1;
+        Raylib.SetShaderValue(Shader, camPos, v.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, v.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fog, v.Fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fogColor, v.FogColor, ShaderUniformDataType.Vec3);
+        var lights = v.Lights;
         Raylib.SetShaderValue(Shader, dirCount, lights.DirectionalCount, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, dirDir, lights.DirDirections.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxDirectional);
         Raylib.SetShaderValueV(Shader, dirColor, lights.DirColors.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxDirectional);
-        uploadedMask = -1;
     }
-
-    private int uploadedMask = -1;
 
     /// <summary>
     /// The point and spot lights of <paramref name="lights"/> chosen by <paramref name="mask"/> (bit i
-    /// for light i). Uploads only when the choice differs from the last draw's.
+    /// for light i). Uploads only when the choice differs from this program's last draw.
     /// </summary>
     public void SetLocalLights(LightSet lights, int mask)
     {
@@ -70,9 +69,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);
         var st = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
         Raylib.SetShaderValue(Shader, texST, st, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, unlit, m.IsUnlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shade, objectShade, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, textured, m.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -1,17 +1,16 @@
 namespace Strikeline.Desktop;
 
-/// <summary>The GLSL 330 programs of the world: one lit surface shader and the sky gradient.</summary>
+/// <summary>The GLSL 330 programs of the world: the lit surface shader (in variants) and the sky gradient.</summary>
 internal static class ShaderSources
 {
     public const int MaxDirectional = 2;
     public const int MaxLocalLights = 8;
 
-    // Faces are shaded flat: meshes reach the GPU as separate triangles, and the normal and the
-    // sun and ambient light are taken from one corner per face ("flat"), so every face has one
-    // tone whatever normals the mesh was modelled with. Only point and spot lights and fog are
-    // worked out per pixel: on a software rasteriser the per-pixel cost is what limits the frame.
+    // Faces are shaded flat: the normal and the sun and ambient light come from one corner per
+    // face ("flat"), so every face has one tone whatever normals the mesh was modelled with. Only
+    // point and spot lights, texture and fog are per pixel, and each is compiled in only where a
+    // draw needs it (LitVariant): on a software rasteriser the per-pixel work limits the frame.
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -35,9 +34,13 @@ internal static class ShaderSources
             float len = length(n);
             n = len > 0.0001 ? n / len : vec3(0.0);
             vNormal = n;
+        #ifdef UNLIT
+            vLight = vec3(1.0);
+        #else
             vec3 light = uAmbient * (0.8 + 0.2 * n.y);
             for (int i = 0; i < uDirCount; i++) light += uDirColor[i] * max(dot(n, -uDirDir[i]), 0.0);
             vLight = len > 0.0001 ? light : uAmbient;
+        #endif
             vUV = vertexTexCoord * uTexST.xy + uTexST.zw;
             vColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -45,7 +48,6 @@ internal static class ShaderSources
         """;
 
     public const string LitFragment = """
-        #version 330
         in vec3 vWorld;
         flat in vec3 vNormal;
         flat in vec3 vLight;
@@ -54,9 +56,7 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 uColor;
         uniform vec3 uEmission;
-        uniform float uUnlit;
         uniform float uShade;
-        uniform int uTextured;
         uniform vec3 uCamPos;
         uniform int uLightCount;
         uniform vec4 uLightPos[8];
@@ -66,39 +66,47 @@ internal static class ShaderSources
         uniform vec3 uFogColor;
         out vec4 finalColor;
 
-        float fogFactor(float d) {
-            if (uFog.x < 0.5) return 0.0;
-            if (uFog.x < 1.5) return clamp((d - uFog.y) / max(uFog.z - uFog.y, 0.001), 0.0, 1.0);
-            if (uFog.x < 2.5) return 1.0 - exp(-uFog.w * d);
-            float k = uFog.w * d;
-            return 1.0 - exp(-k * k);
-        }
-
+        #ifdef LOCAL_LIGHTS
         vec3 localLight(int i, vec3 n) {
             vec3 d = uLightPos[i].xyz - vWorld;
             float r = uLightPos[i].w;
             if (dot(d, d) > r * r) return vec3(0.0);
             float dist = length(d);
             vec3 l = d / max(dist, 0.0001);
-            float att = clamp(1.0 - dist / uLightPos[i].w, 0.0, 1.0);
+            float att = clamp(1.0 - dist / r, 0.0, 1.0);
             att *= att;
             if (uLightColor[i].w > -1.5) att *= smoothstep(uLightDir[i].w, uLightColor[i].w, dot(-l, uLightDir[i].xyz));
             float facing = dot(n, n) > 0.0 ? max(dot(n, l), 0.0) : 1.0;
             return uLightColor[i].rgb * att * facing;
         }
+        #endif
 
         void main() {
-            // PERF: sampling is the dearest step of a software rasteriser; plain colours skip it.
             vec4 base = uColor * vColor;
-            if (uTextured != 0) base *= texture(texture0, vUV);
-            base.rgb *= uShade;
+        #ifdef TEXTURED
+            base *= texture(texture0, vUV);
+        #endif
             vec3 light = vLight;
+        #ifdef LOCAL_LIGHTS
             for (int i = 0; i < uLightCount; i++) light += localLight(i, vNormal);
-            vec3 rgb = mix(base.rgb * light, base.rgb, uUnlit) + uEmission;
-            rgb = mix(rgb, uFogColor, fogFactor(length(uCamPos - vWorld)));
+        #endif
+            vec3 rgb = base.rgb * uShade * light + uEmission;
+        #if FOG == 1
+            rgb = mix(rgb, uFogColor, clamp((length(uCamPos - vWorld) - uFog.y) * uFog.z, 0.0, 1.0));
+        #elif FOG == 2
+            rgb = mix(rgb, uFogColor, 1.0 - exp(-uFog.w * length(uCamPos - vWorld)));
+        #elif FOG == 3
+            float k = uFog.w * length(uCamPos - vWorld);
+            rgb = mix(rgb, uFogColor, 1.0 - exp(-k * k));
+        #endif
             finalColor = vec4(rgb, base.a);
         }
         """;
+
+    /// <summary>The version line and defines that select one variant of the lit program.</summary>
+    public static string LitHeader(LitVariant v) =>
+        "#version 330\n" + (v.Textured ? "#define TEXTURED\n" : "") + (v.LocalLights ? "#define LOCAL_LIGHTS\n" : "")
+        + (v.Unlit ? "#define UNLIT\n" : "") + $"#define FOG {v.FogMode}\n";
 
     // The sky's colours come per vertex from a dome whose rings crowd near the horizon, so the
     // gradient costs nothing per pixel.

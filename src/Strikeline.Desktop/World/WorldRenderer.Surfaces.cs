@@ -38,8 +38,7 @@ internal sealed partial class WorldRenderer
         for (int i = 0; i < n; i++)
         {
             var b = staticOrder[i];
-            lit.SetLocalLights(lights, lights.MaskFor(b.Bounds));
-            DrawPart((RlMesh)b.BackendHandle!, b.Material, Matrix4x4.Identity, 1f, mipLimit);
+            DrawPart((RlMesh)b.BackendHandle!, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds));
         }
         Counters.StaticBatchesDrawn += n;
     }
@@ -80,7 +79,7 @@ internal sealed partial class WorldRenderer
     private void DrawRenderer(MeshRenderer r, int mipLimit)
     {
         var parts = meshes.Get(r.Mesh!);
-        lit.SetLocalLights(lights, lights.MaskFor(r.WorldBounds));
+        int lightMask = view.Lights.MaskFor(r.WorldBounds);
         var model = ViewMatrices.Model(r.Transform.LocalToWorld);
         float shade = ObjectShade.Of(r.GameObject.InstanceId);
         var mats = r.Materials;
@@ -89,13 +88,19 @@ internal sealed partial class WorldRenderer
             if (parts[s] is not { } mesh) continue;
             var m = mats[Math.Min(s, mats.Length - 1)];
             if (m is null) continue;
-            DrawPart(mesh, m, model, shade, mipLimit);
+            DrawPart(mesh, m, model, shade, mipLimit, lightMask);
         }
     }
 
-    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit)
+    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask)
     {
-        lit.SetSurface(m, shade);
+        var variant = new LitVariant(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode);
+        var shader = shaders.Get(variant);
+        if (shader is null) return;
+        shader.ApplyView(view);
+        if (variant.LocalLights) shader.SetLocalLights(view.Lights, lightMask);
+        shader.SetSurface(m, shade);
+        material.Shader = shader.Shader;
         material.Maps[0].Texture = textures.Get(m.MainTexture, mipLimit);
         Raylib.DrawMesh(mesh, material, model);
         Counters.DrawCalls++;

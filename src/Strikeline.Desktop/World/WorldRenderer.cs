@@ -12,14 +12,14 @@ namespace Strikeline.Desktop;
 /// </summary>
 internal sealed partial class WorldRenderer : IDisposable
 {
-    private readonly LitShader lit = new();
+    private readonly LitShaderSet shaders = new();
+    private readonly ViewUniforms view = new();
     private readonly SkyPainter sky = new();
     private readonly ParticlePainter particles = new();
     private readonly GpuMeshCache meshes = new();
     private readonly WorldTextures textures = new();
     private readonly StaticGeometry statics = new();
     private readonly WorldTarget target = new();
-    private readonly LightSet lights = new();
     private readonly List<Platform.Camera> cameraOrder = new();
     private readonly List<TransparentDraw> transparent = new();
     private Raylib_cs.Material material;
@@ -28,8 +28,7 @@ internal sealed partial class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         material = Raylib.LoadMaterialDefault();
-        material.Shader = lit.Shader;
-        ready = lit.IsValid;
+        ready = shaders.Get(new LitVariant(false, false, false, 0)) is not null;
         if (!ready) Log.Error("world renderer: the lit shader did not compile; the 3D world is not drawn");
     }
 
@@ -81,7 +80,7 @@ internal sealed partial class WorldRenderer : IDisposable
         DrawStatic(cam, frustum, mipLimit, eye);
         if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) sky.Paint(gradient, eye, cam.NearClipPlane);
         DrawTransparent(mipLimit);
-        particles.Paint(renders.ParticleSystems, cam, settings, lights);
+        particles.Paint(renders.ParticleSystems, cam, settings, view.Lights);
         Counters.Particles += particles.LastParticleCount;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFaceBack);
@@ -119,11 +118,14 @@ internal sealed partial class WorldRenderer : IDisposable
     private void PrepareShader(Vector3 eye, RenderWorld renders)
     {
         var s = renders.Settings;
-        float mode = !s.Fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
-        var fog = new Vector4(mode, s.FogStartDistance, s.FogEndDistance, s.FogDensity);
-        lit.SetView(eye, new Vector3(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B), fog, new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B));
-        lights.Gather(renders.Lights, eye);
-        lit.SetLights(lights);
+        view.Stamp++;
+        view.CameraPosition = eye;
+        view.Ambient = new Vector3(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B);
+        view.FogColor = new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B);
+        view.FogMode = !s.Fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        float span = s.FogEndDistance - s.FogStartDistance;
+        view.Fog = new Vector4(0f, span > 0.001f ? s.FogStartDistance : s.FogEndDistance, span > 0.001f ? 1f / span : 1e4f, s.FogDensity);
+        view.Lights.Gather(renders.Lights, eye);
     }
 
     internal static Raylib_cs.Color ToRaylib(Platform.Color c) =>
@@ -143,6 +145,6 @@ internal sealed partial class WorldRenderer : IDisposable
         unsafe { material.Maps[0].Texture = WorldTextures.White; }
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         Raylib.UnloadMaterial(material);
-        lit.Dispose();
+        shaders.Dispose();
     }
 }

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Strikeline.Desktop;
+
+/// <summary>What every lit program needs once per camera view; <see cref="Stamp"/> changes with each view.</summary>
+internal sealed class ViewUniforms
+{
+    public int Stamp;
+    public Vector3 CameraPosition;
+    public Vector3 Ambient;
+    /// <summary>x unused, y linear start, z 1 / (end − start), w density.</summary>
+    public Vector4 Fog;
+    public Vector3 FogColor;
+    public int FogMode;
+    public readonly LightSet Lights = new();
+}
