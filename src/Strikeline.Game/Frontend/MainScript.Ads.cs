@@ -67,29 +67,20 @@ public partial class MainScript
         Invoke(nameof(ads_destroy), AdsDestroyDelaySeconds);
     }
 
+    // The polls share the splash's loaded-report rules: a consumed report shows its ad once and ends the repetition.
     public void show_banner()
     {
-        if (!Banner_AdManager.isSplashBannerAdLoaded) return;
-        Banner_AdManager.isSplashBannerAdLoaded = false;
-        if (PrefsStore.GetInt(PrefKeys.BannerDirect) == 0) BottomBanner?.ShowBannerAd();
-        CancelInvoke(nameof(show_banner));
+        if (LoadedReports.TryShowBanner(onlyWhileUnguarded: true)) CancelInvoke(nameof(show_banner));
     }
 
     public void showadaptivead()
     {
-        var adaptive = AdaptiveBanner;
-        if (adaptive is null || !adaptive.isAdaptiveBannerAdLoaded_onMainMenu) return;
-        adaptive.isAdaptiveBannerAdLoaded_onMainMenu = false;
-        adaptive.ShowAdaptiveBannerAd();
-        CancelInvoke(nameof(showadaptivead));
+        if (LoadedReports.TryShowAdaptive()) CancelInvoke(nameof(showadaptivead));
     }
 
     public void showarectangle()
     {
-        if (!RectBanner_AdManager.isRectBannerAdLoaded_Splash) return;
-        RectBanner_AdManager.isRectBannerAdLoaded_Splash = false;
-        RectBanner?.ShowRectBannerAd();
-        CancelInvoke(nameof(showarectangle));
+        if (LoadedReports.TryShowRectangle()) CancelInvoke(nameof(showarectangle));
     }
 
     public void requst_adaptive_bool()
