@@ -13,6 +13,7 @@ public static class DevScenes
         ProvingGroundScene.Register(scenes);
         DevFightScene.Register(scenes);
         DevSandbox.Register(scenes);
+        DevSandbox.RegisterYard(scenes);
         DevMap.Register(scenes);
     }
 }

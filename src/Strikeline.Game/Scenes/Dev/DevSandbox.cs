@@ -3,6 +3,7 @@ using Strikeline.Game.Player;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Guns;
 using Strikeline.Game.Scenes.Common.Hud;
+using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Platform;
 using Strikeline.Platform.Kits.FirstPerson;
 using Strikeline.Platform.Kits.Touch;
@@ -10,7 +11,8 @@ using Strikeline.Platform.Kits.Touch;
 namespace Strikeline.Game.Scenes.Dev;
 
 /// <summary>
-/// The player with every gun in a yard of targets: walk, sprint, crouch, jump, switch guns, aim,
+/// The player with every gun at a mission start of the industrial map, with targets ahead and in
+/// the place's enemy area: walk, sprint, crouch, jump, switch guns, aim,
 /// reload, shoot and throw, with the mouse and keyboard and with the touch controls at once. Hits
 /// are counted in the "TargetHits" label and logged.
 /// </summary>
@@ -18,30 +20,55 @@ public static class DevSandbox
 {
     public const string SceneName = "DevSandbox";
 
+    /// <summary>The same sandbox in a small walled yard: quick to load, for checks that need no map.</summary>
+    public const string YardSceneName = "DevSandboxYard";
+
+    /// <summary>Which of the map's mission places the player starts at (its enemy area gets targets too).</summary>
+    public const int PlaceIndex = 0;
+
     public static void Register(SceneManager s) => s.Register(SceneName, 92, Build);
+
+    public static void RegisterYard(SceneManager s) => s.Register(YardSceneName, 97, BuildYard);
 
     private static void Build(SceneBuilder scene)
     {
-        Lighting(scene);
+        Lighting(scene, fogEnd: 420f);
+        IndustrialMap.Build();
+        var place = MapPlaces.All[PlaceIndex];
+        var bounds = MapBounds.Compound;
+        var area = place.SpawnPoints.Length > 5 ? place.SpawnPoints[..5] : place.SpawnPoints;
+        Populate(place.StartPosition, place.StartYaw, area, new(bounds.MinX, bounds.MinZ), new(bounds.MaxX, bounds.MaxZ), MinimapImage.Create(400, 300));
+    }
+
+    private static void BuildYard(SceneBuilder scene)
+    {
+        Lighting(scene, fogEnd: 220f);
         SandboxYard.Build();
-        var rig = FpsRig.Build<SmoothMouseLook>(new Vector3(0, 0.05f, 0), 0f, GunLoadouts.All(static _ => true));
+        Populate(new Vector3(0, 0.05f, 0), 0f, [], SandboxYard.Min, SandboxYard.Max, SandboxHud.YardMap());
+    }
+
+    /// <summary>The rig with every gun at the start, the targets, a grenade supply and the HUD.</summary>
+    private static void Populate(Vector3 start, float yaw, IReadOnlyList<Vector3> areaTargets, Vector2 mapMin, Vector2 mapMax, Picture minimap)
+    {
+        var rig = FpsRig.Build<SmoothMouseLook>(start + new Vector3(0, 0.05f, 0), yaw, GunLoadouts.All(static _ => true));
         rig.Weapons.firstWeapon = GunCatalog.FirstWeaponIndex;
         rig.Weapons.GrenadeBehavior!.ammo = 5;
         foreach (var go in rig.Weapons.WeaponOrder) go.GetComponent<WeaponBehavior>()!.UseLight = true;
         var score = new GameObject("Score").AddComponent<SandboxScore>();
-        SandboxTargets.Build(score);
-        GrenadeSupply(new Vector3(4, 0, 4));
-        SandboxHud.Build(rig, score);
+        SandboxTargets.Build(score, start, yaw, areaTargets);
+        var right = Vector3.Transform(Vector3.UnitX, EulerMath.FromEuler(0, yaw, 0));
+        GrenadeSupply(SandboxTargets.Ground(start + right * 3f));
+        SandboxHud.Build(rig, score, mapMin, mapMax, minimap);
         rig.LevelLoadFade.FadeAndLoadLevel(Color.Black, 0.8f, fadeIn: true);
     }
 
-    private static void Lighting(SceneBuilder scene)
+    private static void Lighting(SceneBuilder scene, float fogEnd)
     {
         RenderSettings.ApplySky(SkyGradient.Day);
         RenderSettings.AmbientLight = new Color(0.46f, 0.48f, 0.53f);
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.Linear;
-        (RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (60f, 220f);
+        (RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (fogEnd * 0.3f, fogEnd);
         var sun = scene.Create("Sun").AddComponent<Light>();
         (sun.Type, sun.Intensity, sun.Color) = (LightType.Directional, 1.0f, new Color(1f, 0.97f, 0.9f));
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);

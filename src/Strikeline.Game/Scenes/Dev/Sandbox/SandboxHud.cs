@@ -13,7 +13,7 @@ public static class SandboxHud
 {
     public const string Help = "WASD move · Shift sprint · Space jump · C crouch · Z prone · LMB fire · RMB aim · R reload · G grenade · 1–7 / wheel guns · F light · Esc pause";
 
-    public static SandboxControl Build(FpsRig rig, SandboxScore score)
+    public static SandboxControl Build(FpsRig rig, SandboxScore score, Vector2 mapMin, Vector2 mapMax, Picture minimap)
     {
         var canvas = UiFactory.Canvas("HUD", sortOrder: 10).Transform;
         HudBuilder.Scope(canvas, rig.Sights);
@@ -25,7 +25,7 @@ public static class SandboxHud
         HitsPanel(canvas, control);
         UiFactory.Text(canvas, "Help", Help, Theme.SmallSize, Anchors.Top, new Vector2(0, 16), new Vector2(1500, 30), color: Theme.Muted);
         control.ModeLabel = UiFactory.Text(canvas, "InputMode", "", Theme.SmallSize, Anchors.Top, new Vector2(0, 48), new Vector2(900, 30), color: Theme.Accent);
-        Minimap(canvas, rig);
+        Minimap(canvas, rig, mapMin, mapMax, minimap);
         control.PausePanel = PausePanel(canvas, control);
         return control;
     }
@@ -37,15 +37,17 @@ public static class SandboxHud
         control.HitsLabel = UiFactory.Text(panel.Transform, "TargetHits", "0", 48, Anchors.TopLeft, new Vector2(22, 44), new Vector2(220, 56), bold: true, align: TextAlign.Left);
     }
 
-    private static void Minimap(Transform canvas, FpsRig rig)
+    private static void Minimap(Transform canvas, FpsRig rig, Vector2 mapMin, Vector2 mapMax, Picture picture)
     {
-        var frame = UiFactory.Panel(canvas, "Minimap", Anchors.TopRight, new Vector2(-40, 40), new Vector2(240, 300));
+        var size = mapMax - mapMin;
+        float height = 300f, width = MathF.Min(420f, height * size.X / size.Y);
+        var frame = UiFactory.Panel(canvas, "Minimap", Anchors.TopRight, new Vector2(-40, 40), new Vector2(width, height));
         var (mapGo, mapRect) = UiFactory.Element(frame.Transform, "MinimapImage");
         mapRect.Stretch(8, 8, 8, 8);
         var image = mapGo.AddComponent<Image>();
-        (image.Picture, image.RaycastTarget) = (YardMap(), false);
+        (image.Picture, image.RaycastTarget) = (picture, false);
         var view = mapGo.AddComponent<MinimapView>();
-        (view.WorldMin, view.WorldMax, view.Player) = (SandboxYard.Min, SandboxYard.Max, rig.CameraPivot);
+        (view.WorldMin, view.WorldMax, view.Player) = (mapMin, mapMax, rig.CameraPivot);
         view.IconRoot = mapGo.Transform;
         var (arrowGo, arrow) = UiFactory.Element(mapGo.Transform, "MinimapPlayer");
         arrow.SizeDelta = new Vector2(18, 18);
@@ -54,7 +56,8 @@ public static class SandboxHud
         view.PlayerArrow = arrow;
     }
 
-    private static Picture YardMap()
+    /// <summary>A plan of the yard: concrete, the firing lane and the backstop.</summary>
+    public static Picture YardMap()
     {
         var p = new Picture("yard-map", 160, 200).Fill(Color.FromHex("#5E625E"));
         p.FillRect(0.45f, 0.1f, 0.55f, 0.8f, Color.FromHex("#4A4E4A"));

@@ -12,26 +12,40 @@ public static class SandboxTargets
     private static readonly Material Steel = new(Color.FromHex("#E5484D"), name: "TargetPlate");
     private static readonly Material Ring = new(Color.FromHex("#F5F7FA"), name: "TargetRing");
 
-    /// <summary>Positions of the standing targets (x, z), by distance from the start point.</summary>
-    public static readonly Vector2[] Places = [new(0, 10), new(4, 16), new(-6, 24), new(7, 34), new(0, 48), new(-12, 62)];
+    /// <summary>Targets ahead of the start (sideways, forward metres); the first stands straight ahead for scripted runs.</summary>
+    public static readonly Vector2[] Ahead = [new(0, 10), new(4, 16), new(-6, 24), new(7, 34), new(0, 48), new(-12, 62)];
 
-    public static List<SandboxTarget> Build(SandboxScore score)
+    /// <summary>
+    /// Places the targets: those of <see cref="Ahead"/> relative to the start, one at each extra point,
+    /// and one that slides across the line of fire 30 m out. Each stands on the ground below it.
+    /// </summary>
+    public static List<SandboxTarget> Build(SandboxScore score, Vector3 start, float yaw, IReadOnlyList<Vector3> extra)
     {
+        var rot = EulerMath.FromEuler(0, yaw, 0);
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        var right = Vector3.Transform(Vector3.UnitX, rot);
         var list = new List<SandboxTarget>();
-        for (int i = 0; i < Places.Length; i++)
-            list.Add(Make($"Target{i + 1}", new Vector3(Places[i].X, 0, Places[i].Y), score));
-        var mover = Make("MovingTarget", new Vector3(-10, 0, 30), score);
+        for (int i = 0; i < Ahead.Length; i++)
+            list.Add(Make($"Target{i + 1}", Ground(start + right * Ahead[i].X + forward * Ahead[i].Y), yaw, score));
+        for (int i = 0; i < extra.Count; i++) list.Add(Make($"AreaTarget{i + 1}", Ground(extra[i]), yaw, score));
+        var centre = start + forward * 30f;
+        var mover = Make("MovingTarget", Ground(centre - right * 8f), yaw, score);
         var path = mover.GameObject.AddComponent<TweenPath>();
-        path.Points.AddRange([new Vector3(-10, 0, 30), new Vector3(10, 0, 30)]);
+        path.Points.AddRange([Ground(centre - right * 8f), Ground(centre + right * 8f)]);
         (path.Duration, path.Loop, path.FaceAlongPath) = (5f, true, false);
         list.Add(mover);
         return list;
     }
 
-    private static SandboxTarget Make(string name, Vector3 at, SandboxScore score)
+    /// <summary>The point on the ground under <paramref name="at"/> (or <paramref name="at"/> itself over a void).</summary>
+    public static Vector3 Ground(Vector3 at) =>
+        Physics.Raycast(at + new Vector3(0, 3f, 0), -Vector3.UnitY, out var hit, 30f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            ? hit.Point : at;
+
+    private static SandboxTarget Make(string name, Vector3 at, float yaw, SandboxScore score)
     {
         var root = new GameObject(name);
-        root.Transform.Position = at;
+        root.Transform.SetPositionAndRotation(at, EulerMath.FromEuler(0, yaw, 0));
         var stand = Primitives.Create(PrimitiveType.Box, "Stand", Post, root.Transform);
         (stand.Transform.LocalPosition, stand.Transform.LocalScale) = (new Vector3(0, 0.05f, 0), new Vector3(1.1f, 0.1f, 0.5f));
         var hinge = new GameObject("Hinge");
