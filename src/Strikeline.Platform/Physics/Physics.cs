@@ -21,6 +21,10 @@ public static class Physics
 
     private static PhysicsWorld World => PhysicsWorld.Current;
 
+    // Scratch of the allocating queries, per thread like the engines; only the result is new.
+    [ThreadStatic] private static RaycastHit[]? hitScratch;
+    [ThreadStatic] private static Collider[]? colliderScratch;
+
     /// <summary>Acceleration of bodies that use gravity, units/s²; (0, −9.81, 0) by default.</summary>
     public static Vector3 Gravity { get => World.Gravity; set => World.Gravity = value; }
 
@@ -38,6 +42,13 @@ public static class Physics
         return TryNormalize(direction, out var dir) && maxDistance >= 0f && World.CastClosest(origin, dir, 0f, maxDistance, layerMask, triggers, out hit);
     }
 
+    /// <summary>The nearest collider the ray meets (a camera's <see cref="Ray"/>, for instance).</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(ray.Origin, ray.Direction, out _, maxDistance, layerMask, triggers);
+
     /// <summary>The nearest collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Raycast(start, end - start, out hit, Vector3.Distance(start, end), layerMask, triggers);
@@ -45,9 +56,11 @@ public static class Physics
     /// <summary>Every collider the ray meets, nearest first, in a new array.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        Span<RaycastHit> buffer = new RaycastHit[256];
+        var buffer = hitScratch ??= new RaycastHit[256];
         int n = RaycastNonAlloc(origin, direction, buffer, maxDistance, layerMask, triggers);
-        return buffer[..n].ToArray();
+        var result = buffer.AsSpan(0, n).ToArray();
+        Array.Clear(buffer, 0, n);
+        return result;
     }
 
     /// <summary>
@@ -81,9 +94,11 @@ public static class Physics
     /// <summary>Every collider touching or inside the sphere, in a new array.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        var buffer = new Collider[1024];
+        var buffer = colliderScratch ??= new Collider[1024];
         int n = OverlapSphereNonAlloc(position, radius, buffer, layerMask, triggers);
-        return buffer.AsSpan(0, n).ToArray();
+        var result = buffer.AsSpan(0, n).ToArray();
+        Array.Clear(buffer, 0, n); // let destroyed colliders go
+        return result;
     }
 
     /// <summary>Fills <paramref name="results"/> with colliders touching the sphere (stopping when full); returns the count.</summary>

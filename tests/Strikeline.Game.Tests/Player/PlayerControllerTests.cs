@@ -49,27 +49,24 @@ public class PlayerControllerTests
         rig.Body.jumpHeight = 6f;
         rig.Hold(Key.Space);
         var takeOffs = new List<float>();
-        float? lastAir = null;
-        var gaps = new List<float>();
+        var sinceLastAirborne = new List<float>();
+        float lastAirborne = float.NaN;
         for (int i = 0; i < 60 * 7; i++)
         {
             rig.Engine.Step(PlayerRig.Dt);
-            if (rig.Body.dojump) { takeOffs.Add(Time.GameTime); if (lastAir is { } a) gaps.Add(Time.GameTime - a); }
-            if (!rig.Controller.IsGrounded) lastAir = Time.GameTime;
+            if (rig.Body.dojump)
+            {
+                takeOffs.Add(Time.GameTime);
+                if (!float.IsNaN(lastAirborne)) sinceLastAirborne.Add(Time.GameTime - lastAirborne);
+            }
+            if (!rig.Controller.IsGrounded) lastAirborne = Time.GameTime;
         }
         Assert.True(takeOffs.Count >= 3, $"only {takeOffs.Count} jumps");
         Assert.True(takeOffs[0] > 1.2f, $"first jump at {takeOffs[0]}"); // nextjump starts at 1.2 s
-        // Each later take-off comes at least the interval after the previous landing, and not much later.
-        for (int i = 1; i < takeOffs.Count; i++)
-        {
-            float sinceLand = takeOffs[i] - LandingBefore(takeOffs[i], takeOffs[i - 1]);
-            Assert.InRange(sinceLand, 1.5f, 1.5f + 3 * PlayerRig.Dt);
-        }
-
-        float LandingBefore(float t, float previousTakeOff) => previousTakeOff + AirTimeOf(6f, 20f);
+        // With the button held all along, each later take-off comes the interval after the last
+        // airborne frame (a frame or two later, as the take-off itself is seen a frame after the jump).
+        Assert.All(sinceLastAirborne, gap => Assert.InRange(gap, 1.5f, 1.5f + 3 * PlayerRig.Dt));
     }
-
-    private static float AirTimeOf(float jumpSpeed, float gravity) => 2f * jumpSpeed / gravity;
 
     [Theory]
     [InlineData(30f, 0f)]   // about 1.7 s of air: below the 2 s threshold

@@ -14,18 +14,27 @@ public sealed class ProvingGroundLook : Behaviour, IClimbRotate
     /// <summary>The camera tilted by the vertical motion; a child of the rig.</summary>
     public Transform? Camera;
 
+    /// <summary>Unscaled seconds after capturing the cursor during which mouse motion is ignored (the capture itself jumps the cursor).</summary>
+    public const float CaptureSettleSeconds = 0.25f;
+
     private float pitch;
+    private float lookFrom;
 
 #pragma warning disable IDE1006 // the body sets this switch by its shared name
     public bool climb { get; set; }
 #pragma warning restore IDE1006
 
-    public override void OnEnable() => Engine.Current.Input.CursorLocked = true;
+    public override void OnEnable()
+    {
+        Engine.Current.Input.CursorLocked = true;
+        lookFrom = Time.UnscaledTime + CaptureSettleSeconds;
+    }
 
     public override void OnDisable() => Engine.Current.Input.CursorLocked = false;
 
     public override void Update()
     {
+        if (Time.UnscaledTime < lookFrom) return;
         var axes = InputAxes.Current;
         float yaw = axes.GetAxisRaw("Mouse X");
         pitch = Math.Clamp(pitch - axes.GetAxisRaw("Mouse Y"), -85f, 85f);

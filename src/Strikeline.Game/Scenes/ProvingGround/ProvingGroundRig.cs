@@ -11,7 +11,8 @@ public static class ProvingGroundRig
     /// <summary>The layer of the player rig; the head-room ray and the camera leave it out.</summary>
     public const int PlayerLayer = 8;
 
-    public static playercontroller Build(SceneBuilder scene, Vector3 feet)
+    /// <summary>Builds the rig with its feet at <paramref name="feet"/>; <paramref name="entryCounter"/> is the HUD label "TriggerEntries".</summary>
+    public static playercontroller Build(SceneBuilder scene, Vector3 feet, out Label entryCounter)
     {
         var rig = scene.Create("FPS Player");
         rig.Layer = PlayerLayer;
@@ -27,7 +28,7 @@ public static class ProvingGroundRig
         var body = rig.AddComponent<playercontroller>();
         Configure(body, camera.Transform);
         AddSounds(rig, body);
-        AddHud(body);
+        entryCounter = AddHud(body);
         return body;
     }
 
@@ -58,13 +59,16 @@ public static class ProvingGroundRig
         body.hurtsounds.Add(ProvingGroundSounds.Burst("hurt 3", 0.25f, 1.8f, 0.7f, 17));
     }
 
-    private static void AddHud(playercontroller body)
+    private static Label AddHud(playercontroller body)
     {
         var canvas = UiFactory.Canvas("HUD");
         body.painflashtexture = UiFactory.Fill(canvas.Transform, "painflashtexture", new Color(0.8f, 0f, 0f, 0f));
         body.painflashtexture.RaycastTarget = false;
         body.healthtext = UiFactory.Text(canvas.Transform, "healthtext", "100", 56f, new Vector2(0f, 1f), new Vector2(120f, -80f), new Vector2(200f, 80f), bold: true);
+        UiFactory.Text(canvas.Transform, "TriggerLabel", "checkpoint entries", 26f, new Vector2(1f, 1f), new Vector2(-260f, -70f), new Vector2(300f, 40f));
+        var counter = UiFactory.Text(canvas.Transform, "TriggerEntries", "0", 40f, new Vector2(1f, 1f), new Vector2(-80f, -70f), new Vector2(80f, 50f), bold: true);
         UiFactory.Text(canvas.Transform, "Help", "WASD move · mouse look · Space jump · C crouch · Shift or right mouse run · jump at the ladder to climb",
             26f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1700f, 50f));
+        return counter;
     }
 }

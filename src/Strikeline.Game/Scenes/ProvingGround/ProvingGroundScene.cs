@@ -28,9 +28,10 @@ public static class ProvingGroundScene
         foreach (var block in ProvingGroundLayout.Blocks) Solid(scene, block);
         foreach (var ramp in ProvingGroundLayout.Ramps) AddRamp(scene, ramp);
         AddLadder(scene);
-        AddCheckpoint(scene);
+        var checkpoint = AddCheckpoint(scene);
         AddProps(scene);
-        ProvingGroundRig.Build(scene, Vector3.Zero);
+        ProvingGroundRig.Build(scene, Vector3.Zero, out var entries);
+        checkpoint.Counter = entries;
     }
 
     /// <summary>A static box that blocks and is drawn: one object, one collider, one renderer.</summary>
@@ -70,15 +71,15 @@ public static class ProvingGroundScene
         ladder.Foot = foot + new Vector3(0.62f, 0f, 0f);
     }
 
-    private static void AddCheckpoint(SceneBuilder scene)
+    private static TriggerLogger AddCheckpoint(SceneBuilder scene)
     {
         var c = ProvingGroundLayout.Checkpoint;
         var go = scene.Create(c.Name);
         go.Transform.Position = c.Centre;
         go.Transform.LocalScale = c.Size;
         go.AddComponent<BoxCollider>().IsTrigger = true;
-        go.AddComponent<TriggerLogger>();
         Primitives.AddTo(go, PrimitiveType.Box, new Material(c.Color, ShaderNames.Transparent, c.Name));
+        return go.AddComponent<TriggerLogger>();
     }
 
     private static void AddProps(SceneBuilder scene)
