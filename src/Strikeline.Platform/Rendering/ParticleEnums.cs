@@ -30,6 +30,8 @@ public enum ParticlePreset
     ExplosionFireball,
     Smoke,
     Dust,
+    /// <summary>One bright streak flying along the object's forward at bullet speed.</summary>
+    Tracer,
 }
 
 /// <summary>A one-time emission of <paramref name="Count"/> particles <paramref name="Time"/> seconds into each cycle.</summary>

@@ -21,6 +21,7 @@ public sealed partial class ParticleSystem
             case ParticlePreset.Sparks: Sparks(); break;
             case ParticlePreset.ExplosionFireball: Fireball(); break;
             case ParticlePreset.Smoke: Smoke(); break;
+            case ParticlePreset.Tracer: Tracer(); break;
             default: Dust(); break;
         }
         return this;
@@ -80,6 +81,13 @@ public sealed partial class ParticleSystem
         (Shape, ConeAngle, StartSpeed, StartLifetime, StartSize) = (ParticleShape.Sphere, 0f, new(0.2f, 0.8f), new(2.5f, 4f), new(0.8f, 1.4f));
         (StartColor, EndColor, EndSizeScale, Drag, GravityModifier) = (new Color(0.45f, 0.45f, 0.46f, 0.7f), new Color(0.6f, 0.6f, 0.62f, 0f), 3f, 0.6f, -0.08f);
         (ShapeRadius, Blend) = (0.6f, ParticleBlend.Alpha);
+    }
+
+    private void Tracer()
+    {
+        OneShot(0.15f, 1, 4);
+        (Shape, ConeAngle, StartSpeed, StartLifetime, StartSize) = (ParticleShape.Cone, 0f, 320f, 0.12f, 0.03f);
+        (StartColor, EndColor, StretchFactor, Blend) = (new Color(1f, 0.9f, 0.55f), new Color(1f, 0.75f, 0.3f, 0.2f), 0.012f, ParticleBlend.Additive);
     }
 
     private void Dust()

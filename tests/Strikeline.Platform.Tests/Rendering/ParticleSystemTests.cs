@@ -103,6 +103,27 @@ public class ParticleSystemTests
         Assert.Equal(2f, ps.SizeOf(particle), 1);
     }
 
+    [Fact]
+    public void Cone_emission_follows_the_object_forward_and_box_emission_stays_inside_the_box()
+    {
+        using var engine = new Engine();
+        var tracer = Make(p => p.ApplyPreset(ParticlePreset.Tracer));
+        tracer.Transform.EulerAngles = new Vector3(0, 90, 0); // forward is +X
+        tracer.Emit(1);
+        var v = tracer.Particles[0].Velocity;
+        Assert.True(Vector3.Distance(v, new Vector3(320, 0, 0)) < 0.5f, $"velocity {v}");
+
+        var rain = Make(p => p.ApplyPreset(ParticlePreset.Rain));
+        rain.Transform.Position = new Vector3(100, 20, -50);
+        rain.Emit(200);
+        foreach (var p in rain.Particles)
+        {
+            Assert.InRange(p.Position.X, 80f, 120f);
+            Assert.InRange(p.Position.Z, -70f, -30f);
+            Assert.True(p.Velocity.Y < -10f, "rain falls");
+        }
+    }
+
     [Theory]
     [InlineData(ParticlePreset.Rain)]
     [InlineData(ParticlePreset.MuzzleFlash)]
@@ -111,6 +132,7 @@ public class ParticleSystemTests
     [InlineData(ParticlePreset.ExplosionFireball)]
     [InlineData(ParticlePreset.Smoke)]
     [InlineData(ParticlePreset.Dust)]
+    [InlineData(ParticlePreset.Tracer)]
     public void Every_preset_emits_and_one_shots_finish(ParticlePreset preset)
     {
         using var engine = new Engine();

@@ -73,13 +73,30 @@ public class StaticBatchingTests
         using var engine = new Engine();
         var r = StaticShape(PrimitiveType.Box, new Vector3(10, 1, -4), Grey, new Vector3(2, 4, 6));
         r.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var leaning = StaticShape(PrimitiveType.Sphere, new Vector3(500, 0, 0), Red, new Vector3(1, 5, 2));
+        leaning.Transform.EulerAngles = new Vector3(30, 20, 10);
         var set = new StaticBatchSet();
         set.Refresh(RenderWorld.Current);
-        var b = Assert.Single(set.Batches);
+        var b = set.Batches.Single(x => x.Material == Grey);
         // Turned a quarter about Y, the 2 × 4 × 6 box spans 6 along X and 2 along Z.
         AssertClose(new Vector3(7, -1, -5), b.Bounds.Min);
         AssertClose(new Vector3(13, 3, -3), b.Bounds.Max);
-        foreach (var n in b.Normals) Assert.Equal(1f, n.Length(), 3);
+        // Normals go through the inverse transpose: still unit length and square to their faces under uneven scale.
+        for (int t = 0; t < b.Indices.Length; t += 3)
+        {
+            var p0 = b.Positions[b.Indices[t]];
+            var n = b.Normals[b.Indices[t]];
+            Assert.Equal(1f, n.Length(), 3);
+            Assert.Equal(0f, Vector3.Dot(n, Vector3.Normalize(b.Positions[b.Indices[t + 1]] - p0)), 3);
+            Assert.Equal(0f, Vector3.Dot(n, Vector3.Normalize(b.Positions[b.Indices[t + 2]] - p0)), 3);
+        }
+        var sphere = set.Batches.Single(x => x.Material == Red);
+        for (int t = 0; t < sphere.Indices.Length; t += 3)
+        {
+            var p0 = sphere.Positions[sphere.Indices[t]];
+            var n = sphere.Normals[sphere.Indices[t]];
+            Assert.Equal(0f, Vector3.Dot(n, Vector3.Normalize(sphere.Positions[sphere.Indices[t + 1]] - p0)), 2);
+        }
     }
 
     [Fact]
