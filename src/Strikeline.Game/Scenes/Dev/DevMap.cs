@@ -30,6 +30,8 @@ public static class DevMap
         (new(130f, 6.2f, -66f), new(180f, 2f, -120f)),
         (new(70f, 10.3f, 10f), new(120f, 8f, -20f)),
         (new(-220f, 70f, 200f), new(-40f, 0f, 0f)),
+        (new(-140f, 2.5f, -52f), new(-165f, 6f, -28f)),
+        (new(-100f, 12f, 125f), new(-160f, 4f, 70f)),
     ];
 
     // Start points as tall green posts, spawn points as short red ones, so screenshots show where missions happen.

@@ -32,6 +32,8 @@ internal static class Warehouses
     public static void Add(PartList p)
     {
         WarehouseZone.Add(p, A);
+        p.Letter('A', new Vector3(-166f, 6f, A.Walls.MinZ), new Vector2(0, -1));
         WarehouseZone.Add(p, B);
+        p.Letter('B', new Vector3(174f, 6.5f, B.Walls.MaxZ), new Vector2(0, 1));
     }
 }
