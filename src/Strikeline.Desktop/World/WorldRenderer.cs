@@ -60,6 +60,7 @@ internal sealed partial class WorldRenderer : IDisposable
             target.EndAndPresent(width, height);
         }
         meshes.EndFrame();
+        textures.EndFrame();
     }
 
     private void DrawCamera(Platform.Camera cam, RenderWorld renders, int width, int height)

@@ -6,10 +6,23 @@ namespace Strikeline.Desktop;
 /// <summary>
 /// Textures of world materials: repeating, mip-mapped, uploaded on first use and again when the
 /// picture changes or the texture quality limit moves (each step halves the uploaded size).
+/// Textures not drawn for a while (a scene that was left) are released.
 /// </summary>
 internal sealed class WorldTextures : IDisposable
 {
-    private readonly Dictionary<Picture, (Texture2D texture, int version, int limit)> cache = new(ReferenceEqualityComparer.Instance);
+    private const int FramesUnusedBeforeRelease = 600;
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int Limit;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Picture, Entry> cache = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> expired = new();
+    private long frame;
 
     /// <summary>The 1×1 white texture GL falls back on: a material without a picture shows its plain colour.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -17,14 +30,28 @@ internal sealed class WorldTextures : IDisposable
     public Texture2D Get(Picture? picture, int mipLimit)
     {
         if (picture is null) return White;
-        if (cache.TryGetValue(picture, out var e))
+        if (!cache.TryGetValue(picture, out var e)) cache[picture] = e = new Entry { Texture = Create(picture, mipLimit), Version = picture.Version, Limit = mipLimit };
+        else if (e.Version != picture.Version || e.Limit != mipLimit)
         {
-            if (e.version == picture.Version && e.limit == mipLimit) return e.texture;
-            Raylib.UnloadTexture(e.texture);
+            Raylib.UnloadTexture(e.Texture);
+            (e.Texture, e.Version, e.Limit) = (Create(picture, mipLimit), picture.Version, mipLimit);
         }
-        var tex = Create(picture, mipLimit);
-        cache[picture] = (tex, picture.Version, mipLimit);
-        return tex;
+        e.LastUsed = frame;
+        return e.Texture;
+    }
+
+    /// <summary>Ends a frame: releases textures unused for <see cref="FramesUnusedBeforeRelease"/> frames.</summary>
+    public void EndFrame()
+    {
+        if (++frame % 120 != 0) return;
+        expired.Clear();
+        foreach (var (picture, e) in cache)
+            if (frame - e.LastUsed > FramesUnusedBeforeRelease) expired.Add(picture);
+        foreach (var picture in expired)
+        {
+            Raylib.UnloadTexture(cache[picture].Texture);
+            cache.Remove(picture);
+        }
     }
 
     private static unsafe Texture2D Create(Picture picture, int mipLimit)
@@ -49,7 +76,7 @@ internal sealed class WorldTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (tex, _, _) in cache.Values) Raylib.UnloadTexture(tex);
+        foreach (var e in cache.Values) Raylib.UnloadTexture(e.Texture);
         cache.Clear();
     }
 }
