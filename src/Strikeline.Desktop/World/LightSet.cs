@@ -18,6 +18,7 @@ internal sealed class LightSet
     /// <summary>rgb colour × intensity, w cosine of the inner half-angle (−2 marks a point light).</summary>
     public readonly Vector4[] Colors = new Vector4[ShaderSources.MaxLocalLights];
     private readonly float[] scores = new float[ShaderSources.MaxLocalLights];
+    private readonly int[] layerMasks = new int[ShaderSources.MaxLocalLights];
 
     /// <summary>The lights of the last <see cref="Pack"/>, front-packed for upload.</summary>
     public readonly Vector4[] PackedPositions = new Vector4[ShaderSources.MaxLocalLights];
@@ -57,6 +58,7 @@ internal sealed class LightSet
             if (scores[slot] <= score) return;
         }
         scores[slot] = score;
+        layerMasks[slot] = l.CullingMask;
         Positions[slot] = new Vector4(l.Transform.Position, l.Range);
         bool spot = l.Type == LightType.Spot;
         float half = l.SpotAngle * MathF.PI / 360f;
@@ -65,14 +67,15 @@ internal sealed class LightSet
     }
 
     /// <summary>
-    /// Bit i set for each point or spot light whose reach (a sphere of its range) touches
-    /// <paramref name="box"/>: the only ones worth shading that draw with.
+    /// Bit i set for each point or spot light that reaches <paramref name="layer"/> and whose reach
+    /// (a sphere of its range) touches <paramref name="box"/>: the only ones worth shading that draw with.
     /// </summary>
-    public int MaskFor(Strikeline.Mesh.Bounds box)
+    public int MaskFor(Strikeline.Mesh.Bounds box, int layer)
     {
         int mask = 0;
         for (int i = 0; i < LocalCount; i++)
         {
+            if ((layerMasks[i] & (1 << (layer & 31))) == 0) continue;
             var p = Positions[i];
             var centre = new Vector3(p.X, p.Y, p.Z);
             var nearest = Vector3.Clamp(centre, box.Min, box.Max);

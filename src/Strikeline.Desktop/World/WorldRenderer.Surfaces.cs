@@ -38,7 +38,7 @@ internal sealed partial class WorldRenderer
         for (int i = 0; i < n; i++)
         {
             var b = staticOrder[i];
-            DrawPart((RlMesh)b.BackendHandle!, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds));
+            DrawPart((RlMesh)b.BackendHandle!, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds, b.Layer));
         }
         Counters.StaticBatchesDrawn += n;
     }
@@ -79,7 +79,7 @@ internal sealed partial class WorldRenderer
     private void DrawRenderer(MeshRenderer r, int mipLimit)
     {
         var parts = meshes.Get(r.Mesh!);
-        int lightMask = view.Lights.MaskFor(r.WorldBounds);
+        int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
         var model = ViewMatrices.Model(r.Transform.LocalToWorld);
         float shade = ObjectShade.Of(r.GameObject.InstanceId);
         var mats = r.Materials;

@@ -23,7 +23,7 @@ public sealed class Light : Behaviour
 
     public LightShadows Shadows { get; set; } = LightShadows.None;
 
-    /// <summary>Layers this light reaches; all by default.</summary>
+    /// <summary>Layers a point or spot light reaches, one bit per layer; all by default. Directional lights reach every layer.</summary>
     public int CullingMask { get; set; } = -1;
 
     /// <summary>True when the light currently adds light to the scene.</summary>
