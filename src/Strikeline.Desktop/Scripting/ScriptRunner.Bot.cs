@@ -10,7 +10,7 @@ internal sealed partial class ScriptRunner
     {
         var mode = Arg(c, 0, "on or off").ToLowerInvariant();
         if (mode is not ("on" or "off")) throw Fail(c, $"expected on or off, got \"{c.Args[0]}\"");
-        var rig = engine.World.FindByNameActive(CombatRegistry.PlayerObjectName) ?? throw Fail(c, "no player in the scene");
+        var rig = engine.World.FindIncludingInactive(CombatRegistry.PlayerObjectName) ?? throw Fail(c, "no player in the scene");
         var bot = rig.GetComponent<QaBot>();
         if (mode == "on")
         {

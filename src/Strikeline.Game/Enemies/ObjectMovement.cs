@@ -60,13 +60,23 @@ public class ObjectMovement : Behaviour
         GameObject.Destroy(GameObject, LingerSeconds);
     }
 
-    /// <summary>Holds the player still for the shot: every rig object but the third goes, and on it only the player's own state runs.</summary>
+    /// <summary>
+    /// Holds the player still for the shot: with the scene's three rig objects, every one but the
+    /// third goes and on the third only the player's own state runs; a scene that lists the rig alone
+    /// keeps it active (its camera comes back after the shot) with only the player's state running.
+    /// </summary>
     public void ReleasePlayerRig()
     {
         var players = GameManager.instance?.players ?? [];
+        if (players.Length < 3) { Freeze(players.Length > 0 ? players[0] : FPSPlayer.instance?.GameObject); return; }
         for (int i = 0; i < players.Length; i++)
             if (i != 2) players[i]?.SetActive(false);
-        if (players.Length < 3 || players[2] is not { } rig) return;
+        Freeze(players[2]);
+    }
+
+    private static void Freeze(GameObject? rig)
+    {
+        if (rig is null) return;
         foreach (var b in rig.GetComponents<Behaviour>())
             if (b is not FPSPlayer) b.Enabled = false;
     }

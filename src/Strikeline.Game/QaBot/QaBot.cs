@@ -40,7 +40,18 @@ public sealed partial class QaBot : Behaviour
         weapons = GetComponent<PlayerWeapons>() ?? GameObject.GetComponentInChildren<PlayerWeapons>();
         view = weapons?.ViewCamera?.Transform ?? GameObject.GetComponentInChildren<Camera>()?.Transform;
         InvokeRepeating(nameof(Think), 0.1f, ThinkPeriod);
+        SetSensitivity();
     }
+
+    /// <summary>Like a player who finds the look dead on a fresh install, the bot turns the sensitivity up to the kit's default.</summary>
+    private static void SetSensitivity()
+    {
+        if (Player.SmoothMouseLook.instance is not { sensitivityAmt: <= 0f } look) return;
+        look.sensitivity = look.sensitivityAmt = DefaultSensitivity;
+        Log.Info($"bot: look sensitivity was 0, set to {DefaultSensitivity}");
+    }
+
+    public const float DefaultSensitivity = 4f;
 
     public override void OnEnable() => Keys.CursorLocked = true;
 
