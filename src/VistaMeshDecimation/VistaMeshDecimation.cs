@@ -100,11 +100,22 @@ public sealed partial class VistaMeshDecimation
         _collapser = EdgeCollapser.Init(_mesh, _heap, collapseParam.PreventIntersection ? _bvh : null, collapseParam);
         _initVertexCount = _mesh.vertexCount;
         _initFaceCount = _mesh.faceCount;
-        _currMetric = _heap.Count > 0 ? _heap.First.priority : 0f;
+        _currMetric = _heap.Count > 0 ? CheapestCost() : 0f;
         stopWatch.Stop();
         InitializeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
         InitializePhases = $"build {build:F0} ms, {_collapser.InitPhases}";
         Log(string.Format("<color=cyan>Initialization time: {0}</color>", stopWatch.ElapsedMilliseconds / 1000f));
+    }
+
+    /// <summary>The full cost of the cheapest candidate, repricing bounded ones at the front until an exact one is there.</summary>
+    private float CheapestCost()
+    {
+        while (_heap!.First.bounded)
+        {
+            EdgeCollapse c = _heap.Dequeue();
+            _heap.Enqueue(_collapser!.Reprice(c));
+        }
+        return _heap.First.priority;
     }
 
     private void OptimizeMesh()
@@ -150,6 +161,17 @@ public sealed partial class VistaMeshDecimation
         DequeueCount++;
         if (!_collapser!.IsUpToDate(c))
             return true;
+        if (c.bounded)
+        {
+            // Its key was a lower bound; it may only go ahead if its full cost is no higher.
+            EdgeCollapse full = _collapser.Reprice(c);
+            if (full.priority > c.priority)
+            {
+                _heap.Enqueue(full);
+                return true;
+            }
+            c = full;
+        }
         if (!_collapser.IsFeasible(c))
         {
             InfeasibleCount++;

@@ -50,6 +50,28 @@ public class EdgeCollapseTests
             Assert.Equal(costs[c.pair] * factor, c.priority, costs[c.pair] * factor * 1e-5);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deferred_costs_are_lower_bounds_of_the_full_cost(bool normalCheck)
+    {
+        // Without attributes candidates are queued by a bound and priced in full at the front; the
+        // queue order is only right if the bound never exceeds the full cost.
+        EngineMesh bumpy = Fixtures.Grid(8, static (x, y) => 0.3f * MathF.Sin(7 * x) * MathF.Cos(5 * y));
+        var (_, queue, run) = Init(bumpy, new EdgeCollapseParameter { UsedProperty = VertexProperty.None, NormalCheck = normalCheck });
+        int tighter = 0;
+        foreach (EdgeCollapse c in queue.Slots.ToArray())
+        {
+            Assert.True(c.bounded);
+            EdgeCollapse full = run.Reprice(c);
+            Assert.False(full.bounded);
+            Assert.True(full.priority >= c.priority, $"{c.pair}: bound {c.priority} above cost {full.priority}");
+            if (full.priority > c.priority)
+                tighter++;
+        }
+        Assert.True(tighter > 0, "the fixture should have candidates whose faces fall below the quality cap");
+    }
+
     [Fact]
     public void PreserveBoundary_never_moves_a_border_vertex()
     {

@@ -14,12 +14,19 @@ public readonly struct EdgeCollapse
     /// <summary>The global mark when made; older than an end's mark means out of date.</summary>
     public readonly int locakMark;
 
-    /// <summary>A candidate for <paramref name="pair"/> with its cost and mark.</summary>
-    public EdgeCollapse(VertexPair pair, float priority, int mark)
+    /// <summary>
+    /// True when <see cref="priority"/> is only a lower bound of the cost (the quadric error over
+    /// the quality cap); the full cost is computed when the candidate reaches the front.
+    /// </summary>
+    public readonly bool bounded;
+
+    /// <summary>A candidate for <paramref name="pair"/> with its cost (or a lower bound of it) and mark.</summary>
+    public EdgeCollapse(VertexPair pair, float priority, int mark, bool bounded = false)
     {
         this.pair = pair;
         this.priority = priority;
         locakMark = mark;
+        this.bounded = bounded;
     }
 
     /// <summary>The end that is removed.</summary>

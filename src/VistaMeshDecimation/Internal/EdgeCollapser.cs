@@ -144,7 +144,7 @@ public sealed partial class EdgeCollapser
             (range, _, scratch) =>
             {
                 for (int i = range.Item1; i < range.Item2; i++)
-                    candidates[i] = MakeCandidate(pairs[i], mark, scratch);
+                    candidates[i] = PropertySize == 0 ? MakeBoundedCandidate(pairs[i], mark, scratch) : MakeCandidate(pairs[i], mark, scratch);
                 return scratch;
             },
             static _ => { });
@@ -205,8 +205,36 @@ public sealed partial class EdgeCollapser
             CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
         }
         foreach (int neighbour in _followUps)
-            _heap.Enqueue(MakeCandidate(new VertexPair(v1, neighbour), globalMark));
+        {
+            var pair = new VertexPair(v1, neighbour);
+            _heap.Enqueue(PropertySize == 0 ? MakeBoundedCandidate(pair, globalMark) : MakeCandidate(pair, globalMark));
+        }
     }
+
+    /// <summary>
+    /// A candidate keyed by a lower bound of its cost: the quadric error at its placement over the
+    /// quality cap, which is what the cost comes to when no surviving face is worse than the cap.
+    /// </summary>
+    /// <remarks>
+    /// PERF: most follow-up candidates go out of date before they reach the front; deferring the
+    /// face-quality walks to <see cref="Reprice"/> skips them for all of those. Only used without
+    /// attributes, where the placement does not depend on the cost.
+    /// </remarks>
+    public EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark) => MakeBoundedCandidate(pair, mark, _scratch);
+
+    private EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark, CollapseScratch s)
+    {
+        SumWedgeQuadrics(pair.v0, pair.v1, s.A0, s.A1, s.QSum1);
+        EndVector(pair.v0, s.A0, s.E0);
+        EndVector(pair.v1, s.A1, s.E1);
+        ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
+        double error = QuadricMath.Apply(s.QSum1, QuadricSize, s.Min1);
+        double bound = Math.Max(error, _param.QuadricEpsilon) / _param.QualityThr;
+        return new EdgeCollapse(pair, double.IsNaN(bound) ? float.MaxValue : (float)bound, mark, bounded: true);
+    }
+
+    /// <summary>The candidate with its full cost, computed now.</summary>
+    public EdgeCollapse Reprice(in EdgeCollapse c) => new(c.pair, ComputeMinimalsAndPriority(c.pair, _scratch), c.locakMark);
 
     private void CollectFollowUp(int v1, int neighbour, int stamp)
     {
