@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.Enemies;
-using Strikeline.Game.Tests.Mission;
+using Strikeline.Game.Tests.Missions;
 using Strikeline.Platform;
 using Strikeline.Platform.Kits.FirstPerson.Npc;
 using Strikeline.Platform.Kits.Navigation;
@@ -8,13 +8,6 @@ using Strikeline.Platform.Kits.Soldiers;
 using Strikeline.Platform.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
-
-/// <summary>Tests that change the shared mission state run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class EnemyCollection
-{
-    public const string Name = "Enemies";
-}
 
 /// <summary>A flat yard with a walkable grid inside a mission of one level, and helpers that build its enemies.</summary>
 public static class EnemyArena

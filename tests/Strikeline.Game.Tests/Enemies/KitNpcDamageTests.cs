@@ -3,9 +3,11 @@ using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 
+using Strikeline.Game.Tests.Missions;
+
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(EnemyCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class KitNpcDamageTests
 {
     private static readonly Vector3 Near = new(0, 0, 5), Far = new(0, 0, 20);

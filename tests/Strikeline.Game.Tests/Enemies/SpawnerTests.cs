@@ -1,13 +1,13 @@
 using System.Numerics;
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Mission;
-using Strikeline.Game.Tests.Mission;
+using Strikeline.Game.Tests.Missions;
 using Strikeline.Platform;
 using Strikeline.Platform.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(EnemyCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class SpawnerTests
 {
     private static T Spawner<T>(int points) where T : EnemySpawner, new()

@@ -6,9 +6,11 @@ using Strikeline.Game.Shell;
 using Strikeline.Platform;
 using Strikeline.Platform.Kits.Tactical;
 
+using Strikeline.Game.Tests.Missions;
+
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(EnemyCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class TacticalRulesTests
 {
     public static TheoryData<int, bool> LastEnemyLevels()
@@ -81,7 +83,7 @@ public class TacticalRulesTests
     public void The_last_enemy_of_level_index_21_shows_the_lever_and_does_not_win()
     {
         using var mission = EnemyArena.Mission(level: 21, enemies: 1);
-        mission.Manager.Lvl22Lever = Tests.Mission.MissionFixture.Panel("Lever");
+        mission.Manager.Lvl22Lever = Tests.Missions.MissionFixture.Panel("Lever");
         var enemy = EnemyArena.Soldier(new Vector3(0, 0, 10));
         mission.Step();
         enemy.TakeHit(500f, null);

@@ -5,12 +5,14 @@ using Strikeline.Game.Mission;
 using Strikeline.Platform;
 using Strikeline.Platform.Kits.FirstPerson;
 
+using Strikeline.Game.Tests.Missions;
+
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(EnemyCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class TeamMatchDeathTests
 {
-    private static (Tests.Mission.MissionFixture mission, FakeMatch match) Match()
+    private static (Tests.Missions.MissionFixture mission, FakeMatch match) Match()
     {
         var mission = EnemyArena.Mission(level: 0, enemies: 4);
         MainScript.ModeSelect = 0;
