@@ -12,24 +12,33 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// </summary>
 internal static class BoxMeshes
 {
-    private static readonly Dictionary<(int X, int Y, int Z, int Tile, uint Colour), EngineMesh> Cache = new();
+    private const int TopFace = 2, BottomFace = 3;
+
+    private static readonly Dictionary<(int X, int Y, int Z, int Tile, uint Colour, BoxFaces Faces), EngineMesh> Cache = new();
     private static readonly object Gate = new();
 
     /// <summary>
     /// A box of <paramref name="size"/> metres centred on the origin; UVs advance by 1 every
     /// <paramref name="tile"/> metres and every vertex carries <paramref name="colour"/>.
     /// </summary>
-    public static EngineMesh Get(Vector3 size, float tile, Color colour)
+    public static EngineMesh Get(Vector3 size, float tile, Color colour, BoxFaces faces = BoxFaces.All)
     {
-        var key = ((int)MathF.Round(size.X * 100), (int)MathF.Round(size.Y * 100), (int)MathF.Round(size.Z * 100), (int)MathF.Round(tile * 100), colour.ToRgba32());
+        var key = ((int)MathF.Round(size.X * 100), (int)MathF.Round(size.Y * 100), (int)MathF.Round(size.Z * 100), (int)MathF.Round(tile * 100), colour.ToRgba32(), faces);
         lock (Gate)
         {
-            if (!Cache.TryGetValue(key, out var mesh)) Cache[key] = mesh = Build(size, tile, colour.ToVector4());
+            if (!Cache.TryGetValue(key, out var mesh)) Cache[key] = mesh = Build(size, tile, colour.ToVector4(), faces);
             return mesh;
         }
     }
 
-    private static EngineMesh Build(Vector3 size, float tile, Vector4 colour)
+    private static bool Wanted(int face, BoxFaces faces) => faces switch
+    {
+        BoxFaces.TopOnly => face == TopFace,
+        BoxFaces.NoBottom => face != BottomFace,
+        _ => true,
+    };
+
+    private static EngineMesh Build(Vector3 size, float tile, Vector4 colour, BoxFaces faces)
     {
         var positions = new List<Vector3>(24);
         var normals = new List<Vector3>(24);
@@ -38,7 +47,7 @@ internal static class BoxMeshes
         var indices = new List<int>(36);
         var h = size * 0.5f;
         for (int face = 0; face < 6; face++)
-            Face(face, h, tile, colour, positions, normals, colors, uvs, indices);
+            if (Wanted(face, faces)) Face(face, h, tile, colour, positions, normals, colors, uvs, indices);
         var m = new EngineMesh { Name = "MapBox", Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray() };
         m.SetUVs(0, uvs);
         m.SubMeshCount = 1;

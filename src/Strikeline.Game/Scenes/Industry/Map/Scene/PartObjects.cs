@@ -28,11 +28,19 @@ internal static class PartObjects
         }
         else
         {
-            filter.Mesh = BoxMeshes.Get(part.Size, MapMaterials.TileOf(part.Surface), MapMaterials.VertexColourOf(part.Surface));
+            filter.Mesh = BoxMeshes.Get(part.Size, MapMaterials.TileOf(part.Surface), MapMaterials.VertexColourOf(part.Surface), VisibleFaces(part));
         }
         var r = go.AddComponent<MeshRenderer>();
         r.Material = MapMaterials.For(part.Surface);
         r.IsStatic = true;
+    }
+
+    // PERF: paint and ground slabs show only their tops; upright boxes on the ground never show their bottoms.
+    private static BoxFaces VisibleFaces(in MapPart part)
+    {
+        bool upright = part.Euler.X == 0f && part.Euler.Z == 0f;
+        if (upright && (part.Top <= 0.06f || (!part.Collides && part.Size.Y <= 0.05f))) return BoxFaces.TopOnly;
+        return upright && MathF.Abs(part.Bottom) < 0.02f ? BoxFaces.NoBottom : BoxFaces.All;
     }
 
     private static void AddCollider(GameObject go, in MapPart part)
