@@ -88,6 +88,6 @@ public class ProvingGroundTests
         engine.Input.SetKey(Key.W, true);
         Run(engine, 3f);
         Assert.True(body.Transform.Position.Y < 0.1f);
-        Assert.True(body.hitpoints < before, "the fall did not hurt");
+        Assert.InRange(before - body.hitpoints, 250f, 700f); // air time over 0.6 s × 250 × 2
     }
 }

@@ -36,10 +36,11 @@ public static class ProvingGroundRig
     {
         body.mycamera = camera;
         body.mask = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer);
-        body.falldamage = 10f;
         // Scene values for trying the body here: a jump that clears a small crate, and a fall from
-        // the 10 m tower that hurts. A body walking off an edge keeps the downward speed of its last
-        // landing, so that fall lasts only about 0.7 s; the class defaults suit the play scenes.
+        // the 10 m tower that visibly hurts (about half the health, which regenerates in seconds).
+        // A body walking off an edge keeps the downward speed of its last landing, so that fall
+        // lasts only about 0.7 s; the class defaults suit the play scenes.
+        body.falldamage = 250f;
         body.jumpHeight = 6f;
         body.falltreshold = 0.6f;
     }
