@@ -1,6 +1,6 @@
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Missions;
+namespace Strikeline.Game.Tests.Mission;
 
 [Collection(SharedStateCollection.Name)]
 public class BulletTimeTests

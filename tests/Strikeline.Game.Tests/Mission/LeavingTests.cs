@@ -4,7 +4,7 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Missions;
+namespace Strikeline.Game.Tests.Mission;
 
 [Collection(SharedStateCollection.Name)]
 public class LeavingTests

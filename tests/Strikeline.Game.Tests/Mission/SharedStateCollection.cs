@@ -1,4 +1,4 @@
-namespace Strikeline.Game.Tests.Missions;
+namespace Strikeline.Game.Tests.Mission;
 
 /// <summary>
 /// The mission rules keep their state in process-wide fields (the level index, the win flag, the
