@@ -20,6 +20,30 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void On_screen_controls_drive_the_same_named_axes_and_buttons()
+    {
+        using var rig = new PlayerRig(Vector3.Zero);
+        var axes = InputAxes.For(rig.Engine);
+        rig.Run(1.3f);
+        axes.SetVirtualAxis("Vertical", -1f); // the touch stick pulled back
+        rig.Run(1f);
+        Assert.True(rig.Feet.Z < -2f, $"at {rig.Feet}");
+        axes.SetVirtualAxis("Vertical", 0f);
+        axes.SetVirtualButton("Jump", true);
+        Assert.True(rig.RunUntil(() => rig.Body.dojump, 0.5f));
+        axes.SetVirtualButton("Jump", false);
+        axes.SetVirtualButton("Crouch", true);
+        rig.RunUntil(() => rig.Controller.IsGrounded, 2f);
+        rig.Run(0.1f);
+        Assert.False(rig.Body.crouching); // the press came while airborne and is not replayed
+        axes.SetVirtualButton("Crouch", false);
+        rig.Run(0.1f);
+        axes.SetVirtualButton("Crouch", true);
+        rig.Run(0.1f);
+        Assert.True(rig.Body.crouching);
+    }
+
+    [Fact]
     public void Running_needs_forward_motion_and_crouching_forbids_it()
     {
         using var rig = new PlayerRig(Vector3.Zero);
