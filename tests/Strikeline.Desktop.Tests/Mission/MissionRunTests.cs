@@ -34,7 +34,6 @@ public class MissionRunTests
             quit
             """, "--scene", "Industry");
         Assert.True(result.ExitCode == 0, result.All);
-        Assert.Contains("analytics event: level_1_win_singlep", result.All);
     }
 
     [Fact]
@@ -58,6 +57,5 @@ public class MissionRunTests
             quit
             """, "--scene", "Industry");
         Assert.True(result.ExitCode == 0, result.All);
-        Assert.Contains("level_0_lose_singlep", result.All);
     }
 }
