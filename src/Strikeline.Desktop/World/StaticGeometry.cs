@@ -4,35 +4,37 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Strikeline.Desktop;
 
-/// <summary>The world's merged static meshes on the GPU, rebuilt when the static set changes.</summary>
+/// <summary>The world's merged static meshes on the GPU: new batches uploaded, replaced ones freed, cell by cell.</summary>
 internal sealed class StaticGeometry : IDisposable
 {
     private StaticBatchSet set = new();
-    private readonly List<RlMesh> uploaded = new();
     private World? world;
 
     public List<StaticBatch> Batches => set.Batches;
 
-    /// <summary>Rebuilds and uploads when the world or its static renderers changed.</summary>
+    /// <summary>Brings the uploaded batches in step with the world's static renderers.</summary>
     public void Refresh(World current, RenderWorld renders)
     {
-        if (!ReferenceEquals(world, current)) { world = current; set = new StaticBatchSet(); Release(); }
-        if (!set.Refresh(renders)) return;
-        Release();
-        foreach (var b in set.Batches)
+        if (!ReferenceEquals(world, current))
         {
-            if (b.VertexCount == 0) continue;
-            var mesh = GpuMeshBuilder.Upload(b.Positions, b.Normals, b.UVs, b.Colors, b.Indices);
-            uploaded.Add(mesh);
-            b.BackendHandle = mesh;
+            Release(set.Batches);
+            (world, set) = (current, new StaticBatchSet());
+        }
+        if (!set.Refresh(renders)) return;
+        Release(set.Removed);
+        foreach (var b in set.Batches)
+            if (b.BackendHandle is null && b.VertexCount > 0)
+                b.BackendHandle = GpuMeshBuilder.Upload(b.Positions, b.Normals, b.UVs, b.Colors, b.Indices);
+    }
+
+    private static void Release(List<StaticBatch> batches)
+    {
+        foreach (var b in batches)
+        {
+            if (b.BackendHandle is RlMesh m) Raylib.UnloadMesh(m);
+            b.BackendHandle = null;
         }
     }
 
-    private void Release()
-    {
-        foreach (var m in uploaded) Raylib.UnloadMesh(m);
-        uploaded.Clear();
-    }
-
-    public void Dispose() => Release();
+    public void Dispose() => Release(set.Batches);
 }

@@ -30,6 +30,9 @@ public class MeshRenderer : Component
     /// <summary>Set once a merged static renderer moved; it is drawn on its own from then on.</summary>
     internal bool StaticBatchingBroken;
 
+    /// <summary>Set while a <see cref="StaticBatchSet"/> counts this renderer among its statics.</summary>
+    internal bool StaticMember;
+
     /// <summary>Draws when true and the object is active in the hierarchy.</summary>
     public bool Enabled { get; set; } = true;
 
@@ -139,5 +142,6 @@ public class MeshRenderer : Component
         RenderIndex = -1;
         InStaticBatch = false;
         StaticBatchingBroken = false;
+        StaticMember = false;
     }
 }

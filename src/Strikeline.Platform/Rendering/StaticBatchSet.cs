@@ -1,71 +1,76 @@
-using Strikeline.Mesh;
-
 namespace Strikeline.Platform;
 
 /// <summary>
-/// The merged static geometry of one world, kept in step with it. Each frame <see cref="Refresh"/>
-/// compares every static renderer with what was merged (transform, visibility, mesh, material list)
-/// and merges again on any change. A merged renderer that moves leaves merging for good and is
-/// drawn on its own, so a "static" door that opens does not rebuild the map every frame.
+/// The merged static geometry of one world, kept in step with it, square cell by square cell.
+/// Each frame <see cref="Refresh"/> compares every static renderer with what was merged
+/// (transform, visibility, mesh, material list) and merges again only the cells that changed, so
+/// switching a crate off costs its cell, not the map. A merged renderer that moves leaves merging
+/// for good and is drawn on its own, so a "static" door that opens does not rebuild every frame.
 /// </summary>
 public sealed class StaticBatchSet
 {
-    private readonly List<MeshRenderer> members = new();
-    private readonly List<Snapshot> snapshots = new();
-    private readonly List<MeshRenderer> mergeable = new();
+    private readonly record struct CellKey(int X, int Z);
+
+    private readonly Dictionary<CellKey, StaticBatchCell> cells = new();
+    private readonly List<MeshRenderer> scratch = new();
+    private readonly List<CellKey> emptied = new();
     private int seenSetVersion = -1;
 
-    private readonly record struct Snapshot(int TransformVersion, bool Visible, EngineMesh? Mesh, int MeshStamp, Material[] Materials, int Layer);
+    public StaticBatchSet(float cellSize = StaticBatcher.DefaultCellSize) => CellSize = cellSize;
 
-    public List<StaticBatch> Batches { get; private set; } = new();
+    /// <summary>Side of a cell in metres.</summary>
+    public float CellSize { get; }
 
-    /// <summary>Bumped on every rebuild; the desktop re-uploads when it changes.</summary>
-    public int Generation { get; private set; }
+    /// <summary>Every current batch.</summary>
+    public List<StaticBatch> Batches { get; } = new();
 
-    /// <summary>Brings the batches up to date; true when they were rebuilt.</summary>
+    /// <summary>Batches the last <see cref="Refresh"/> replaced or dropped; whoever uploaded them frees them.</summary>
+    public List<StaticBatch> Removed { get; } = new();
+
+    /// <summary>Cells merged again by the last <see cref="Refresh"/>.</summary>
+    public int CellsRebuilt { get; private set; }
+
+    /// <summary>Brings the batches up to date; true when any cell was merged again.</summary>
     public bool Refresh(RenderWorld world)
     {
-        bool dirty = world.StaticSetVersion != seenSetVersion;
-        for (int i = 0; i < members.Count; i++)
+        Removed.Clear();
+        CellsRebuilt = 0;
+        if (world.StaticSetVersion != seenSetVersion) Adopt(world);
+        foreach (var cell in cells.Values) cell.Check();
+        foreach (var cell in cells.Values)
         {
-            var r = members[i];
-            var s = snapshots[i];
-            if (r.IsDestroyed) { dirty = true; continue; }
-            if (r.Transform.Version != s.TransformVersion && s.Visible) { r.StaticBatchingBroken = true; dirty = true; }
-            else if (!Same(r, s)) dirty = true;
+            if (!cell.Dirty) continue;
+            cell.Rebuild(scratch, Removed, CellSize);
+            CellsRebuilt++;
         }
-        if (!dirty) return false;
-        Rebuild(world);
+        if (CellsRebuilt == 0) return false;
+        DropEmptyCells();
+        Batches.Clear();
+        foreach (var cell in cells.Values) Batches.AddRange(cell.Batches);
         return true;
     }
 
-    private static bool Same(MeshRenderer r, in Snapshot s)
+    /// <summary>Takes in static renderers that joined since the last look.</summary>
+    private void Adopt(RenderWorld world)
     {
-        var mesh = r.Mesh;
-        return r.IsVisible == s.Visible && ReferenceEquals(mesh, s.Mesh) && (mesh is null || MeshStamps.Of(mesh) == s.MeshStamp)
-            && ReferenceEquals(r.Materials, s.Materials) && r.GameObject.Layer == s.Layer;
-    }
-
-    private void Rebuild(RenderWorld world)
-    {
-        foreach (var r in members) r.InStaticBatch = false;
-        members.Clear();
-        snapshots.Clear();
-        mergeable.Clear();
+        seenSetVersion = world.StaticSetVersion;
         var all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
-            if (!r.IsStatic || r.StaticBatchingBroken) continue;
-            var mesh = r.Mesh;
-            members.Add(r);
-            snapshots.Add(new Snapshot(r.Transform.Version, r.IsVisible, mesh, mesh is null ? 0 : MeshStamps.Of(mesh), r.Materials, r.GameObject.Layer));
-            if (!StaticBatcher.CanMerge(r)) continue;
-            mergeable.Add(r);
-            r.InStaticBatch = true;
+            if (!r.IsStatic || r.StaticBatchingBroken || r.StaticMember) continue;
+            var c = r.WorldBounds.Center;
+            var key = new CellKey((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new StaticBatchCell();
+            cell.Add(r);
         }
-        Batches = StaticBatcher.Build(mergeable);
-        seenSetVersion = world.StaticSetVersion;
-        Generation++;
+    }
+
+    private void DropEmptyCells()
+    {
+        emptied.Clear();
+        foreach (var (key, cell) in cells)
+            if (cell.Members.Count == 0) emptied.Add(key);
+        foreach (var key in emptied) cells.Remove(key);
     }
 }

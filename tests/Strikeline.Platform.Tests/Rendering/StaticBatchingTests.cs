@@ -158,6 +158,32 @@ public class StaticBatchingTests
         Assert.Equal(Grey, Assert.Single(set.Batches).Material);
     }
 
+    [Fact]
+    public void A_change_merges_only_its_own_cell_again()
+    {
+        using var engine = new Engine();
+        float far = StaticBatcher.DefaultCellSize * 4;
+        var near = StaticShape(PrimitiveType.Box, new Vector3(1, 0, 1), Grey);
+        StaticShape(PrimitiveType.Box, new Vector3(3, 0, 1), Grey);
+        StaticShape(PrimitiveType.Box, new Vector3(far, 0, 1), Grey);
+        var set = new StaticBatchSet();
+        set.Refresh(RenderWorld.Current);
+        var farBatch = set.Batches.Single(b => b.Bounds.Min.X > far - 1);
+        var nearBatch = set.Batches.Single(b => b.Bounds.Min.X < far - 1);
+
+        near.GameObject.SetActive(false);
+        Assert.True(set.Refresh(RenderWorld.Current));
+        Assert.Equal(1, set.CellsRebuilt);
+        Assert.Same(nearBatch, Assert.Single(set.Removed));
+        Assert.Contains(farBatch, set.Batches);
+
+        StaticShape(PrimitiveType.Box, new Vector3(-far, 0, 1), Red);
+        Assert.True(set.Refresh(RenderWorld.Current));
+        Assert.Equal(1, set.CellsRebuilt);
+        Assert.Empty(set.Removed);
+        Assert.Equal(3, set.Batches.Count);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,61 @@
+namespace Strikeline.Platform;
+
+/// <summary>The static renderers of one square of the map and the batches merged from them.</summary>
+internal sealed class StaticBatchCell
+{
+    public readonly List<MeshRenderer> Members = new();
+    public readonly List<StaticSnapshot> Snapshots = new();
+    public List<StaticBatch> Batches = new();
+    public bool Dirty;
+
+    public void Add(MeshRenderer r)
+    {
+        Members.Add(r);
+        Snapshots.Add(StaticSnapshot.Of(r));
+        r.StaticMember = true;
+        Dirty = true;
+    }
+
+    /// <summary>Marks the cell dirty when a member changed; drops members that left (destroyed, no longer static, or moved).</summary>
+    public void Check()
+    {
+        for (int i = Members.Count - 1; i >= 0; i--)
+        {
+            var r = Members[i];
+            var s = Snapshots[i];
+            if (r.IsDestroyed || !r.IsStatic || (r.Transform.Version != s.TransformVersion && s.Visible))
+            {
+                // A static that moved while shown is drawn on its own from now on.
+                if (!r.IsDestroyed && r.IsStatic) r.StaticBatchingBroken = true;
+                Leave(i);
+            }
+            else if (!s.Matches(r)) Dirty = true;
+        }
+    }
+
+    private void Leave(int i)
+    {
+        var r = Members[i];
+        r.StaticMember = false;
+        r.InStaticBatch = false;
+        Members.RemoveAt(i);
+        Snapshots.RemoveAt(i);
+        Dirty = true;
+    }
+
+    /// <summary>Merges the cell again; the batches it had are added to <paramref name="dropped"/>.</summary>
+    public void Rebuild(List<MeshRenderer> scratch, List<StaticBatch> dropped, float cellSize)
+    {
+        dropped.AddRange(Batches);
+        scratch.Clear();
+        for (int i = 0; i < Members.Count; i++)
+        {
+            var r = Members[i];
+            Snapshots[i] = StaticSnapshot.Of(r);
+            r.InStaticBatch = StaticBatcher.CanMerge(r);
+            if (r.InStaticBatch) scratch.Add(r);
+        }
+        Batches = StaticBatcher.Build(scratch, cellSize);
+        Dirty = false;
+    }
+}
