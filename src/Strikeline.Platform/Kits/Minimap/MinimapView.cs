@@ -46,8 +46,10 @@ public sealed class MinimapView : Behaviour
     {
         if (IconRoot is null) return;
         int used = 0;
-        foreach (var m in MinimapMarker.All)
+        var markers = MinimapMarker.All;
+        for (int i = 0; i < markers.Count; i++)
         {
+            var m = markers[i];
             if (!m.IsShown) continue;
             var at = ToMap(m.Transform.Position);
             bool inside = at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1;
