@@ -105,32 +105,63 @@ public sealed partial class EdgeCollapser
 
     private void QueueInitialCandidates()
     {
-        var pairs = new List<VertexPair>(_mesh.facesLength * 3 / 2 + 16);
-        for (int v = 0; v < _mesh.vertsLength; v++)
-        {
-            if (_mesh.IsVertexDeleted(v) || !_mesh.IsVertexWritable(v))
-                continue;
-            int stamp = NextStamp();
-            for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
-            {
-                int f = c / 3, z = c - f * 3;
-                TryPair(v, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp, pairs);
-                TryPair(v, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp, pairs);
-            }
-        }
+        List<VertexPair> pairs = InitialPairs();
         EdgeCollapse[] candidates = ComputeCandidatesInParallel(pairs);
         _heap.Clear();
         for (int i = 0; i < candidates.Length; i++)
             _heap.Enqueue(candidates[i]);
     }
 
-    private void TryPair(int v, int neighbour, int stamp, List<VertexPair> pairs)
+    /// <summary>
+    /// Each edge with two writable ends once, from its smaller end (vertex order), in vertex order
+    /// and, per vertex, in the order its fan meets the neighbours.
+    /// </summary>
+    /// <remarks>PERF: counted, then written, per vertex in parallel; the order is the sequential one.</remarks>
+    private List<VertexPair> InitialPairs()
     {
-        if (_stamp[neighbour] == stamp)
-            return;
-        _stamp[neighbour] = stamp;
-        if (_mesh.VertexLess(v, neighbour) && _mesh.IsVertexWritable(neighbour))
-            pairs.Add(new VertexPair(v, neighbour));
+        int n = _mesh.vertsLength;
+        var offsets = new int[n + 1];
+        Parallel.ForEach(Ranges.Of(n, 4096), () => new List<int>(32), (range, _, scratch) =>
+        {
+            for (int v = range.Item1; v < range.Item2; v++)
+                offsets[v + 1] = PairsOf(v, scratch);
+            return scratch;
+        }, static _ => { });
+        for (int v = 0; v < n; v++)
+            offsets[v + 1] += offsets[v];
+        var pairs = new VertexPair[offsets[n]];
+        Parallel.ForEach(Ranges.Of(n, 4096), () => new List<int>(32), (range, _, scratch) =>
+        {
+            for (int v = range.Item1; v < range.Item2; v++)
+            {
+                PairsOf(v, scratch);
+                for (int i = 0; i < scratch.Count; i++)
+                    pairs[offsets[v] + i] = new VertexPair(v, scratch[i]);
+            }
+            return scratch;
+        }, static _ => { });
+        return [.. pairs];
+    }
+
+    /// <summary>The neighbours of <paramref name="v"/> it makes the initial candidate with, into <paramref name="into"/>.</summary>
+    private int PairsOf(int v, List<int> into)
+    {
+        into.Clear();
+        if (_mesh.IsVertexDeleted(v) || !_mesh.IsVertexWritable(v))
+            return 0;
+        for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
+        {
+            int f = c / 3, z = c - f * 3;
+            AddPairEnd(v, _mesh.fC[f * 3 + (z + 1) % 3].V, into);
+            AddPairEnd(v, _mesh.fC[f * 3 + (z + 2) % 3].V, into);
+        }
+        return into.Count;
+    }
+
+    private void AddPairEnd(int v, int neighbour, List<int> into)
+    {
+        if (_mesh.VertexLess(v, neighbour) && _mesh.IsVertexWritable(neighbour) && !into.Contains(neighbour))
+            into.Add(neighbour);
     }
 
     private EdgeCollapse[] ComputeCandidatesInParallel(List<VertexPair> pairs)

@@ -53,51 +53,79 @@ public sealed partial class Mesh
 
     /// <summary>
     /// Flags as border every face edge that an odd number of faces use (an open edge, or one
-    /// shared by three faces). The visited bit of the neighbours works as a parity counter.
+    /// shared by three faces). The flag is set while visiting the edge's smaller end (vertex
+    /// order), on every face around that end that has the edge.
     /// </summary>
+    /// <remarks>
+    /// PERF: each vertex counts its neighbours in a small local table instead of toggling flags on
+    /// the neighbours, so the vertices are visited in parallel; faces get their bits atomically.
+    /// </remarks>
     public void BuildFaceBorder()
     {
         for (int f = 0; f < facesLength; f++)
             fFlags[f] &= ~(FaceBorder0 * 7);
-        for (int v = 0; v < vertsLength; v++)
+        Parallel.ForEach(Ranges.Of(vertsLength, 2048), () => new NeighbourCounts(), (range, _, counts) =>
         {
-            if (IsVertexDeleted(v))
-                continue;
-            ToggleNeighbourParity(v, clear: true);
-            ToggleNeighbourParity(v, clear: false);
-            FlagBordersAround(v);
-        }
+            for (int v = range.Item1; v < range.Item2; v++)
+            {
+                if (!IsVertexDeleted(v))
+                    FlagBordersAround(v, counts);
+            }
+            return counts;
+        }, static _ => { });
     }
 
-    private void ToggleNeighbourParity(int v, bool clear)
+    private void FlagBordersAround(int v, NeighbourCounts counts)
     {
+        counts.Clear();
         for (int c = vHead[v]; c >= 0; c = fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            int a = fC[f * 3 + (z + 1) % 3].V, b = fC[f * 3 + (z + 2) % 3].V;
-            if (clear)
-            {
-                vState[a].Flags &= ~VertexVisited;
-                vState[b].Flags &= ~VertexVisited;
-            }
-            else
-            {
-                vState[a].Flags ^= VertexVisited;
-                vState[b].Flags ^= VertexVisited;
-            }
+            counts.Add(fC[f * 3 + (z + 1) % 3].V);
+            counts.Add(fC[f * 3 + (z + 2) % 3].V);
         }
-    }
-
-    private void FlagBordersAround(int v)
-    {
         for (int c = vHead[v]; c >= 0; c = fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
             int v1 = fC[f * 3 + (z + 1) % 3].V, v2 = fC[f * 3 + (z + 2) % 3].V;
-            if (VertexLess(v, v1) && (vState[v1].Flags & VertexVisited) != 0)
-                fFlags[f] |= FaceBorder0 << z;
-            if (VertexLess(v, v2) && (vState[v2].Flags & VertexVisited) != 0)
-                fFlags[f] |= FaceBorder0 << ((z + 2) % 3);
+            if (VertexLess(v, v1) && counts.IsOdd(v1))
+                Interlocked.Or(ref fFlags[f], FaceBorder0 << z);
+            if (VertexLess(v, v2) && counts.IsOdd(v2))
+                Interlocked.Or(ref fFlags[f], FaceBorder0 << ((z + 2) % 3));
+        }
+    }
+
+    /// <summary>How often each neighbour of one vertex occurs among its faces' other corners.</summary>
+    private sealed class NeighbourCounts
+    {
+        private int[] _keys = new int[32];
+        private int[] _counts = new int[32];
+        private int _n;
+
+        public void Clear() => _n = 0;
+
+        public void Add(int v)
+        {
+            for (int i = 0; i < _n; i++)
+            {
+                if (_keys[i] == v) { _counts[i]++; return; }
+            }
+            if (_n == _keys.Length)
+            {
+                Array.Resize(ref _keys, _n * 2);
+                Array.Resize(ref _counts, _n * 2);
+            }
+            _keys[_n] = v;
+            _counts[_n++] = 1;
+        }
+
+        public bool IsOdd(int v)
+        {
+            for (int i = 0; i < _n; i++)
+            {
+                if (_keys[i] == v) return (_counts[i] & 1) != 0;
+            }
+            return false;
         }
     }
 }
