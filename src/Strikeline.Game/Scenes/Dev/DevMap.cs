@@ -32,6 +32,8 @@ public static class DevMap
         (new(-220f, 70f, 200f), new(-40f, 0f, 0f)),
         (new(-140f, 2.5f, -52f), new(-165f, 6f, -28f)),
         (new(-100f, 12f, 125f), new(-160f, 4f, 70f)),
+        (new(-18f, 2.5f, -26f), new(-40f, 9f, -5f)),
+        (new(95f, 1.7f, -40f), new(92f, 3f, -24f)),
     ];
 
     // Start points as tall green posts, spawn points as short red ones, so screenshots show where missions happen.

@@ -44,6 +44,7 @@ internal static class OfficeBlockZone
         }
         OutsideStair(p);
         Roof(p);
+        Facade(p);
         foreach (var c in Cars) p.Car(c.X, c.Z, c.Yaw, c.Colour);
         for (float x = 127f; x <= 151f; x += 6f) p.Paint(new MapRect(x - 0.08f, -21f, x + 0.08f, 9f), Surface.RoadLine);
     }
@@ -71,6 +72,20 @@ internal static class OfficeBlockZone
         p.Deck(new MapRect(122.1f, -13.4f, 124.4f, -11.4f), UpperFloor, [Side.East], columns: true);
         p.Stairs(new Vector3(x, UpperFloor, -11.4f), 0f, 1.4f, RoofTop - UpperFloor);
         p.Deck(new MapRect(122.1f, -4.8f, 124.4f, -2.8f), RoofTop, [Side.East, Side.North], columns: true);
+    }
+
+    // Concrete piers break the window bands; a canopy marks the main door.
+    private static void Facade(PartList p)
+    {
+        var r = Walls;
+        for (float x = r.MinX + 6f; x < r.MaxX - 1f; x += 6f)
+        {
+            if (MathF.Abs(x - 92f) < 2f) continue;
+            p.Block(x, r.MinZ - 0.15f, new Vector3(0.6f, RoofTop + 0.9f, 0.3f), Surface.Concrete);
+            p.Block(x, r.MaxZ + 0.15f, new Vector3(0.6f, RoofTop + 0.9f, 0.3f), Surface.Concrete);
+        }
+        p.Slab(new MapRect(89f, -27.5f, 95f, -24f), 3.3f, 0.25f, Surface.ConcreteDark);
+        foreach (float x in new[] { 89.4f, 94.6f }) p.Block(x, -27.1f, new Vector3(0.25f, 3.05f, 0.25f), Surface.SteelGrey);
     }
 
     private static void Roof(PartList p)
