@@ -122,6 +122,20 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Removing_one_of_two_colliders_keeps_the_other_following_its_object()
+    {
+        using var engine = new Engine();
+        var box = Box("pair", new Vector3(0, 0, 5), Vector3.One);
+        var sphere = box.GameObject.AddComponent<SphereCollider>();
+        sphere.Radius = 0.2f;
+        Assert.True(P.Raycast(Vector3.Zero, Vector3.UnitZ, 100f)); // both are in the tree now
+        GameObject.DestroyImmediate(sphere);
+        box.Transform.Position = new Vector3(10, 0, 5);
+        Assert.True(P.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, Tol);
+    }
+
+    [Fact]
     public void RaycastNonAlloc_sorts_nearest_first_and_keeps_the_nearest_when_the_buffer_is_short()
     {
         using var engine = new Engine();

@@ -100,9 +100,17 @@ internal sealed partial class PhysicsWorld
         if (moved.Proxy >= 0) tree.SetItem(moved.Proxy, moved.Index);
         colliders.RemoveAt(last);
         c.Index = c.Proxy = -1;
-        c.Transform.ReportsChanges = false;
+        if (!HasOtherCollider(c)) c.Transform.ReportsChanges = false;
         bodiesDirty = true;
         DropTriggerPairsOf(c);
+    }
+
+    private static bool HasOtherCollider(Collider c)
+    {
+        var components = c.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider other && !ReferenceEquals(other, c) && !other.IsDestroyed) return true;
+        return false;
     }
 
     /// <summary>
