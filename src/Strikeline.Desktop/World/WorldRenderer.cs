@@ -36,12 +36,15 @@ internal sealed partial class WorldRenderer : IDisposable
     public RenderCounters Counters;
 
     private double drawSeconds;
-    private long drawFrames;
+    private long drawFrames, warmAllocated;
 
     public void Draw(Engine engine, int width, int height)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         DrawWorld(engine, width, height);
+        // Frames after the first second count: uploads and first-use set-up allocate by design.
+        if (drawFrames >= 60) warmAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         drawFrames++;
     }
@@ -136,7 +139,8 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         var c = Counters;
         double meanMs = drawFrames > 0 ? drawSeconds * 1000 / drawFrames : 0;
-        Log.Info($"world renderer: {meanMs:0.00} ms per frame to submit (rasterising finishes at the buffer swap); last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Particles} particles");
+        long perFrame = drawFrames > 60 ? warmAllocated / (drawFrames - 60) : 0;
+        Log.Info($"world renderer: {meanMs:0.00} ms per frame to draw, {perFrame} bytes allocated per warm frame; last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Particles} particles");
         target.Dispose();
         statics.Dispose();
         meshes.Dispose();
