@@ -32,6 +32,9 @@ internal sealed partial class WorldRenderer : IDisposable
         if (!ready) Log.Error("world renderer: the lit shader did not compile; the 3D world is not drawn");
     }
 
+    /// <summary>Share of the window's width and height the world is drawn at (0.25 to 1), stretched to fill it; below 1 trades sharpness for speed.</summary>
+    public float ResolutionScale { get => target.Scale; set => target.Scale = value; }
+
     /// <summary>Draw calls, vertices and particles of the last frame, for measuring.</summary>
     public RenderCounters Counters;
 
