@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
 
-/// <summary>The four walls of a rectangular building, named by the direction they face.</summary>
-public enum Side
-{
-    South,
-    North,
-    West,
-    East,
-}
-
-/// <summary>An opening in a wall: <paramref name="Offset"/> metres from the wall's west or south end to the opening's middle.</summary>
-public readonly record struct Opening(Side Side, float Offset, float Width, float Height);
-
 /// <summary>Building shells: walls with door openings and lintels, window bands and a flat roof.</summary>
 public static class BuildingBuilder
 {

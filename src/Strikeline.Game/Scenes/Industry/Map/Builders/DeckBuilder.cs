@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
 
-/// <summary>A gap in a deck's edge rail, where a stair or a bridge arrives.</summary>
-public readonly record struct RailGap(Side Side, float Offset, float Width);
-
 /// <summary>Raised floors: mezzanines, platforms and landings on columns, with rails on the open edges.</summary>
 public static class DeckBuilder
 {

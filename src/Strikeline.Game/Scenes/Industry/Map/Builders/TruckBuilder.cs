@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
 
-/// <summary>What a truck carries behind its cab.</summary>
-public enum TruckLoad
-{
-    BoxTrailer,
-    Container,
-    Flatbed,
-}
-
 /// <summary>Articulated lorries: a cab, a chassis, wheels and a trailer. 16 m long, facing <c>yaw</c>.</summary>
 public static class TruckBuilder
 {

@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
 
-/// <summary>Kinds of railway wagon.</summary>
-public enum WagonKind
-{
-    Box,
-    Tank,
-    Flat,
-}
-
 /// <summary>Railway wagons, 14 m long, standing on a track along X: underframe, bogies and a body of their kind.</summary>
 public static class WagonBuilder
 {

@@ -30,7 +30,7 @@ internal static class CylinderMeshes
 
     private static EngineMesh Build(Vector4 colour, int segments)
     {
-        var b = new TriangleList(colour);
+        var b = new FlatTriangles(colour);
         for (int s = 0; s < segments; s++)
         {
             float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
@@ -45,39 +45,5 @@ internal static class CylinderMeshes
             b.Add(-up, p1 - up, p0 - up, -Vector3.UnitY, 0.9f);
         }
         return b.Build("MapCylinder");
-    }
-
-    /// <summary>Flat-shaded triangles, each turned to face its outward normal.</summary>
-    private sealed class TriangleList(Vector4 colour)
-    {
-        private readonly List<Vector3> positions = new(), normals = new();
-        private readonly List<Vector4> colors = new();
-        private readonly List<Vector2> uvs = new();
-
-        public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, float shade)
-        {
-            // Front faces are those whose (b - a) × (c - a) points outward, as in the built-in shapes.
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0) (b, c) = (c, b);
-            var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-            var col = new Vector4(colour.X * shade, colour.Y * shade, colour.Z * shade, colour.W);
-            foreach (var p in new[] { a, b, c })
-            {
-                positions.Add(p);
-                normals.Add(n);
-                colors.Add(col);
-                uvs.Add(new Vector2(p.X + 0.5f, p.Y * 0.5f + 0.5f));
-            }
-        }
-
-        public EngineMesh Build(string name)
-        {
-            var m = new EngineMesh { Name = name, Positions = positions.ToArray(), Normals = normals.ToArray(), Colors = colors.ToArray() };
-            m.SetUVs(0, uvs);
-            var idx = new int[positions.Count];
-            for (int i = 0; i < idx.Length; i++) idx[i] = i;
-            m.SubMeshCount = 1;
-            m.SetIndices(0, idx, MeshTopology.Triangles);
-            return m;
-        }
     }
 }
