@@ -70,6 +70,26 @@ public class TriggerTests
         Assert.Empty(zoneLog.Log);
     }
 
+    [Theory]
+    [InlineData(false, false)] // an NPC's capsule moved by its transform, as a navigation agent does
+    [InlineData(true, true)]   // a bullet: a trigger sphere on a kinematic body
+    [InlineData(true, false)]  // a bullet without a body
+    public void A_collider_moved_by_code_through_a_zone_enters_once_and_leaves_once(bool isTrigger, bool kinematicBody)
+    {
+        using var engine = new Engine();
+        var (_, log) = Zone(new Vector3(0, 1, 5), new Vector3(4, 2, 1));
+        Collider mover = isTrigger ? Sphere("mover", new Vector3(0, 1, 0), 0.1f) : Capsule("mover", new Vector3(0, 1, 0), 0.4f, 1.8f);
+        mover.IsTrigger = isTrigger;
+        if (kinematicBody) mover.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        Steps(engine, 5, 0.02f);
+        for (int i = 0; i < 100; i++)
+        {
+            mover.Transform.Position += new Vector3(0, 0, 0.1f);
+            engine.Step(0.02f);
+        }
+        Assert.Equal(new[] { "enter mover", "exit mover" }, log.Log);
+    }
+
     [Fact]
     public void Disabling_or_destroying_a_collider_inside_a_zone_reports_the_exit()
     {
