@@ -106,6 +106,21 @@ public class DriverTests
     }
 
     [Fact]
+    public void Non_finite_and_repeated_corners_do_not_break_a_run()
+    {
+        // A grid with one corner at NaN and one triangle using a vertex twice: the run must finish
+        // and write back; bad data is the caller's to reject, not a crash here.
+        EngineMesh grid = Fixtures.Grid(5);
+        Vector3[] p = grid.Positions;
+        p[7] = new Vector3(float.NaN, 0.5f, 0);
+        int[] tris = [.. grid.GetIndices(0), 3, 3, 9];
+        EngineMesh bad = Fixtures.Make(p, tris, grid.GetUVArray(0).Select(v => new Vector2(v.X, v.Y)).ToArray());
+        Decimator d = Run(bad, new TargetConditions { faceCount = 10 });
+        Assert.NotNull(d.ToMesh());
+        Assert.True(d.WorkingMesh!.faceCount < 51);
+    }
+
+    [Fact]
     public void A_tetrahedron_stays_whole_and_the_run_still_reports()
     {
         // Every edge of a tetrahedron fails the link condition, so each candidate is skipped.

@@ -115,6 +115,12 @@ public sealed partial class QuadricHelper
                 return;
             if (c > bestC) { bestC = c; best = o; }
         }
+        if (best < 0)
+        {
+            // Every order gave NaN (a non-finite corner): such a face measures nothing.
+            dst.Clear();
+            return;
+        }
         PlaneInOrder(dst, n, best, p0, p1, p2);
         dst[^1] = 0;
     }
