@@ -54,6 +54,8 @@ internal static class ResultPanelsBuilder
             badges[k] = badge.GameObject;
         }
         (gm.WPfirstKill, gm.WPtwoStreak, gm.WPthreeStreak, gm.WPlastkill, gm.WPheadshot, gm.WPStreakKill) = (badges[0], badges[1], badges[2], badges[3], badges[4], badges[5]);
+        var row = card.GameObject.AddComponent<BadgeRow>();
+        (row.Badges, row.Y) = (badges, 10f);
     }
 
     private static GameObject Lose(Transform canvas, GameManager gm, string name, string title, string text)

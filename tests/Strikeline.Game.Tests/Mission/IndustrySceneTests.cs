@@ -1,0 +1,38 @@
+using System.Numerics;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Industry.Map;
+using Strikeline.Game.Scenes.Levels;
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Tests.Mission;
+
+[Collection(SharedStateCollection.Name)]
+public class IndustrySceneTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(17)]
+    [InlineData(29)]
+    public void The_mission_scene_keeps_only_the_chosen_levels_content_and_puts_the_player_on_its_start(int level)
+    {
+        using var engine = new Engine(new EngineServices { RandomSeed = 3 });
+        StrikelineGame.Register(engine);
+        MainScript.levelCount = level;
+        engine.Scenes.LoadScene(SceneNames.Industry);
+        for (int i = 0; i < 10; i++) engine.Step(1f / 60);
+
+        var gm = GameManager.instance!;
+        Assert.Equal(LevelTable.All.Select(l => l.Enemies), gm.NoOfEnemies);
+        Assert.Equal(LevelTable.All.Select(l => l.Objective), gm.ObjectiveTextArray);
+        Assert.Equal(level, Array.FindIndex(gm.Levels, l => l));
+        Assert.Single(gm.Levels, l => l);
+        Assert.Equal(LevelTable.At(level).Objective, gm.ObjectiveTextHolder!.Text);
+        Assert.True(gm.ObjectivePanel!.ActiveInHierarchy);
+        var start = MapPlaces.All[level].StartPosition;
+        Assert.True(Vector3.Distance(start, FPSPlayer.instance!.Transform.Position) < 1.5f, $"player at {FPSPlayer.instance.Transform.Position}, start at {start}");
+        Assert.Equal(GameManager.GrenadeAllowance(level), PrefsStore.GetInt(PrefKeys.Grenade));
+        Assert.Equal(0, engine.FailureCount);
+    }
+}
