@@ -1,6 +1,6 @@
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 [Collection(SharedStateCollection.Name)]
 public class BulletTimeTests

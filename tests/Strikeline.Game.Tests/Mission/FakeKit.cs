@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 /// <summary>The kit's side of the rig, recording what the player's rules ask of it.</summary>
 public sealed class FakeKit : Behaviour, IPlayerKit

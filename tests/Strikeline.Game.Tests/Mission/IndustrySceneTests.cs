@@ -6,7 +6,7 @@ using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 [Collection(SharedStateCollection.Name)]
 public class IndustrySceneTests

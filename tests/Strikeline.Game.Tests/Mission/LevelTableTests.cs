@@ -2,7 +2,7 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Levels;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 public class LevelTableTests
 {

@@ -4,7 +4,7 @@ using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 /// <summary>
 /// A mission of one level with the controller, the player and the panels the rules touch, on an

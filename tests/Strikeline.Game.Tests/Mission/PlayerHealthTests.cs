@@ -1,7 +1,7 @@
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 [Collection(SharedStateCollection.Name)]
 public class PlayerHealthTests

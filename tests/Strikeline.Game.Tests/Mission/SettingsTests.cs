@@ -2,7 +2,7 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 [Collection(SharedStateCollection.Name)]
 public class SettingsTests

@@ -1,4 +1,4 @@
-namespace Strikeline.Game.Tests.Mission;
+namespace Strikeline.Game.Tests.Missions;
 
 /// <summary>
 /// The mission rules keep their state in process-wide fields (the level index, the win flag, the
