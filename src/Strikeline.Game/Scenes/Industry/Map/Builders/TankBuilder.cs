@@ -5,13 +5,16 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// <summary>Round storage tanks with a roof, a yellow band, a ladder and a concrete plinth.</summary>
 public static class TankBuilder
 {
+    private const float Plinth = 0.1f;
+
     public static void Tank(this PartList p, float x, float z, float diameter, float height, Surface shell = Surface.SteelBlue)
     {
-        p.Drum(x, z, diameter + 1.2f, 0.25f, Surface.Concrete, PartFlags.Render);
-        p.Drum(x, z, diameter, height, shell, PartFlags.SolidCover, floorY: 0.25f);
-        p.Drum(x, z, diameter * 0.9f, 0.9f, Surface.SteelGrey, PartFlags.Render, floorY: 0.25f + height);
-        p.Drum(x, z, diameter + 0.08f, 0.7f, Surface.SafetyYellow, PartFlags.Render, floorY: 0.25f + height * 0.72f);
-        Ladder(p, x, z - diameter * 0.5f - 0.25f, height + 0.25f);
+        // The plinth is a thin drawn ring: thick enough to read, too thin to trip a walker or lift a spawn point.
+        p.Drum(x, z, diameter + 1.2f, Plinth, Surface.Concrete, PartFlags.Render);
+        p.Drum(x, z, diameter, height, shell, PartFlags.SolidCover, floorY: Plinth);
+        p.Drum(x, z, diameter * 0.9f, 0.9f, Surface.SteelGrey, PartFlags.Solid, floorY: Plinth + height);
+        p.Drum(x, z, diameter + 0.08f, 0.7f, Surface.SafetyYellow, PartFlags.Render, floorY: Plinth + height * 0.72f);
+        Ladder(p, x, z - diameter * 0.5f - 0.25f, height + Plinth);
     }
 
     /// <summary>A pressure vessel lying on two saddles, its axis along X or Z.</summary>
@@ -24,7 +27,7 @@ public static class TankBuilder
         {
             var saddle = alongX ? new Vector3(0.6f, 0.8f + diameter * 0.3f, diameter * 0.8f) : new Vector3(diameter * 0.8f, 0.8f + diameter * 0.3f, 0.6f);
             var at = new Vector3(x, 0, z) + axis * length * s;
-            p.Block(at.X, at.Z, saddle, Surface.ConcreteDark, PartFlags.Render);
+            p.Block(at.X, at.Z, saddle, Surface.ConcreteDark, PartFlags.Solid);
         }
     }
 

@@ -11,7 +11,7 @@ public static class WagonBuilder
     {
         p.Block(x, z, new Vector3(WagonLength, 0.5f, 2.6f), Surface.SteelDark, PartFlags.Solid, 0f, 0.9f);
         foreach (float dx in new[] { -4.8f, 4.8f })
-            p.Block(x + dx, z, new Vector3(2.6f, 0.7f, 2.2f), Surface.SteelDark, PartFlags.Render, 0f, 0.25f);
+            p.Block(x + dx, z, new Vector3(2.6f, 0.7f, 2.2f), Surface.SteelDark, PartFlags.Solid, 0f, 0.25f);
         switch (kind)
         {
             case WagonKind.Box:

@@ -18,7 +18,7 @@ internal static class ControlTowerZone
         p.Slab(Shaft, CabFloor, CabFloor, Surface.Concrete);
         Flights(p);
         p.Shell(Shaft, 3f, Surface.Concrete, [new(Side.South, 1.2f, 1.1f, 2.2f)], Surface.ConcreteDark, CabFloor, 0.2f, (1.0f, 2.7f));
-        p.Slab(Shaft.Inflate(1.2f), CabFloor + 3.6f, 0.25f, Surface.SteelDark, PartFlags.Render);
+        p.Slab(Shaft.Inflate(1.2f), CabFloor + 3.6f, 0.25f, Surface.SteelDark);
         p.Block(-40f, -4f, new Vector3(2.4f, 0.9f, 0.8f), Surface.SteelGrey, PartFlags.SolidCover, 0f, CabFloor);
         p.Block(-41f, -6.6f, new Vector3(0.15f, 4f, 0.15f), Surface.SteelGrey, PartFlags.Render, 0f, CabFloor + 3.6f);
         Workshop(p);
