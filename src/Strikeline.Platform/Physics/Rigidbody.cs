@@ -22,6 +22,8 @@ public sealed class Rigidbody : Component
     internal Vector3 LocalCenterOfMass;
     internal Vector3 InverseInertiaLocal;
     internal float StillSeconds;
+    internal Vector3 StepStartPosition;
+    internal Quaternion StepStartRotation;
     internal int PoseVersion = int.MinValue;
     internal int Index = -1;
 

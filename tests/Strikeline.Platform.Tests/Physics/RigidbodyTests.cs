@@ -64,6 +64,19 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_under_another_body_falls_at_its_own_rate_not_twice_as_fast()
+    {
+        using var engine = new Engine();
+        var parent = Sphere("torso", new Vector3(0, 50, 0), 0.3f).GameObject.AddComponent<Rigidbody>();
+        var arm = Sphere("arm", new Vector3(2, 50, 0), 0.1f);
+        arm.Transform.SetParent(parent.Transform);
+        var armBody = arm.GameObject.AddComponent<Rigidbody>();
+        Steps(engine, 50, 0.02f);
+        Assert.Equal(parent.Transform.Position.Y, armBody.Transform.Position.Y, 0.01f);
+        Assert.Equal(parent.Velocity.Y, armBody.Velocity.Y, 0.01f);
+    }
+
+    [Fact]
     public void Impulse_and_velocity_change_scale_with_mass_as_documented()
     {
         using var engine = new Engine();

@@ -49,6 +49,10 @@ internal sealed partial class BodySolver
 
     private void IntegrateVelocity(Rigidbody b, float dt)
     {
+        // Poses are taken before any body moves: a body under another body's object is dragged
+        // when its parent moves, and must integrate from where it was, not from the dragged pose.
+        b.StepStartPosition = b.Transform.Position;
+        b.StepStartRotation = b.Transform.Rotation;
         var v = b.Velocity;
         var w = b.AngularVelocity;
         if (b.UseGravity) v += world.Gravity * dt;
@@ -64,8 +68,8 @@ internal sealed partial class BodySolver
     private void IntegratePose(Rigidbody b, float dt)
     {
         var t = b.Transform;
-        var q = t.Rotation;
-        var com = t.Position + Vector3.Transform(b.LocalCenterOfMass, q);
+        var q = b.StepStartRotation;
+        var com = b.StepStartPosition + Vector3.Transform(b.LocalCenterOfMass, q);
         var w = b.AngularVelocity;
         if (w.LengthSquared() > 1e-12f)
         {
