@@ -6,12 +6,16 @@ namespace Strikeline.Game.Scenes.Dev;
 /// <summary>
 /// A yard for looking at the renderer: the industrial palette on boxes, tanks and pipes, two
 /// figures, a sun, a lamp and a spot, day sky and fog, smoke, sparks and a fire, and a field of
-/// 1,600 crates to load the static merging. A red box stands to the camera's right (+X) and a
-/// blue one to its left, so a mirrored picture shows at once.
+/// 1,600 crates to load the static merging, and a stand-in gun drawn by a second, depth-only
+/// camera. A red box stands to the camera's right (+X) and a blue one to its left, so a mirrored
+/// picture shows at once.
 /// </summary>
 public static class DevRenderingScene
 {
     public const string SceneName = "DevRendering";
+
+    /// <summary>The layer only the weapon camera draws.</summary>
+    private const int WeaponLayer = 8;
 
     private static readonly Color Concrete = Color.FromHex("#7D807B");
     private static readonly Color ConcreteDark = Color.FromHex("#6F726E");
@@ -46,9 +50,23 @@ public static class DevRenderingScene
     {
         var go = scene.Create("Main Camera");
         go.Tag = Camera.MainCameraTag;
-        go.AddComponent<Camera>().FieldOfView = 60f;
+        var main = go.AddComponent<Camera>();
+        (main.FieldOfView, main.CullingMask) = (60f, ~(1 << WeaponLayer));
         go.Transform.Position = new Vector3(0, 2.6f, -8f);
         go.Transform.LookAt(new Vector3(0, 1.2f, 5f));
+        AddWeaponView(scene, go.Transform);
+    }
+
+    /// <summary>A depth-only camera that draws a stand-in gun over the world, as the player's weapon camera does.</summary>
+    private static void AddWeaponView(SceneBuilder scene, Transform head)
+    {
+        var cam = scene.Create("Weapon Camera", head).AddComponent<Camera>();
+        (cam.ClearFlags, cam.Depth, cam.CullingMask, cam.FieldOfView) = (CameraClearFlags.Depth, 1f, 1 << WeaponLayer, 55f);
+        var gun = scene.Create("Gun", head);
+        gun.Layer = WeaponLayer;
+        gun.Transform.LocalPosition = new Vector3(0.28f, -0.24f, 0.75f);
+        gun.Transform.LocalScale = new Vector3(0.07f, 0.09f, 0.55f);
+        Primitives.AddTo(gun, PrimitiveType.Box, new Material(Color.FromHex("#2E3338"), name: "Gun metal"));
     }
 
     private static void AddLights(SceneBuilder scene)
