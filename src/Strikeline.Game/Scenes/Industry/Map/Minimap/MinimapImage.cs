@@ -18,6 +18,14 @@ public static class MinimapImage
     // Ground beyond the fence and the river are wider than the compound: the background covers them.
     private const float MaxExtent = 420f;
 
+    private static readonly Lazy<Picture> SharedPicture = new(() => Create());
+
+    /// <summary>One minimap of the default size for the whole process; the map never changes, so HUDs share it. Do not draw on it.</summary>
+    public static Picture Shared => SharedPicture.Value;
+
+    /// <summary>The transform that goes with <see cref="Shared"/>.</summary>
+    public static MinimapTransform SharedTransform => MinimapTransform.ForCompound(DefaultWidth, DefaultHeight);
+
     public static Picture Create(int width = DefaultWidth, int height = DefaultHeight) => Create(MinimapTransform.ForCompound(width, height));
 
     public static Picture Create(MinimapTransform t)
