@@ -59,6 +59,7 @@ public static class DevSandbox
         var right = Vector3.Transform(Vector3.UnitX, EulerMath.FromEuler(0, yaw, 0));
         GrenadeSupply(SandboxTargets.Ground(start + right * 3f));
         SandboxHud.Build(rig, score, mapMin, mapMax, minimap);
+        GameObject.FindFirstObjectOfType<SandboxSky>()!.Weapons = rig.Weapons;
         rig.LevelLoadFade.FadeAndLoadLevel(Color.Black, 0.8f, fadeIn: true);
     }
 
@@ -72,6 +73,7 @@ public static class DevSandbox
         var sun = scene.Create("Sun").AddComponent<Light>();
         (sun.Type, sun.Intensity, sun.Color) = (LightType.Directional, 1.0f, new Color(1f, 0.97f, 0.9f));
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.GameObject.AddComponent<SandboxSky>().Sun = sun;
     }
 
     /// <summary>A crate of grenades by the start: walking into it tops up three, again every few seconds.</summary>

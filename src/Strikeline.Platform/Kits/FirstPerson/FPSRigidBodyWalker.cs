@@ -149,6 +149,14 @@ public sealed partial class FPSRigidBodyWalker : Behaviour
         return (f, new Vector3(f.Z, 0, -f.X));
     }
 
+    /// <summary>Moves the player to a respawn point's position and yaw; the look snaps to the new heading.</summary>
+    public void ChangePosition(Vector3 position, Quaternion rotation)
+    {
+        var e = EulerMath.ToEuler(rotation);
+        Transform.Rotation = EulerMath.FromEuler(0f, e.Y, 0f);
+        Teleport(position);
+    }
+
     /// <summary>Puts the player at a pose at once (spawn, respawn); the look snaps instead of easing.</summary>
     public void Teleport(Vector3 position)
     {

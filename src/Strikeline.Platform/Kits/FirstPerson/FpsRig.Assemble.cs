@@ -18,6 +18,7 @@ public sealed partial class FpsRig
             Sights = camera.GameObject.AddComponent<Ironsights>(), Bob = camera.GameObject.AddComponent<VerticalBob>(),
             Weapons = weapons, Footsteps = player.AddComponent<Footsteps>(), PainFade = pain, LevelLoadFade = fade,
             Effects = effects, FlashLight = AddFlashLight(children[CameraRigChildren.FlashLight]),
+            WeaponPivot = children[CameraRigChildren.WeaponPivot].GameObject.AddComponent<WeaponPivot>(),
         };
         rig.Wire(children, sway, sounds);
         return rig;

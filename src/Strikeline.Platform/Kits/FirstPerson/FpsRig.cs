@@ -30,6 +30,7 @@ public sealed partial class FpsRig
     public required LevelLoadFade LevelLoadFade { get; init; }
     public required ImpactEffects Effects { get; init; }
     public required Light FlashLight { get; init; }
+    public required WeaponPivot WeaponPivot { get; init; }
 
     /// <summary>The rig with the kit's four weapons followed by <paramref name="guns"/>, at a pose (only its yaw is kept).</summary>
     public static FpsRig Build<TLook>(Vector3 position, float yawDegrees, IReadOnlyList<WeaponLoadout> guns, KitSounds? sounds = null)

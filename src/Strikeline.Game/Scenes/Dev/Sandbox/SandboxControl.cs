@@ -22,6 +22,7 @@ public sealed class SandboxControl : Behaviour
     public override void Update()
     {
         if (Rig is not null && Rig.Input.PausePress) { if (Time.TimeScale > 0f) Pause(); else resume(); }
+        if (Rig is not null && Rig.Input.BulletTimePress && Time.TimeScale > 0f) ToggleBulletTime();
         if (Score is not null && HitsLabel is not null && Score.Hits != shownHits)
         {
             shownHits = Score.Hits;
@@ -35,6 +36,14 @@ public sealed class SandboxControl : Behaviour
         }
     }
 
+    /// <summary>Slow motion at 0.35, the player moving twice as fast so it keeps pace.</summary>
+    public void ToggleBulletTime()
+    {
+        bool on = Time.TimeScale > 0.5f;
+        Time.TimeScale = on ? 0.35f : 1f;
+        if (Rig is not null) Rig.Walker.moveSpeedMult = on ? 2f : 1f;
+    }
+
     public void Pause()
     {
         Time.TimeScale = 0f;
@@ -46,6 +55,7 @@ public sealed class SandboxControl : Behaviour
 #pragma warning restore IDE1006
     {
         Time.TimeScale = 1f;
+        if (Rig is not null) Rig.Walker.moveSpeedMult = 1f;
         PausePanel?.SetActive(false);
     }
 

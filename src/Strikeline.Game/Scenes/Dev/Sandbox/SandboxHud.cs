@@ -11,7 +11,7 @@ namespace Strikeline.Game.Scenes.Dev;
 /// <summary>The sandbox's screen: crosshair, scope, ammunition, the hit count, help, the minimap, the touch controls and the pause panel.</summary>
 public static class SandboxHud
 {
-    public const string Help = "WASD move · Shift sprint · Space jump · C crouch · Z prone · LMB fire · RMB aim · R reload · G grenade · 1–7 / wheel guns · F light · Esc pause";
+    public const string Help = "WASD move · Shift sprint · Space jump · C crouch · Z prone · LMB fire · RMB aim · R reload · G grenade · 1–7 / wheel guns · F light · N sky · B slow motion · Esc pause";
 
     public static SandboxControl Build(FpsRig rig, SandboxScore score, Vector2 mapMin, Vector2 mapMax, Picture minimap)
     {
