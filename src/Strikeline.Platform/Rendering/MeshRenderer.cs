@@ -17,6 +17,8 @@ public class MeshRenderer : Component
     private bool isStatic;
     private MeshFilter? filter;
     private Bounds worldBounds;
+    private Matrix4x4 localToWorld;
+    private int matrixTransformVersion = -1;
     private int boundsTransformVersion = -1;
     private EngineMesh? boundsMesh;
     private int boundsMeshStamp = -1;
@@ -115,12 +117,29 @@ public class MeshRenderer : Component
             int stamp = mesh is null ? 0 : MeshStamps.Of(mesh);
             if (boundsTransformVersion != Transform.Version || !ReferenceEquals(boundsMesh, mesh) || boundsMeshStamp != stamp)
             {
-                worldBounds = mesh is null ? new Bounds(Transform.Position, Transform.Position) : BoundsMath.Transform(mesh.Bounds, Transform.LocalToWorld);
+                worldBounds = mesh is null ? new Bounds(Transform.Position, Transform.Position) : BoundsMath.Transform(mesh.Bounds, LocalToWorld);
                 boundsTransformVersion = Transform.Version;
                 boundsMesh = mesh;
                 boundsMeshStamp = stamp;
             }
             return worldBounds;
+        }
+    }
+
+    /// <summary>
+    /// The object's row-vector matrix to world space, kept until the transform changes.
+    /// PERF: a transform works its matrix out through every parent on each read; renderers read it every frame.
+    /// </summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (matrixTransformVersion != Transform.Version)
+            {
+                localToWorld = Transform.LocalToWorld;
+                matrixTransformVersion = Transform.Version;
+            }
+            return localToWorld;
         }
     }
 
@@ -139,6 +158,7 @@ public class MeshRenderer : Component
         materials = (Material[])materials.Clone();
         filter = null;
         boundsTransformVersion = -1;
+        matrixTransformVersion = -1;
         RenderIndex = -1;
         InStaticBatch = false;
         StaticBatchingBroken = false;

@@ -49,5 +49,13 @@ public class PrimitiveMeshTests
         Assert.Equal(new Vector3(4.5f, -0.5f, -0.5f), r.WorldBounds.Min);
         go.GetComponent<MeshFilter>()!.SetPrimitive(PrimitiveType.Cylinder);
         Assert.Equal(1f, r.WorldBounds.Max.Y, 4);
+
+        // Moving a parent moves the cached matrix and box of the child's renderer too.
+        var parent = new GameObject("parent");
+        go.Transform.SetParent(parent.Transform, keepWorld: true);
+        _ = r.LocalToWorld;
+        parent.Transform.Position = new Vector3(0, 10, 0);
+        Assert.Equal(new Vector3(5, 10, 0), r.LocalToWorld.Translation);
+        Assert.Equal(11f, r.WorldBounds.Max.Y, 4);
     }
 }
