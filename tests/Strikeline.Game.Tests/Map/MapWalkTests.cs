@@ -18,6 +18,7 @@ public class MapWalkTests(MapScene map) : IClassFixture<MapScene>
         { "control tower first flight", -44.5f, -8.7f, 90f, 8.2f, 4f },
         { "loading dock ramp", -100f, -60f, 270f, 12f, 1.2f },
         { "rail platform ramp", 50f, 64f, 90f, 12f, RailSpurZone.PlatformTop },
+        { "container lookout stair", -45.5f, -76f, 90f, 7f, ContainerBuilder.Height },
     };
 
     [Theory]
