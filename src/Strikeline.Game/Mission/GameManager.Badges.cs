@@ -44,15 +44,4 @@ public partial class GameManager
     public void HideBadgestwo() => Badge(1)?.SetActive(false);
 
     private GameObject? Badge(int k) => k < BadgesCanvas.Length ? BadgesCanvas[k] : null;
-
-    /// <summary>Switches on the shader changer that the scene keeps on its level object.</summary>
-    public void EnableScript()
-    {
-        if (levelObject?.GetComponent<Behaviour>() is { } changer) changer.Enabled = true;
-    }
-
-    /// <summary>Turns on the current gun's light.</summary>
-    public void AddFlashLight() => FPSPlayer.instance?.kit?.CurrentWeaponLightOn();
-
-    public void alllinks(string url) => Application.OpenUrl(url);
 }

@@ -121,6 +121,23 @@ public class PlayerHealthTests
     }
 
     [Fact]
+    public void A_starving_player_loses_5_health_every_3_s_with_a_flash_and_no_pain_sound()
+    {
+        using var mission = new MissionFixture(level: 3, health: 100f, setUp: (_, p) =>
+        {
+            p.usePlayerHunger = true;
+            p.hungerPoints = p.maxHungerPoints;
+        });
+        mission.Audio.Played.Clear();
+        mission.Run(3.2f);
+        Assert.Equal(95f, mission.Player.hitPoints);
+        mission.Run(3.1f);
+        Assert.Equal(90f, mission.Player.hitPoints);
+        Assert.Contains(mission.Kit.Calls, c => c.StartsWith("PainFadeIn"));
+        Assert.DoesNotContain(mission.Audio.Played, n => n.StartsWith("pain"));
+    }
+
+    [Fact]
     public void Health_text_turns_yellow_at_40_and_red_at_25()
     {
         var own = Color.FromHex("#123456");
