@@ -58,4 +58,36 @@ public class MissionRunTests
             """, "--scene", "Industry");
         Assert.True(result.ExitCode == 0, result.All);
     }
+
+    [Fact]
+    public void A_level_chosen_in_the_menu_is_won_and_the_menu_then_opens_the_next_level()
+    {
+        using var run = new GameRun();
+        var result = run.Script("""
+            wait 10.3
+            click MainStart
+            click SingleMode
+            wait 0.1
+            click levelselection0
+            wait 8.5
+            expect-scene Industry
+            expect-text LevelNoText "Level No. 1"
+            click Objectives
+            wait 0.5
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 4
+            expect-shown WinPanel
+            click MainMenu
+            wait 9
+            expect-scene Main
+            expect-pref lvlwin 1
+            expect-pref TotalCoins 1500
+            quit
+            """);
+        Assert.True(result.ExitCode == 0, result.All);
+    }
 }
