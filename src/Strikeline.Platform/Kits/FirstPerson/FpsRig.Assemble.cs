@@ -34,6 +34,7 @@ public sealed partial class FpsRig
         Sights.ViewCamera = Camera;
         Sights.WeaponPivot = children[CameraRigChildren.WeaponPivot];
         Sights.Look = Look;
+        Sights.WeaponCamera = WeaponCamera;
         Sights.Walker = Walker;
         Bob.Walker = Walker;
         Bob.Look = Look;

@@ -40,6 +40,7 @@ public sealed class Ironsights : Behaviour
     public InputControl? Input { get; set; }
     public Camera? ViewCamera { get; set; }
     public Transform? WeaponPivot { get; set; }
+    public Camera? WeaponCamera { get; set; }
     public RigLook? Look { get; set; }
     public FPSRigidBodyWalker? Walker { get; set; }
 
@@ -77,9 +78,9 @@ public sealed class Ironsights : Behaviour
         {
             var aim = AimOffset - new Vector3(0, spec?.SightHeight ?? 0.08f, 0);
             WeaponPivot.LocalPosition = Vector3.Lerp(HipOffset, aim, Smooth(AimAmount));
-            bool hide = ScopeShown;
-            if (WeaponPivot.GameObject.ActiveSelf == hide) WeaponPivot.GameObject.SetActive(!hide);
         }
+        // Behind a scope the view model is not drawn; the weapon itself stays active and keeps firing.
+        if (WeaponCamera is not null) WeaponCamera.Enabled = !ScopeShown;
     }
 
     private void ApplySensitivity()

@@ -36,6 +36,8 @@ public sealed class TouchCursor : Behaviour
     public override void OnDisable()
     {
         if (active == this) active = null;
+        // The next scene may have no cursor of its own: leave the pointer free for its menus.
+        Engine.Current.Input.CursorLocked = false;
     }
 
     public override void Update()
