@@ -60,16 +60,29 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, lightColor, lights.PackedColors.AsSpan(), ShaderUniformDataType.Vec4, n);
     }
 
-    /// <summary>The material's look and the object's shade, before each draw.</summary>
+    private Platform.Material? lastMaterial;
+    private int lastMaterialVersion;
+    private float lastShade = float.NaN;
+
+    /// <summary>
+    /// The material's look and the object's shade, before each draw.
+    /// PERF: each uniform is a driver call; what the last draw with this program set is not sent again.
+    /// </summary>
     public void SetSurface(Platform.Material m, float objectShade)
     {
+        if (objectShade != lastShade)
+        {
+            lastShade = objectShade;
+            Raylib.SetShaderValue(Shader, shade, objectShade, ShaderUniformDataType.Float);
+        }
+        if (ReferenceEquals(m, lastMaterial) && m.Version == lastMaterialVersion) return;
+        (lastMaterial, lastMaterialVersion) = (m, m.Version);
         var c = m.Color;
         Raylib.SetShaderValue(Shader, color, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         var e = m.EmissionColor;
         Raylib.SetShaderValue(Shader, emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);
         var st = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
         Raylib.SetShaderValue(Shader, texST, st, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, shade, objectShade, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
