@@ -3,16 +3,6 @@ using Strikeline.Platform.Kits.FirstPerson;
 
 namespace Strikeline.Platform.Tests.Kits.FirstPerson;
 
-/// <summary>A look that leaves the pivot as it is, so tests aim with the rig's yaw alone.</summary>
-public sealed class StillLook : RigLook;
-
-/// <summary>A target that records what reached it.</summary>
-public sealed class RecordingTarget : Behaviour, IShotReceiver
-{
-    public readonly List<ShotInfo> Shots = new();
-    public bool ReceiveShot(in ShotInfo shot) { Shots.Add(shot); return true; }
-}
-
 /// <summary>A floor, a rig with the kit's weapons plus the given guns, and helpers to step and press keys.</summary>
 internal sealed class KitFixture : IDisposable
 {
