@@ -3,6 +3,7 @@ namespace Strikeline.Platform;
 /// <summary>The fog curve, shared by the settings facade and the desktop shader's uniforms.</summary>
 public static class FogMath
 {
+    /// <summary>Fog strength 0 (none) to 1 (only fog) at <paramref name="distance"/> metres under <paramref name="s"/>.</summary>
     public static float Factor(RenderSettingsState s, float distance)
     {
         if (!s.Fog) return 0f;

@@ -33,10 +33,12 @@ public readonly struct Frustum
         planes = p;
     }
 
+    /// <summary>Plane <paramref name="index"/>: 0 near, 1 far, 2 left, 3 right, 4 bottom, 5 top.</summary>
     public Plane GetPlane(int index) => planes[index];
 
     private static Plane Through(Vector3 point, Vector3 inwardNormal) => new(inwardNormal, -Vector3.Dot(inwardNormal, point));
 
+    /// <summary>True when <paramref name="point"/> lies inside all six planes.</summary>
     public bool Contains(Vector3 point)
     {
         for (int i = 0; i < 6; i++)
@@ -62,6 +64,7 @@ public readonly struct Frustum
         return true;
     }
 
+    /// <summary>False only when the sphere lies wholly outside one plane.</summary>
     public bool IntersectsSphere(Vector3 centre, float radius)
     {
         for (int i = 0; i < 6; i++)

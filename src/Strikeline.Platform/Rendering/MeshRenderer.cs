@@ -38,7 +38,10 @@ public class MeshRenderer : Component
     /// <summary>Draws when true and the object is active in the hierarchy.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Whether the object would cast shadows; kept for scenes, the desktop draws no shadows yet.</summary>
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>Whether shadows would fall on the object; kept for scenes, the desktop draws no shadows yet.</summary>
     public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>A hint that the object never moves, so its mesh can be merged with other static ones.</summary>

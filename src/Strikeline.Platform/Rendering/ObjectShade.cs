@@ -6,6 +6,7 @@ namespace Strikeline.Platform;
 /// </summary>
 public static class ObjectShade
 {
+    /// <summary>The brightness factor of the object with <paramref name="instanceId"/>; the same id always gives the same factor.</summary>
     public static float Of(int instanceId)
     {
         uint h = (uint)instanceId * 2246822519u;

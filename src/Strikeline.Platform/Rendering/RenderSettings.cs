@@ -14,8 +14,13 @@ public static class RenderSettings
     /// <summary>Light that reaches every surface from all sides (also the only light of a night scene without lamps).</summary>
     public static Color AmbientLight { get => S.AmbientLight; set => S.AmbientLight = value; }
 
+    /// <summary>Whether surfaces and particles fade into <see cref="FogColor"/> with distance.</summary>
     public static bool Fog { get => S.Fog; set => S.Fog = value; }
+
+    /// <summary>The colour far things fade to; usually the sky's horizon colour.</summary>
     public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
+
+    /// <summary>The fog curve; see <see cref="Platform.FogMode"/>.</summary>
     public static FogMode FogMode { get => S.FogMode; set => S.FogMode = value; }
 
     /// <summary>Per metre, for the exponential modes.</summary>

@@ -22,12 +22,22 @@ public sealed class RenderWorld
 
     public static RenderWorld Current => Of(Engine.Current.World);
 
+    /// <summary>Sky, ambient light and fog (the state behind <see cref="RenderSettings"/>).</summary>
     public RenderSettingsState Settings { get; } = new();
+
+    /// <summary>Quality limits (the state behind <see cref="QualitySettings"/>).</summary>
     public QualityState Quality { get; } = new();
 
+    /// <summary>Every renderer attached and not destroyed, active or not, in no set order. Walk it with an index: no per-frame enumerators.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Every camera attached and not destroyed, oldest first.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Every light attached and not destroyed, oldest first.</summary>
     public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Every particle system attached and not destroyed, oldest first.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     /// <summary>Bumped when a static renderer joins or leaves, or a renderer's static flag changes.</summary>

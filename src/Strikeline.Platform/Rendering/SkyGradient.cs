@@ -16,8 +16,14 @@ public sealed class SkyGradient
     }
 
     public string Name { get; }
+
+    /// <summary>Straight overhead.</summary>
     public Color Top { get; set; }
+
+    /// <summary>At eye level; fog usually takes this colour.</summary>
     public Color Horizon { get; set; }
+
+    /// <summary>Straight down, seen only where no ground covers it.</summary>
     public Color Bottom { get; set; }
 
     /// <summary>How quickly the sky leaves the horizon colour going up: 1 is an even blend, above 1 a narrower horizon band.</summary>
