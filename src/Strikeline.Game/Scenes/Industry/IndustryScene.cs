@@ -110,9 +110,9 @@ public static class IndustryScene
         ResultPanelsBuilder.Build(canvas, gm, player);
         gm.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         gm.BlackImg.SetActive(false);
-        var cursor = new GameObject("MissionCursor").AddComponent<MissionCursor>();
-        cursor.Manager = gm;
-        cursor.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
+        var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
+        (watch.Manager, watch.Pain) = (gm, rig.PainFade);
+        watch.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
             player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer];
     }
 }

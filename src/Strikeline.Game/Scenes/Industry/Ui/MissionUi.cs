@@ -8,10 +8,12 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 internal static class MissionUi
 {
     /// <summary>A full-screen panel: a dimmer over the scene and a themed card in the middle, hidden until shown.</summary>
-    public static (GameObject panel, Transform card) Dialog(Transform canvas, string name, string title, Vector2 size, bool shown = false)
+    public static (GameObject panel, Transform card) Dialog(Transform canvas, string name, string title, Vector2 size, bool shown = false, bool opaque = false)
     {
         var dim = UiFactory.Fill(canvas, name, Theme.Dim);
         var card = UiFactory.Panel(dim.Transform, name + "Card", Anchors.Center, Vector2.Zero, size);
+        // A panel that opens over another one hides it completely.
+        if (opaque) card.Color = Theme.PanelFill with { A = 1f };
         UiFactory.Text(card.Transform, name + "Title", title, Theme.TitleSize, Anchors.Top, new Vector2(0, 60), new Vector2(size.X - 60, 70), bold: true);
         dim.GameObject.SetActive(shown);
         return (dim.GameObject, card.Transform);

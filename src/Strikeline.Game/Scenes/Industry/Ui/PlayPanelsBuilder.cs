@@ -65,7 +65,7 @@ internal static class PlayPanelsBuilder
 
     private static void OutOfHealth(Transform canvas, GameManager gm)
     {
-        var (panel, card) = MissionUi.Dialog(canvas, "OutOfHealthPanel", "LOW HEALTH", new Vector2(1000, 520));
+        var (panel, card) = MissionUi.Dialog(canvas, "OutOfHealthPanel", "NEED HEALTH?", new Vector2(1160, 520));
         gm.OutOfHealthPanel = panel;
         MissionUi.Body(card, "OutOfHealthText", "Restore your health to 300 for 500 coins, or watch a video.", new Vector2(0, -40), new Vector2(860, 60));
         MissionUi.Buttons(card, 120,

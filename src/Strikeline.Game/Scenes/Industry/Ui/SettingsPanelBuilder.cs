@@ -10,7 +10,7 @@ internal static class SettingsPanelBuilder
 {
     public static void Build(Transform canvas, GameManager gm)
     {
-        var (panel, card) = MissionUi.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1100, 820));
+        var (panel, card) = MissionUi.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1100, 820), opaque: true);
         gm.SettingsPanel = panel;
         gm.Music = MissionUi.Stepper(card, "MUSIC", "MusicSlider", gm.MusicSlider, ("MusicLow", gm.MusicLow), ("MusicHigh", gm.MusicHigh), 0, 1, -200);
         gm.SoundFX = MissionUi.Stepper(card, "EFFECTS", "SoundSlider", gm.SoundSlider, ("SoundLow", gm.SoundLow), ("SoundHigh", gm.SoundHigh), 0, 1, -100);
