@@ -17,6 +17,7 @@ public sealed class VerticalBob : Behaviour
     private float phase;
     private float amount;
     private Vector2 sway;
+    private float run;
 
     public override void LateUpdate()
     {
@@ -38,6 +39,8 @@ public sealed class VerticalBob : Behaviour
         if (WeaponSway is null) return;
         var wanted = new Vector2(-(Look?.horizontalDelta ?? 0f), 0f) * 0.35f * (1f - 0.7f * aim);
         sway += (Vector2.Clamp(wanted, new Vector2(-4), new Vector2(4)) - sway) * MathF.Min(1f, dt * 10f);
-        WeaponSway.LocalRotation = EulerMath.FromEuler(0, sway.X, sway.X * 0.5f);
+        // Running carries the weapon low and turned in; it comes back up when the run stops.
+        run += ((Walker!.CanRun ? 1f : 0f) - run) * MathF.Min(1f, dt * 9f);
+        WeaponSway.LocalRotation = EulerMath.FromEuler(run * 16f, sway.X - run * 24f, sway.X * 0.5f + run * 8f);
     }
 }

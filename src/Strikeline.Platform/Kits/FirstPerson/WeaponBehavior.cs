@@ -101,6 +101,8 @@ public sealed partial class WeaponBehavior : Behaviour
         if (input is null || Time.TimeScale <= 0f) return;
         if (input.ReloadPress) StartReload();
         bool wants = Spec.Automatic ? input.FireHold : input.FirePress;
+        // Pulling the trigger ends a sprint; the sprint waits for its button to be pressed again.
+        if (wants && Inventory.Walker is { CanRun: true } walker) walker.cancelSprint = true;
         if (wants && !Fire() && input.FirePress && BulletsLeft == 0 && !Reloading) DryFire();
     }
 

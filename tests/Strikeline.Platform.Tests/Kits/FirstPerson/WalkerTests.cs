@@ -91,4 +91,20 @@ public class WalkerTests
         Assert.Equal(0f, kit.Rig.Player.Transform.Position.Y, 0.05f);
         Assert.InRange(steps, 60, 70); // 50 steps a second over about 1.35 s
     }
+
+    [Fact]
+    public void Pulling_the_trigger_ends_a_sprint_until_the_sprint_button_is_pressed_again()
+    {
+        using var kit = new KitFixture();
+        kit.Step(30);
+        var input = kit.Engine.Input;
+        input.SetKey(Key.W, true);
+        input.SetKey(Key.LeftShift, true);
+        kit.Step(10);
+        Assert.True(kit.Rig.Walker.CanRun);
+        kit.Hold(Key.MouseLeft, 3);
+        kit.Step(10);
+        Assert.False(kit.Rig.Walker.CanRun);
+        Assert.True(kit.Current.BulletsLeft < 30);
+    }
 }
