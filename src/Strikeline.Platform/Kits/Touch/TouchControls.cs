@@ -31,10 +31,39 @@ public sealed class TouchControls : Behaviour
     {
         var input = Engine.Current.Input;
         LookPad?.ClearFrame();
-        if (input.CursorLocked) { ReleaseFinger(); return; }
-        if (input.PointerPressed) Claim(input);
+        if (input.CursorLocked) ReleaseFinger();
+        else if (input.PointerPressed) Claim(input);
         else if (input.PointerHeld) DragFinger(input);
         else if (owner != Owner.None) ReleaseFinger();
+        FeedAxes();
+    }
+
+    /// <summary>
+    /// Puts the stick and the buttons into the engine's named axes as their virtual part, so code
+    /// that reads "Horizontal", "Vertical", "Jump", "Crouch", "Fire1", "Fire2" or "Run" gets the
+    /// touch controls together with the keys.
+    /// </summary>
+    private void FeedAxes()
+    {
+        var axes = InputAxes.Current;
+        var move = Joystick is { IsActiveAndEnabled: true } ? Joystick.Axis : Vector2.Zero;
+        axes.SetVirtualAxis("Horizontal", move.X);
+        axes.SetVirtualAxis("Vertical", move.Y);
+        bool fire = false, aim = false, jump = false, crouch = false, run = false;
+        foreach (var b in Buttons)
+        {
+            if (!b.IsHeld) continue;
+            fire |= b.Action == TouchAction.Fire;
+            aim |= b.Action == TouchAction.Aim;
+            jump |= b.Action == TouchAction.Jump;
+            crouch |= b.Action == TouchAction.Crouch;
+            run |= b.Action == TouchAction.Sprint;
+        }
+        axes.SetVirtualButton("Fire1", fire);
+        axes.SetVirtualButton("Fire2", aim);
+        axes.SetVirtualButton("Jump", jump);
+        axes.SetVirtualButton("Crouch", crouch);
+        axes.SetVirtualButton("Run", run);
     }
 
     private void Claim(InputState input)

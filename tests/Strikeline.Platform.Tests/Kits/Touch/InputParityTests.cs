@@ -113,4 +113,27 @@ public class InputParityTests
         t.Finger(centre, false);
         Assert.Equal(Vector2.Zero, t.Kit.Rig.Input.Actions.Move);
     }
+
+    [Fact]
+    public void The_stick_and_the_buttons_also_reach_the_named_axes_that_W_and_Space_reach()
+    {
+        using var t = new TouchKit();
+        var axes = InputAxes.Current;
+        t.Kit.Engine.Input.SetKey(Key.W, true);
+        t.Kit.Step();
+        Assert.Equal(1f, axes.GetAxis("Vertical"));
+        t.Kit.Engine.Input.SetKey(Key.W, false);
+        t.Cursor.FingerMode = true;
+        t.Kit.Step(2);
+        var centre = t.WindowCentreOf(t.Controls.Joystick!);
+        t.Finger(centre, true);
+        t.Finger(centre - new Vector2(0, 100), true, 2);
+        Assert.True(axes.GetAxis("Vertical") > 0.5f);
+        t.Finger(centre, false, 2);
+        var jump = t.Controls.Buttons.Find(b => b.Action == TouchAction.Jump)!;
+        t.Finger(t.WindowCentreOf(jump), true, 2);
+        Assert.True(axes.GetButton("Jump"));
+        t.Finger(t.WindowCentreOf(jump), false, 2);
+        Assert.False(axes.GetButton("Jump"));
+    }
 }
