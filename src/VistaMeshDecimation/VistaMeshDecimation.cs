@@ -134,12 +134,14 @@ public sealed partial class VistaMeshDecimation
 
     /// <summary>Starts loading the state of the next candidate's ends while this one is handled.</summary>
     /// <remarks>PERF: most candidates taken are stale, and telling that costs two cache misses each.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void PrefetchNext()
     {
         if (_heap!.Count > 0)
             _collapser!.Prefetch(_heap.First);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void RunLoop()
     {
         DequeueCount = InfeasibleCount = 0;
@@ -153,6 +155,7 @@ public sealed partial class VistaMeshDecimation
     }
 
     /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when an error ended the run.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private bool Step()
     {
         EdgeCollapse c = _heap!.Dequeue();

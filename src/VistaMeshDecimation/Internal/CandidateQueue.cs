@@ -41,6 +41,7 @@ public sealed class CandidateQueue
     }
 
     /// <summary>Queues <paramref name="c"/> by its cost (NaN counts as the largest cost).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Enqueue(in EdgeCollapse c)
     {
         uint key = Key(c.priority);
@@ -69,6 +70,7 @@ public sealed class CandidateQueue
     }
 
     /// <summary>Removes and returns the cheapest candidate. Throws when empty.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public EdgeCollapse Dequeue()
     {
         if (_count == 0)
@@ -101,6 +103,7 @@ public sealed class CandidateQueue
 
     private int Bucket(uint key) => key == _last ? 0 : 32 - BitOperations.LeadingZeroCount(key ^ _last);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Append(int bucket, in EdgeCollapse c)
     {
         EdgeCollapse[] items = _buckets[bucket];
@@ -115,6 +118,7 @@ public sealed class CandidateQueue
     }
 
     /// <summary>Moves the smallest non-empty bucket down around its minimum, which becomes the new last key.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Refill()
     {
         int b = 1;

@@ -10,6 +10,7 @@ public sealed partial class EdgeCollapser
     /// nothing, when the edge has no face or (with <c>PreventIntersection</c>) a new edge would
     /// pierce another face.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public bool Execute(in EdgeCollapse c)
     {
         CollapseScratch s = _scratch;
@@ -50,6 +51,7 @@ public sealed partial class EdgeCollapser
         return true;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void MergeGeometricQuadrics(int v0, int v1, double[] merged)
     {
         Span<double> m = merged;
@@ -57,6 +59,7 @@ public sealed partial class EdgeCollapser
         QuadricMath.Add(m, _quadrics.Qd3(v1));
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void RebuildWedges(int v0, int v1, CollapseScratch s)
     {
         s.NewCount = 0;
@@ -83,6 +86,7 @@ public sealed partial class EdgeCollapser
         s.Merged3.CopyTo(_quadrics.Qd3(v1));
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void RewriteCornerWedge(int v0, int v1, int corner, Span<double> attrs, CollapseScratch s)
     {
         _mesh.GetPropertyD(_used, corner, attrs);

@@ -13,6 +13,7 @@ public sealed partial class EdgeCollapser
     /// The wedge pairs at the edge: the (v0, v1) corner attributes of the first face on the edge in
     /// A0/A1 and, when a second face disagrees, of the second in B0/B1. Returns 0, 1 or 2 pairs.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal int GetProperties(int v0, int v1, CollapseScratch s)
     {
         int found = 0;
@@ -40,6 +41,7 @@ public sealed partial class EdgeCollapser
     /// Cost of the candidate's placement and the placements themselves (Min1, and Min2 on a seam),
     /// left in <paramref name="s"/> for execution.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal float ComputeMinimalsAndPriority(VertexPair pair, CollapseScratch s)
     {
         int v0 = pair.v0, v1 = pair.v1;
@@ -57,6 +59,7 @@ public sealed partial class EdgeCollapser
         return _anyExtraWeight ? priority * (1f + GetExtraWeight(v0, v1)) : priority;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private float PriceWedgePair(int v0, int v1, double[] a0, double[] a1, double[] qsum, double[] min, CollapseScratch s)
     {
         SumWedgeQuadrics(v0, v1, a0, a1, qsum);
@@ -80,6 +83,7 @@ public sealed partial class EdgeCollapser
         if (firstCheaper) s.Priority1 = cost; else s.Priority2 = cost;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void SumWedgeQuadrics(int v0, int v1, double[] a0, double[] a1, double[] qsum)
     {
         int w0 = _quadrics.Qd(v0, a0), w1 = _quadrics.Qd(v1, a1);
@@ -89,6 +93,7 @@ public sealed partial class EdgeCollapser
         if (w1 >= 0 && _quadrics.HasQuad(w1)) QuadricMath.Add(q, _quadrics.WedgeQuad(w1));
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void EndVector(int v, double[] attrs, double[] e)
     {
         Vector3 p = _mesh.vPos[v];
@@ -100,6 +105,7 @@ public sealed partial class EdgeCollapser
     /// Placement: the quadric minimum when <c>OptimalPlacement</c> is on and the system is well
     /// conditioned, else the least-error sample t·e1 + (1 − t)·e0 (earlier sample on equal error).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal void ComputeMinimal(double[] x, double[] e0, double[] e1, double[] qsum, double[] sample)
     {
         int n = QuadricSize;
@@ -119,6 +125,7 @@ public sealed partial class EdgeCollapser
         SampleEdge(x, e0, e1, qsum, sample, 3, n);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void SampleEdge(double[] x, double[] e0, double[] e1, double[] qsum, double[] sample, int from, int n)
     {
         double step = _param.OptimalPlacement ? 1.0 / (_param.OptimalSampleCount + 1) : 1.0;
@@ -144,6 +151,7 @@ public sealed partial class EdgeCollapser
     /// <c>QuadricEpsilon</c>) over the worst quality among the surviving faces (capped at
     /// <c>QualityThr</c>); ×1000 with <c>NormalCheck</c> when a face turns too far.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal float ComputePropertyPriority(int v0, int v1, double[] x, double[] qsum)
     {
         double error = QuadricMath.Apply(qsum, QuadricSize, x);
@@ -158,6 +166,7 @@ public sealed partial class EdgeCollapser
         return double.IsNaN(priority) ? float.MaxValue : (float)priority;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void SurvivingFaceStats(int v, int other, Vector3 p, ref float minQuality, ref float minCos)
     {
         Mesh m = _mesh;

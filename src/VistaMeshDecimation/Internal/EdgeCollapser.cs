@@ -213,15 +213,18 @@ public sealed partial class EdgeCollapser
     }
 
     /// <summary>True when the candidate is current (see <see cref="EdgeCollapse.IsUpToDate"/>).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public bool IsUpToDate(in EdgeCollapse c) => c.IsUpToDate(_mesh);
 
     /// <summary>The link condition of the candidate's edge.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public bool IsFeasible(in EdgeCollapse c) => _link.LinkConditions(_mesh, c.pair);
 
     /// <summary>
     /// Raises the global mark, gives it to the surviving vertex (so older candidates at it go out
     /// of date) and queues a candidate to each writable neighbour.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void UpdateHeap(in EdgeCollapse c)
     {
         globalMark++;
@@ -253,6 +256,7 @@ public sealed partial class EdgeCollapser
     /// </remarks>
     public EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark) => MakeBoundedCandidate(pair, mark, _scratch);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark, CollapseScratch s)
     {
         SumWedgeQuadrics(pair.v0, pair.v1, s.A0, s.A1, s.QSum1);
@@ -265,8 +269,10 @@ public sealed partial class EdgeCollapser
     }
 
     /// <summary>The candidate with its full cost, computed now.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public EdgeCollapse Reprice(in EdgeCollapse c) => new(c.pair, ComputeMinimalsAndPriority(c.pair, _scratch), c.locakMark);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void CollectFollowUp(int v1, int neighbour, int stamp)
     {
         if (_stamp[neighbour] == stamp || neighbour == v1)

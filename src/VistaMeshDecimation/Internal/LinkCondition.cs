@@ -30,6 +30,7 @@ public sealed class LinkCondition
     public IReadOnlyList<int> LkEdge => _link;
 
     /// <summary>True when collapsing <paramref name="pair"/> keeps the mesh a manifold.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public bool LinkConditions(Mesh mesh, VertexPair pair)
     {
         _vertCount = 0;
@@ -54,6 +55,7 @@ public sealed class LinkCondition
         return fours == _link.Count;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void CountAround(Mesh mesh, int e, int end)
     {
         for (int c = mesh.vHead[e]; c >= 0; c = mesh.fC[c].Next)
@@ -80,6 +82,7 @@ public sealed class LinkCondition
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void CollectLink(Mesh mesh, VertexPair pair)
     {
         for (int c = mesh.vHead[pair.v0]; c >= 0; c = mesh.fC[c].Next)
@@ -93,6 +96,7 @@ public sealed class LinkCondition
             _link.Add(DummyVertex);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void AddVert(int v, int amount)
     {
         for (int i = 0; i < _vertCount; i++)
@@ -112,6 +116,7 @@ public sealed class LinkCondition
         _vertCounts[_vertCount++] = amount;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void AddEdge(int a, int b)
     {
         // An unordered pair: the same key whichever end comes first.

@@ -24,6 +24,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>Unlinks corner <paramref name="z"/> of face <paramref name="f"/> from its vertex's face list.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void VFDetach(int f, int z)
     {
         int corner = f * 3 + z;
@@ -44,6 +45,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>Pushes corner <paramref name="corner"/> onto the front of vertex <paramref name="v"/>'s list and makes it that vertex's corner.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal void VFAttach(int corner, int v)
     {
         fC[corner].V = v;

@@ -10,6 +10,7 @@ public static partial class MeshUtil
     /// faces are appended to <paramref name="deleted"/>; <paramref name="moved"/> receives the
     /// corners (face × 3 + corner) that now point at v1 instead of v0. Both lists are cleared first.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void DoCollapse(Mesh m, VertexPair pair, Vector3 position, List<int> deleted, List<int> moved)
     {
         deleted.Clear();
@@ -37,6 +38,7 @@ public static partial class MeshUtil
     }
 
     /// <summary>The corner of face <paramref name="f"/> at vertex <paramref name="v"/>, or -1.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static int CornerOf(Mesh m, int f, int v)
     {
         if (m.fC[f * 3].V == v) return 0;

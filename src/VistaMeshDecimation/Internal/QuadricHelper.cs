@@ -72,6 +72,7 @@ public sealed partial class QuadricHelper
     public bool HasQuad(int w) => _hasQuad[w];
 
     /// <summary>The wedge of <paramref name="v"/> whose attributes equal <paramref name="props"/> exactly, or -1.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public int Contains(int v, ReadOnlySpan<double> props)
     {
         for (int w = _head[v]; w >= 0; w = _next[w])
@@ -83,6 +84,7 @@ public sealed partial class QuadricHelper
     }
 
     /// <summary>The wedge of <paramref name="v"/> for <paramref name="props"/>; the first wedge when none matches; -1 when there is none.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public int Qd(int v, ReadOnlySpan<double> props)
     {
         int w = Contains(v, props);
@@ -124,6 +126,7 @@ public sealed partial class QuadricHelper
     }
 
     /// <summary>Appends a wedge with <paramref name="props"/> and a copy of <paramref name="quad"/> (or none when empty).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public int AppendWedge(int v, ReadOnlySpan<double> props, ReadOnlySpan<double> quad)
     {
         int w = Append(v, props);
@@ -133,6 +136,7 @@ public sealed partial class QuadricHelper
         return w;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int Append(int v, ReadOnlySpan<double> props)
     {
         if (_count == _next.Length)

@@ -17,7 +17,7 @@ public static class QuadricMath
     public static int SizeOf(int stride) => (int)Math.Round((-1 + Math.Sqrt(1 + 4.0 * (stride - 1))) / 2);
 
     /// <summary>Adds <paramref name="src"/> into <paramref name="dst"/> (same size).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<double> dst, ReadOnlySpan<double> src)
     {
         for (int i = 0; i < dst.Length; i++)
@@ -25,6 +25,7 @@ public static class QuadricMath
     }
 
     /// <summary>The error at <paramref name="x"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static double Apply(ReadOnlySpan<double> q, int n, ReadOnlySpan<double> x)
     {
         if (n == 3)
@@ -107,6 +108,7 @@ public static class QuadricMath
     /// with <paramref name="relativeTolerance"/> above 0, when a pivot falls below that fraction of
     /// the largest diagonal entry (an ill-conditioned system whose solution would fly off).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool Minimum(ReadOnlySpan<double> q, int n, Span<double> x, double relativeTolerance = 0)
     {
         if (n == 3)
@@ -124,6 +126,7 @@ public static class QuadricMath
     /// Same contract as <see cref="Minimum"/>; the tolerance applies to |det| against the product
     /// of the largest diagonal entry's cube.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static bool Minimum3(ReadOnlySpan<double> q, Span<double> x, double relativeTolerance)
     {
         double a00 = q[0], a01 = q[1], a02 = q[2], a11 = q[4], a12 = q[5], a22 = q[8];
