@@ -53,11 +53,34 @@ public class MapPlacesLintTests(MapScene map) : IClassFixture<MapScene>
         var place = MapPlaces.All[number - 1];
         Assert.True(place.SpawnPoints.Length >= 5, $"{place.AreaName} has {place.SpawnPoints.Length} spawn points");
         Assert.True(place.SpawnPoints.Length >= MapPlaces.SpawnCountFor(number), $"{place.AreaName} has {place.SpawnPoints.Length} of the {MapPlaces.SpawnCountFor(number)} spawn points its level size needs");
+        // Spawn points lie within the area radius, or within the wider reach inside a zone the place names.
         foreach (var s in place.SpawnPoints)
-            Assert.True(Vector2.Distance(new(s.X, s.Z), new(place.AreaCentre.X, place.AreaCentre.Z)) <= place.AreaRadius + 4f, $"{place.AreaName}: spawn point {s} lies outside the area");
+            Assert.True(Vector2.Distance(new(s.X, s.Z), new(place.AreaCentre.X, place.AreaCentre.Z)) <= place.AreaRadius * CoverSpots.ZoneReach + 4f, $"{place.AreaName}: spawn point {s} lies outside the area");
         for (int i = 0; i < place.SpawnPoints.Length; i++)
             for (int j = i + 1; j < place.SpawnPoints.Length; j++)
                 Assert.True(Vector3.Distance(place.SpawnPoints[i], place.SpawnPoints[j]) > 1.5f, $"{place.AreaName}: spawn points {i + 1} and {j + 1} overlap");
+    }
+
+    [Fact]
+    public void Each_zone_a_place_names_holds_its_start_or_some_of_its_enemies()
+    {
+        var faults = new List<string>();
+        foreach (var place in MapPlaces.All)
+        {
+            var zones = place.SpawnPoints.Select(s => ZoneAreas.ZoneAt(s.X, s.Z)).Append(ZoneAreas.ZoneAt(place.StartPosition.X, place.StartPosition.Z)).ToHashSet();
+            foreach (var zone in place.Zones.Where(z => !zones.Contains(z)))
+                faults.Add($"{place.AreaName} names {zone}, but neither its start nor any spawn point is there");
+            if (place.Zones.Length == 1 && place.SpawnPoints.Count(s => ZoneAreas.ZoneAt(s.X, s.Z) == place.Zones[0]) < place.SpawnPoints.Length * 0.75f)
+                faults.Add($"{place.AreaName} belongs to {place.Zones[0]}, but a quarter of its spawn points lie outside it");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Early_places_keep_to_one_zone_and_later_ones_cross_two_or_three()
+    {
+        Assert.All(MapPlaces.All.Take(12), p => Assert.Single(p.Zones));
+        Assert.All(MapPlaces.All.Skip(12), p => Assert.InRange(p.Zones.Length, 2, 3));
     }
 
     [Fact]

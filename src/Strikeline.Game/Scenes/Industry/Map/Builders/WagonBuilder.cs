@@ -19,8 +19,8 @@ public static class WagonBuilder
                 p.Block(x, z, new Vector3(2.6f, 2.4f, 3.0f), Surface.SteelDark, PartFlags.Render, 0f, 1.6f);
                 break;
             case WagonKind.Tank:
-                p.Pipe(new Vector3(x - 6.2f, 2.8f, z), new Vector3(x + 6.2f, 2.8f, z), 2.7f, seed % 3 == 0 ? Surface.SteelGrey : Surface.SteelDark, PartFlags.SolidCover);
-                p.Drum(x, z, 0.8f, 0.5f, Surface.SteelGrey, PartFlags.Render, 4.1f);
+                p.Pipe(new Vector3(x - 6.2f, 2.7f, z), new Vector3(x + 6.2f, 2.7f, z), 2.7f, seed % 3 == 0 ? Surface.SteelGrey : Surface.SteelDark, PartFlags.SolidCover);
+                p.Drum(x, z, 0.8f, 0.5f, Surface.SteelGrey, PartFlags.Render, 4.0f);
                 break;
             default:
                 p.Container(x, z, 0, true, ContainerBuilder.ColourFor(seed), floorY: 1.4f);

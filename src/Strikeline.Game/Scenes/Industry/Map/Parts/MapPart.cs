@@ -13,10 +13,23 @@ public readonly record struct MapPart(PartShape Shape, Vector3 Centre, Vector3 S
     public bool Collides => (Flags & PartFlags.Collide) != 0;
     public bool IsCover => (Flags & PartFlags.Cover) != 0;
 
-    /// <summary>Height of the part's top above the world origin, ignoring pitch and roll.</summary>
-    public float Top => Centre.Y + Size.Y * 0.5f;
+    /// <summary>Height of the highest point of the part's box, turned as it is.</summary>
+    public float Top => Centre.Y + HalfHeight;
 
-    public float Bottom => Centre.Y - Size.Y * 0.5f;
+    /// <summary>Height of the lowest point of the part's box, turned as it is.</summary>
+    public float Bottom => Centre.Y - HalfHeight;
+
+    // How far the turned box reaches up and down from its centre: each local half-edge projected on Y.
+    private float HalfHeight
+    {
+        get
+        {
+            if (Euler.X == 0f && Euler.Z == 0f) return Size.Y * 0.5f;
+            var q = Rotation;
+            var h = Size * 0.5f;
+            return MathF.Abs(Vector3.Transform(Vector3.UnitX, q).Y) * h.X + MathF.Abs(Vector3.Transform(Vector3.UnitY, q).Y) * h.Y + MathF.Abs(Vector3.Transform(Vector3.UnitZ, q).Y) * h.Z;
+        }
+    }
 
     /// <summary>Rotation of the part as a quaternion (engine Euler order).</summary>
     public Quaternion Rotation => Strikeline.Platform.EulerMath.FromEuler(Euler);

@@ -15,6 +15,9 @@ internal sealed class CoverSpots
 
     // Heights of the start's eye and of a crouching enemy's head, for telling hidden spots from open ones.
     private const float EyeHeight = 1.6f, CrouchHeight = 0.8f, ExposedPenalty = 1000f;
+
+    // Named zones are searched this much beyond the area radius, so a place across zones reaches into each.
+    internal const float ZoneReach = 1.5f;
     private static readonly float[] SideAngles = [0f, 35f, -35f, 70f, -70f];
 
     private readonly IReadOnlyList<MapPart> parts;
@@ -40,29 +43,70 @@ internal sealed class CoverSpots
             if (Vector2.Distance(new Vector2(p.Centre.X, p.Centre.Z), new Vector2(centre.X, centre.Z)) <= radius + GroundReach(p) + 4f) near.Add(p);
     }
 
-    /// <summary>Up to <paramref name="count"/> spots, nearest the area centre first.</summary>
+    /// <summary>
+    /// Up to <paramref name="count"/> spots. Hidden spots come first, taken in turn from each zone
+    /// the place names so that a place across zones really spreads across them; then the rest,
+    /// nearest the area centre first.
+    /// </summary>
     public List<Vector3> Find(in PlaceDefinition place, int count, float minFromStart)
     {
-        FocusOn(place.Centre, place.Radius);
-        var candidates = new List<(float Score, Vector3 At)>();
-        foreach (var part in parts)
-        {
-            if (!part.IsCover) continue;
-            var c2 = new Vector2(part.Centre.X, part.Centre.Z);
-            float fromCentre = Vector2.Distance(c2, new Vector2(place.Centre.X, place.Centre.Z));
-            if (fromCentre > place.Radius) continue;
-            foreach (float angle in SideAngles)
-                if (Behind(part, place.Start, angle, place.Floors) is { } spot && Vector3.Distance(spot, place.Start) >= minFromStart)
-                    candidates.Add((Score(place, spot, angle), spot));
-        }
-        candidates.Sort(static (a, b) => a.Score.CompareTo(b.Score));
+        FocusOn(place.Centre, place.Radius * ZoneReach);
+        var (inZones, elsewhere) = Candidates(place, minFromStart);
         var chosen = new List<Vector3>();
-        foreach (var (_, at) in candidates)
+        TakeInTurns(inZones, chosen, count);
+        var rest = new List<(float Score, Vector3 At)>(elsewhere);
+        foreach (var bucket in inZones) rest.AddRange(bucket);
+        rest.Sort(static (a, b) => a.Score.CompareTo(b.Score));
+        foreach (var (_, at) in rest)
         {
             if (chosen.Count == count) break;
             if (FarFromAll(at, chosen)) chosen.Add(at);
         }
         return chosen;
+    }
+
+    // Candidates in each named zone (within the wider zone reach), and those elsewhere within the area radius.
+    private (List<(float Score, Vector3 At)>[] InZones, List<(float Score, Vector3 At)> Elsewhere) Candidates(in PlaceDefinition place, float minFromStart)
+    {
+        var inZones = new List<(float, Vector3)>[place.Zones.Length];
+        for (int i = 0; i < inZones.Length; i++) inZones[i] = new();
+        var elsewhere = new List<(float, Vector3)>();
+        var centre = new Vector2(place.Centre.X, place.Centre.Z);
+        foreach (var part in parts)
+        {
+            if (!part.IsCover) continue;
+            float fromCentre = Vector2.Distance(new Vector2(part.Centre.X, part.Centre.Z), centre);
+            if (fromCentre > place.Radius * ZoneReach) continue;
+            foreach (float angle in SideAngles)
+            {
+                if (Behind(part, place.Start, angle, place.Floors) is not { } spot || Vector3.Distance(spot, place.Start) < minFromStart) continue;
+                int zone = Array.IndexOf(place.Zones, ZoneAreas.ZoneAt(spot.X, spot.Z));
+                if (zone >= 0) inZones[zone].Add((Score(place, spot, angle), spot));
+                else if (fromCentre <= place.Radius) elsewhere.Add((Score(place, spot, angle), spot));
+            }
+        }
+        foreach (var bucket in inZones) bucket.Sort(static (a, b) => a.Item1.CompareTo(b.Item1));
+        return (inZones, elsewhere);
+    }
+
+    // One hidden spot from each zone in turn until the count is met or no zone has hidden spots left.
+    private static void TakeInTurns(List<(float Score, Vector3 At)>[] buckets, List<Vector3> chosen, int count)
+    {
+        var next = new int[buckets.Length];
+        for (bool progress = true; progress && chosen.Count < count;)
+        {
+            progress = false;
+            for (int z = 0; z < buckets.Length && chosen.Count < count; z++)
+                for (; next[z] < buckets[z].Count && buckets[z][next[z]].Score < ExposedPenalty; next[z]++)
+                {
+                    var at = buckets[z][next[z]].At;
+                    if (!FarFromAll(at, chosen)) continue;
+                    chosen.Add(at);
+                    next[z]++;
+                    progress = true;
+                    break;
+                }
+        }
     }
 
     // Nearest the centre first, and every spot hidden from the start before any open one.
@@ -112,8 +156,9 @@ internal sealed class CoverSpots
         if (FloorBelow(probe) is not { } floor || !IsAllowed(floor, floors)) return null;
         // The cover must start near the floor and rise past a crouching body's head.
         if (cover.Bottom - floor > MaxGapUnderCover || cover.Top - floor < MinCoverHeight) return null;
-        // Compare with zero so that a floor of -0 comes out as 0 in names and logs.
-        var spot = new Vector3(probe.X, floor == 0f ? 0f : floor, probe.Z);
+        // Millimetres are plenty, and a ground of exactly 0 reads better in names and logs than -3e-8.
+        floor = MathF.Round(floor * 1000f) / 1000f + 0f;
+        var spot = new Vector3(probe.X, floor, probe.Z);
         return IsClear(spot) ? spot : null;
     }
 

@@ -44,10 +44,10 @@ public static class MapPlaces
         new([LoadingYard, WarehouseA, ControlTower], new(-124f, 0f, -140f), new(-140f, 0f, -45f), 42f, Medium, [0f, 1.2f, 4.5f]),
         new([ContainerStacks, ControlTower], new(-92f, 0f, -28f), new(-30f, 0f, -48f), 36f, Close, Ground),
         new([ProcessingHall, TankFarm, ControlTower], new(-100f, 0f, 28f), new(-60f, 0f, 36f), 40f, Medium, [0f, 6f]),
-        new([MainGate, ContainerStacks, LoadingYard], new(40f, 0f, -146f), new(-40f, 0f, -82f), 46f, Long, [0f, 1.2f]),
-        new([OfficeBlock, RailSpur, ProcessingHall], new(150f, 0f, 28f), new(100f, 0f, 30f), 42f, Medium, [0f, 1.1f, 8.6f]),
-        new([WarehouseA, TankFarm, RailSpur], new(-190f, 0f, 28f), new(-160f, 0f, 40f), 40f, Long, [0f, 4.5f]),
-        new([ControlTower, ContainerStacks, ProcessingHall], new(-40f, 16f, -8.8f), new(-10f, 0f, -20f), 50f, Long, [0f, 6f, 16f]),
+        new([MainGate, ContainerStacks, LoadingYard], new(40f, 0f, -146f), new(-75f, 0f, -100f), 45f, Long, [0f, 1.2f]),
+        new([OfficeBlock, RailSpur, ProcessingHall], new(120f, 0f, 30f), new(60f, 0f, 40f), 45f, Medium, [0f, 1.1f, 4.3f, 6f, 8.6f]),
+        new([WarehouseA, TankFarm], new(-182f, 0f, 19f), new(-165f, 0f, 45f), 40f, Long, [0f, 4.5f]),
+        new([ControlTower, ContainerStacks, MainGate], new(-40f, 16f, -8.8f), new(-10f, 0f, -35f), 50f, Long, [0f, 16f]),
     ];
 
     private static readonly Lazy<MapPlace[]> Resolved = new(Resolve);
