@@ -8,6 +8,7 @@ public sealed partial class QaBot
     private float burstUntil;
     private float pauseUntil;
     private float nextGrenade = 12f;
+    private float nextSwitch;
 
     /// <summary>Bursts while the aim is on the enemy; reloads on an empty magazine; a grenade at middle range now and then.</summary>
     private void Shoot()
@@ -15,6 +16,12 @@ public sealed partial class QaBot
         var weapon = weapons?.CurrentWeaponBehavior;
         bool empty = weapon is not null && weapon.BulletsLeft <= 0 && !weapon.IsMelee;
         Keys.SetKey(Key.R, empty && !weapon!.Reloading && Time.FrameCount % 10 == 0);
+        if (empty && weapon!.ammo <= 0 && Time.GameTime >= nextSwitch)
+        {
+            // Dry, with nothing left to load: the next gun, as a player rolls the wheel.
+            Keys.AddScroll(-1f);
+            nextSwitch = Time.GameTime + 1f;
+        }
         bool onTarget = ReadyToFire && aimError < AimTolerance();
         if (onTarget && Time.GameTime >= pauseUntil && burstUntil <= Time.GameTime)
             burstUntil = Time.GameTime + Rng.Range(0.25f, 0.6f);

@@ -10,9 +10,10 @@ public static class CombatRegistry
 {
     public const string PlayerObjectName = "FPS Player";
 
-    [ThreadStatic] private static List<ICombatant>? fighters;
+    // Per world: engines that run one after another (tests) or side by side (benchmarks) keep their own fighters.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, List<ICombatant>> ByWorld = new();
 
-    private static List<ICombatant> Fighters => fighters ??= new();
+    private static List<ICombatant> Fighters => ByWorld.GetValue(Engine.Current.World, static _ => new List<ICombatant>());
 
     public static void Add(ICombatant c) { if (!Fighters.Contains(c)) Fighters.Add(c); }
     public static void Remove(ICombatant c) => Fighters.Remove(c);

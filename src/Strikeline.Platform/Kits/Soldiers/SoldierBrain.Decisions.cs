@@ -6,6 +6,9 @@ public sealed partial class SoldierBrain
 {
     private readonly CoverSearch coverSearch = new();
 
+    /// <summary>An opponent farther than this is closed in on, to about 18 m; nearer, the soldier holds and fights.</summary>
+    public float AdvanceBeyond { get; set; } = 26f;
+
     /// <summary>How long a lost opponent is hunted before the soldier goes back to patrolling.</summary>
     public float HuntSeconds { get; set; } = 14f;
 
@@ -30,7 +33,7 @@ public sealed partial class SoldierBrain
             if (TryFindCover(out var cover)) { Agent.SetDestination(cover); State = SoldierState.TakeCover; inCover = true; return; }
         }
         if (State == SoldierState.TakeCover && Agent.HasPath) return;
-        if (distance > 38f) { Advance(); return; }
+        if (distance > AdvanceBeyond) { Advance(); return; }
         if (inCover && now >= nextCoverSearch && Rng.Value < 0.15f) inCover = false; // move on to a fresh position now and then
         Agent.ResetPath();
         State = SoldierState.Engage;

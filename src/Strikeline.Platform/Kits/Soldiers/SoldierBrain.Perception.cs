@@ -6,11 +6,16 @@ public sealed partial class SoldierBrain
 {
     private Vector3 Eye => Transform.Position + Vector3.UnitY * EyeHeight;
 
+    private Func<Transform, float, bool>? sightTest;
+    private bool alertNow;
+
     private void Perceive()
     {
         float now = Engine.Current.Clock.Time;
-        bool alert = AlertedByDamage || State is SoldierState.Engage or SoldierState.Hunt or SoldierState.TakeCover;
-        var seen = CombatRegistry.NearestOpponent(Faction, Transform.Position, SightRange, (t, h) => CanSee(t, h, alert), out float h);
+        alertNow = AlertedByDamage || State is SoldierState.Engage or SoldierState.Hunt or SoldierState.TakeCover;
+        // PERF: the sight test is made once per soldier; a lambda here would allocate at every thought.
+        sightTest ??= (t, aim) => CanSee(t, aim, alertNow);
+        var seen = CombatRegistry.NearestOpponent(Faction, Transform.Position, SightRange, sightTest, out float h);
         if (seen is not null)
         {
             if (!TargetVisible || seen != Target) seenSince = now;
