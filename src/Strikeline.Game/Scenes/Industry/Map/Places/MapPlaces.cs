@@ -46,7 +46,7 @@ public static class MapPlaces
         new([ProcessingHall, TankFarm, ControlTower], new(-100f, 0f, 28f), new(-60f, 0f, 36f), 40f, Medium, [0f, 6f]),
         new([MainGate, ContainerStacks, LoadingYard], new(40f, 0f, -146f), new(-75f, 0f, -100f), 45f, Long, [0f, 1.2f]),
         new([OfficeBlock, RailSpur, ProcessingHall], new(120f, 0f, 30f), new(60f, 0f, 40f), 45f, Medium, [0f, 1.1f, 4.3f, 6f, 8.6f]),
-        new([WarehouseA, TankFarm], new(-182f, 0f, 19f), new(-165f, 0f, 45f), 40f, Long, [0f, 4.5f]),
+        new([WarehouseA, TankFarm, RailSpur], new(-120f, 0f, 28f), new(-170f, 0f, 70f), 50f, Long, [0f, 4.5f]),
         new([ControlTower, ContainerStacks, MainGate], new(-40f, 16f, -8.8f), new(-10f, 0f, -35f), 50f, Long, [0f, 16f]),
     ];
 
