@@ -3,12 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.ProvingGround;
 
-/// <summary>A solid block of the yard: its centre, full size and colour.</summary>
-public readonly record struct Block(string Name, Vector3 Centre, Vector3 Size, Color Color);
-
-/// <summary>A ramp: its low edge at <see cref="Foot"/>, rising toward +Z at <see cref="Degrees"/>.</summary>
-public readonly record struct Ramp(string Name, Vector3 Foot, float Degrees, float Length, float Width);
-
 /// <summary>
 /// Where everything stands. The player starts at the origin looking along +Z. In front: the
 /// checkpoint zone, then ledges of 0.2, 0.3 and 0.5 m (the last is higher than a step), ramps of

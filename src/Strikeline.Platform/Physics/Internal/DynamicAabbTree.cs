@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Strikeline.Platform.PhysicsEngine;
 
-/// <summary>Called for each leaf a tree query reaches; return false to stop the query.</summary>
-internal interface ITreeVisitor
-{
-    bool Visit(int item);
-}
-
-/// <summary>Called for each leaf a ray reaches; returns the new ray length (0 stops, the same length goes on).</summary>
-internal interface ITreeRayVisitor
-{
-    float Visit(int item, float maxDistance);
-}
-
 /// <summary>
 /// A bounding volume hierarchy that stays balanced while leaves come, go and move: each leaf keeps
 /// a fattened box, so a small move does not touch the tree; a larger one reinserts the leaf.
