@@ -21,7 +21,7 @@ public partial class GameManager
         int kits = PrefsStore.GetInt(PrefKeys.HealthKit);
         if (kits > 0 && player.hitPoints < FullHealth)
         {
-            player.hitPoints = FullHealth;
+            HealToFull(player);
             PrefsStore.SetInt(PrefKeys.HealthKit, kits - 1);
         }
         else if (kits == 0 && player.hitPoints < OfferHealthBelow && Level != 10)

@@ -25,6 +25,8 @@ public partial class GameManager
     public override void Awake()
     {
         MainScript.ModeSelect = 1;
+        // The win flag is shared state; a win left unpaid by a restart must not win the next load.
+        win = false;
         MissionLinks.Clear();
         At(AllEnemies, Level)?.SetActive(false);
     }

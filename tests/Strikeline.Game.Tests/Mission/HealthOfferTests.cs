@@ -55,6 +55,7 @@ public class HealthOfferTests
         mission.Manager.UseHealth();
         Assert.Equal(kitsAfter, PrefsStore.GetInt(PrefKeys.HealthKit));
         Assert.Equal(healthAfter, mission.Player.hitPoints);
+        if (kits > kitsAfter) Assert.Equal("300", mission.Player.healthUiObj!.Text);
         Assert.Equal(offer, mission.Manager.OutOfHealthPanel!.ActiveSelf);
         Assert.Equal(offer ? 0f : 1f, Time.TimeScale);
     }

@@ -39,6 +39,16 @@ public class LevelStartTests
         Assert.Equal(1, Strikeline.Game.Frontend.MainScript.ModeSelect);
     }
 
+    [Fact]
+    public void A_win_left_unpaid_when_the_level_was_left_does_not_win_the_next_load()
+    {
+        using var mission = new MissionFixture(level: 4, setUp: (_, _) => GameManager.win = true);
+        mission.Run(1.5f);
+        Assert.False(GameManager.win);
+        Assert.False(mission.Player.WinPanel!.ActiveSelf);
+        Assert.False(mission.Player.isWin);
+    }
+
     [Theory]
     [InlineData(0, "start1", "start2", "")]
     [InlineData(1, "start1", "start2", "")]

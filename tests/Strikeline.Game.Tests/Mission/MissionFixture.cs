@@ -75,6 +75,7 @@ public sealed class MissionFixture : IDisposable
         player.coinsText = Text("coinsText");
         player.TotalCoins = Text("TotalCoinsResult");
         player.EnemyText = Text("EnemyText");
+        player.healthUiObj = Text("healthUiObj");
         return (player, kit);
     }
 
