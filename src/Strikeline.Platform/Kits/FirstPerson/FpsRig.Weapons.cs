@@ -42,6 +42,8 @@ public sealed partial class FpsRig
         var ps = t.GameObject.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.ApplyPreset(ParticlePreset.MuzzleFlash);
+        // The view model is a hand's length from the eye: a flash of world size would fill the screen.
+        (ps.StartSize, ps.StartSpeed) = (new FloatRange(0.03f, 0.06f), new FloatRange(0.2f, 0.7f));
         flash.Particles = ps;
         var light = t.GameObject.AddComponent<Light>();
         light.Type = LightType.Point;
@@ -51,7 +53,7 @@ public sealed partial class FpsRig
         light.Enabled = false;
         flash.FlashLight = light;
         var card = Primitives.Create(PrimitiveType.Quad, "Flash Card", FlashCard, t);
-        card.Transform.LocalScale = new Vector3(0.16f, 0.16f, 0.16f);
+        card.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.09f);
         card.SetActive(false);
         flash.Card = card;
         return flash;

@@ -77,7 +77,7 @@ public sealed class Ironsights : Behaviour
         if (WeaponPivot is not null)
         {
             var aim = AimOffset - new Vector3(0, spec?.SightHeight ?? 0.08f, 0);
-            WeaponPivot.LocalPosition = Vector3.Lerp(HipOffset, aim, Smooth(AimAmount));
+            WeaponPivot.LocalPosition = Vector3.Lerp(spec?.HipOffset ?? HipOffset, aim, Smooth(AimAmount));
         }
         // Behind a scope the view model is not drawn; the weapon itself stays active and keeps firing.
         if (WeaponCamera is not null) WeaponCamera.Enabled = !ScopeShown;

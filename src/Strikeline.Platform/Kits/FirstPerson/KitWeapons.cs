@@ -19,6 +19,7 @@ public static class KitWeapons
     {
         Name = "Service Pistol", Category = WeaponCategory.Pistol, FireInterval = 0.2f, Damage = 22, Force = 2, HipSpread = 1.6f,
         AimSpread = 0.4f, Magazine = 12, Reserve = 48, ReloadSeconds = 1.4f, ZoomFov = 55, RecoilUp = 1.1f, RecoilSide = 0.3f, SightHeight = 0.05f,
+        HipOffset = new(0.13f, -0.12f, 0.28f),
     };
 
     public static readonly WeaponSpec GrenadeSpec = new() { Name = "Frag Grenade", Category = WeaponCategory.Grenade, Magazine = 0, Reserve = 3, CanZoom = false };

@@ -57,6 +57,9 @@ public sealed record WeaponSpec
 
     public bool CanZoom { get; init; } = true;
 
+    /// <summary>Where the weapon is held from the hip, from the eye (x right, y up, z ahead); null for the sights' default.</summary>
+    public System.Numerics.Vector3? HipOffset { get; init; }
+
     /// <summary>Height of the sights above the grip, metres: aiming lifts the weapon until they meet the eye.</summary>
     public float SightHeight { get; init; } = 0.08f;
 }

@@ -26,14 +26,14 @@ public static class GunCatalog
     {
         Name = name, Category = WeaponCategory.Smg, Automatic = true, FireInterval = 60f / rpm, Damage = damage, Force = 1.5f,
         HipSpread = 2.8f, AimSpread = 0.9f, Magazine = mag, Reserve = mag * 5, ReloadSeconds = reload, Range = 120f, ZoomFov = 54f,
-        ZoomSensitivity = 0.75f, RecoilUp = 0.45f, RecoilSide = 0.35f, RecoilRecovery = 12f, SightHeight = 0.08f,
+        ZoomSensitivity = 0.75f, RecoilUp = 0.45f, RecoilSide = 0.35f, RecoilRecovery = 12f, SightHeight = 0.08f, HipOffset = new(0.15f, -0.14f, 0.3f),
     };
 
     private static WeaponSpec Pistol(string name, float interval, float damage, int mag, float recoil, float reload) => new()
     {
         Name = name, Category = WeaponCategory.Pistol, FireInterval = interval, Damage = damage, Force = 2f, HipSpread = 1.4f,
         AimSpread = 0.35f, Magazine = mag, Reserve = mag * 5, ReloadSeconds = reload, Range = 150f, ZoomFov = 56f,
-        ZoomSensitivity = 0.8f, RecoilUp = recoil, RecoilSide = recoil * 0.3f, RecoilRecovery = 10f, SightHeight = 0.05f,
+        ZoomSensitivity = 0.8f, RecoilUp = recoil, RecoilSide = recoil * 0.3f, RecoilRecovery = 10f, SightHeight = 0.05f, HipOffset = new(0.13f, -0.12f, 0.28f),
     };
 
     private static WeaponSpec Shotgun(string name, float interval, int pellets, int mag, float reload) => new()
