@@ -6,11 +6,14 @@ namespace Strikeline.Desktop;
 /// <summary>
 /// Textures of world materials: repeating, mip-mapped, uploaded on first use and again when the
 /// picture changes or the texture quality limit moves (each step halves the uploaded size).
+/// UV (0, 0) is the picture's bottom left: pictures keep their top row first, so they go up
+/// flipped. Magnified texels stay sharp, as the flat patterns of the art direction want.
 /// Textures not drawn for a while (a scene that was left) are released.
 /// </summary>
 internal sealed class WorldTextures : IDisposable
 {
     private const int FramesUnusedBeforeRelease = 600;
+    private const int GlTextureMagFilter = 0x2800, GlNearest = 0x2600;
 
     private sealed class Entry
     {
@@ -64,11 +67,13 @@ internal sealed class WorldTextures : IDisposable
             var image = Raylib.ImageCopy(source);
             int w = Math.Max(1, picture.Width >> mipLimit), h = Math.Max(1, picture.Height >> mipLimit);
             if (w != picture.Width || h != picture.Height) Raylib.ImageResize(ref image, w, h);
+            Raylib.ImageFlipVertical(ref image);
             var tex = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.GenTextureMipmaps(ref tex);
             // PERF: bilinear within the nearest mip level; blending two levels costs a software rasteriser dearly.
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Rlgl.TextureParameters(tex.Id, GlTextureMagFilter, GlNearest);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
         }

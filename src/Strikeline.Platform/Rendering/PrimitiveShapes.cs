@@ -11,15 +11,17 @@ internal static class PrimitiveShapes
     public static EngineMesh Box()
     {
         var b = new FlatMeshBuilder();
-        // One quad per face axis and sign; corners listed around the face, the builder fixes the winding.
+        // One quad per face. Seen from outside, each face shows its texture upright (v up the
+        // sides, toward +Z on top and bottom) and unmirrored (u to the viewer's right).
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)
             {
                 var n = Axis(axis) * sign;
-                var u = Axis((axis + 1) % 3) * 0.5f;
-                var v = Axis((axis + 2) % 3) * 0.5f;
+                var up = axis == 1 ? Vector3.UnitZ : Vector3.UnitY;
+                var right = Vector3.Cross(up, -n) * 0.5f;
+                up *= 0.5f;
                 var c = n * 0.5f;
-                b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, U00, U10, U11, U01, n);
+                b.Quad(c - right - up, c + right - up, c + right + up, c - right + up, U00, U10, U11, U01, n);
             }
         return b.Build("Box");
     }

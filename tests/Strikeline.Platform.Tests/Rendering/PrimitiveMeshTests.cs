@@ -40,6 +40,30 @@ public class PrimitiveMeshTests
     }
 
     [Fact]
+    public void Every_box_face_shows_its_texture_upright_and_unmirrored_from_outside()
+    {
+        var box = PrimitiveMeshes.Get(PrimitiveType.Box);
+        var idx = box.GetIndices(0);
+        var uv = box.GetUVArray(0);
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            int a = idx[t], b = idx[t + 1], c = idx[t + 2];
+            var n = box.Normals[a];
+            // Texture axes on the face, from two edges and their UV differences.
+            var e1 = box.Positions[b] - box.Positions[a];
+            var e2 = box.Positions[c] - box.Positions[a];
+            float du1 = uv[b].X - uv[a].X, dv1 = uv[b].Y - uv[a].Y, du2 = uv[c].X - uv[a].X, dv2 = uv[c].Y - uv[a].Y;
+            float det = du1 * dv2 - du2 * dv1;
+            var uAxis = (e1 * dv2 - e2 * dv1) / det;
+            var vAxis = (e2 * du1 - e1 * du2) / det;
+            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            Assert.True(Vector3.Dot(Vector3.Normalize(vAxis), up) > 0.99f, $"face with normal {n}: v runs along {vAxis}");
+            // Seen from outside (looking along −n), +u must point to the viewer's right: right = up × forward.
+            Assert.True(Vector3.Dot(Vector3.Normalize(uAxis), Vector3.Cross(up, -n)) > 0.99f, $"face with normal {n}: u runs along {uAxis}");
+        }
+    }
+
+    [Fact]
     public void World_bounds_follow_the_transform_and_a_replaced_mesh()
     {
         using var engine = new Engine();
