@@ -4,7 +4,25 @@ namespace Strikeline.Platform.Kits.FirstPerson;
 
 public sealed partial class FpsRig
 {
-    private static readonly Material FlashCard = new(new Color(1f, 0.86f, 0.45f, 0.9f), ShaderNames.UnlitTransparent, "MuzzleCard");
+    private static readonly Material FlashCard = new(new Color(1f, 0.9f, 0.6f, 1f), ShaderNames.UnlitTransparent, "MuzzleCard") { MainTexture = FlashPicture() };
+
+    /// <summary>A star of light: a bright core fading out, with four spikes.</summary>
+    private static Picture FlashPicture()
+    {
+        const int n = 64;
+        var p = new Picture("muzzle-flash", n, n);
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float spikes = MathF.Max(0f, 1f - MathF.Min(MathF.Abs(dx), MathF.Abs(dy)) * 9f) * MathF.Max(0f, 1f - r);
+                float a = Math.Clamp(MathF.Max(1f - r * 1.8f, spikes), 0f, 1f);
+                p.Pixels[y * n + x] = new Color(1f, 0.85f + 0.15f * a, 0.5f + 0.5f * a * a, a).ToRgba32();
+            }
+        p.MarkChanged();
+        return p;
+    }
 
     private static void AddWeapons(FpsRig rig, IReadOnlyList<WeaponLoadout> guns, KitSounds sounds)
     {
