@@ -51,7 +51,14 @@ public class SmoothMouseLook : RigLook
         var parent = Transform.Parent?.EulerAngles ?? Vector3.Zero;
         originalRotation = EulerMath.FromEuler(parent.X, parent.Y, 0f);
         sensitivityAmt = sensitivity;
-        TouchCursor.Active?.Hide();
+        CaptureCursor();
+    }
+
+    /// <summary>Hides the touch kit's cursor; a scene without one gets the pointer captured directly.</summary>
+    private static void CaptureCursor()
+    {
+        if (TouchCursor.Active is { } cursor) cursor.Hide();
+        else Engine.Current.Input.CursorLocked = true;
     }
 
     /// <summary>The angle modulo 360 with the angle's sign (−360 to 360), then clamped to [min, max].</summary>
@@ -114,7 +121,7 @@ public class SmoothMouseLook : RigLook
     {
         if (!cursorFreedByPause) return;
         cursorFreedByPause = false;
-        TouchCursor.Active?.Hide();
+        CaptureCursor();
     }
 
     private static float Radians(float degrees) => degrees * MathF.PI / 180f;
