@@ -43,19 +43,29 @@ internal sealed partial class WorldRenderer
         Counters.StaticBatchesDrawn += n;
     }
 
+    private float[] opaqueKeys = [];
+    private MeshRenderer[] opaqueOrder = [];
+
+    /// <summary>Visible single renderers: opaque ones now, near to far so the depth test spares hidden pixels; transparent ones kept for later.</summary>
     private void DrawDynamic(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, int mipLimit, Vector3 eye)
     {
         transparent.Clear();
+        if (opaqueKeys.Length < renderers.Count) { opaqueKeys = new float[renderers.Count]; opaqueOrder = new MeshRenderer[renderers.Count]; }
+        int n = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.InStaticBatch || r.Materials.Length == 0 || !r.IsVisible || !cam.SeesLayer(r.GameObject.Layer)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
-            if (HasTransparent(r)) { transparent.Add(new TransparentDraw(r, Vector3.DistanceSquared(eye, bounds.Center))); continue; }
-            DrawRenderer(r, mipLimit);
-            Counters.DynamicDrawn++;
+            float d = Vector3.DistanceSquared(eye, bounds.Center);
+            if (HasTransparent(r)) transparent.Add(new TransparentDraw(r, d));
+            else (opaqueKeys[n], opaqueOrder[n++]) = (d, r);
         }
+        Array.Sort(opaqueKeys, opaqueOrder, 0, n);
+        for (int i = 0; i < n; i++) DrawRenderer(opaqueOrder[i], mipLimit);
+        Array.Clear(opaqueOrder, 0, n); // drop references to objects that may be destroyed before the next frame
+        Counters.DynamicDrawn += n;
     }
 
     private void DrawTransparent(int mipLimit)
