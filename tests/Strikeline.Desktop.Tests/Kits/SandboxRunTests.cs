@@ -50,4 +50,28 @@ public class SandboxRunTests
             """, "--scene", "DevSandboxYard", "--seed", "1");
         Assert.True(result.ExitCode == 0, result.All);
     }
+
+    [Fact]
+    public void Escape_pauses_resume_carries_on_and_restart_fades_out_and_loads_the_scene_again()
+    {
+        using var run = new GameRun();
+        var result = run.Script("""
+            wait 1
+            key esc 0.1
+            wait 0.2
+            expect-shown PausePanel
+            click resume
+            wait 0.2
+            expect-hidden PausePanel
+            key esc 0.1
+            wait 0.2
+            click Restart
+            wait 1
+            expect-scene DevSandboxYard
+            expect-hidden PausePanel
+            quit
+            """, "--scene", "DevSandboxYard");
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.Equal(2, result.Errors.Split("scene loaded: DevSandboxYard").Length - 1);
+    }
 }
