@@ -28,7 +28,7 @@ public sealed class Ironsights : Behaviour
 
     /// <summary>Where the weapon pivot sits from the hip, and when aimed (less the weapon's sight height).</summary>
     public Vector3 HipOffset { get; set; } = new(0.2f, -0.2f, 0.38f);
-    public Vector3 AimOffset { get; set; } = new(0f, -0.01f, 0.4f);
+    public Vector3 AimOffset { get; set; } = new(0f, -0.012f, 0.48f);
 
     /// <summary>0 from the hip to 1 fully aimed.</summary>
     public float AimAmount { get; private set; }

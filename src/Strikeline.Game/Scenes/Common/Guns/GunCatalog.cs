@@ -19,7 +19,7 @@ public static class GunCatalog
     {
         Name = name, Category = WeaponCategory.Rifle, Automatic = true, FireInterval = 60f / rpm, Damage = damage, Force = 3f,
         HipSpread = hip, AimSpread = 0.3f, Magazine = mag, Reserve = mag * 4, ReloadSeconds = reload, ZoomFov = 42f,
-        ZoomSensitivity = 0.6f, RecoilUp = recoil, RecoilSide = recoil * 0.4f, RecoilRecovery = 9f, SightHeight = 0.085f,
+        ZoomSensitivity = 0.6f, RecoilUp = recoil, RecoilSide = recoil * 0.4f, RecoilRecovery = 9f, SightHeight = 0.095f,
     };
 
     private static WeaponSpec Smg(string name, float rpm, float damage, int mag, float reload) => new()

@@ -59,13 +59,23 @@ public static class GunModels
         Part(t, "Receiver", finish, new Vector3(0, 0.03f, front - l.Body * 0.5f), new Vector3(0.045f, l.Height, l.Body));
         Part(t, "Grip", trim, new Vector3(0, -0.045f, -0.02f), new Vector3(0.035f, 0.09f, 0.04f), 18f);
         Magazine(t, trim, l, new Vector3(0, -0.06f, 0.09f));
-        if (l.Stock) Part(t, "Stock", trim, new Vector3(0, 0.015f, -0.2f), new Vector3(0.04f, 0.075f, 0.2f));
+        if (l.Stock) Part(t, "Stock", trim, new Vector3(0, -0.012f, -0.2f), new Vector3(0.04f, 0.075f, 0.2f), -4f);
         Part(t, "Handguard", trim, new Vector3(0, 0.028f, front + 0.06f), new Vector3(0.05f, 0.055f, 0.14f));
         Tube(t, "Barrel", metal, new Vector3(0, 0.04f, front + 0.13f + l.Barrel * 0.5f), 0.022f, l.Barrel + 0.1f);
         if (l.Scope) Scope(t, metal, front);
-        else Part(t, "Sight", metal, new Vector3(0, 0.075f, front - 0.05f), new Vector3(0.012f, 0.02f, 0.02f));
+        else IronSights(t, metal, l, front);
         if (l.Rail) Part(t, "Rail", metal, new Vector3(0, 0.07f, front - l.Body * 0.3f), new Vector3(0.03f, 0.012f, l.Body * 0.7f));
         return new Vector3(0, 0.04f, front + 0.18f + l.Barrel);
+    }
+
+    /// <summary>A notched rear sight at the back of the receiver and a post at the front, their tops level.</summary>
+    private static void IronSights(Transform t, Material m, GunLook l, float front)
+    {
+        float top = 0.03f + l.Height * 0.5f;
+        float rear = front - l.Body + 0.04f;
+        Part(t, "RearSightLeft", m, new Vector3(-0.012f, top + 0.012f, rear), new Vector3(0.01f, 0.024f, 0.02f));
+        Part(t, "RearSightRight", m, new Vector3(0.012f, top + 0.012f, rear), new Vector3(0.01f, 0.024f, 0.02f));
+        Part(t, "FrontSight", m, new Vector3(0, top + 0.012f, front + 0.08f), new Vector3(0.006f, 0.024f, 0.01f));
     }
 
     private static void Magazine(Transform t, Material m, GunLook l, Vector3 at)
