@@ -5,9 +5,9 @@ using Strikeline.Platform;
 namespace Strikeline.Game.Scenes.Dev;
 
 /// <summary>
-/// The whole industrial map under a day sky with fog and a sun, seen by a camera that tours the
-/// zones (see <see cref="DevMapTour"/> for when each viewpoint is held), for screenshots and
-/// frame-rate checks of the full map.
+/// The whole industrial map with fog and a sun, seen by a camera that tours the zones (see
+/// <see cref="DevMapTour"/> for when each viewpoint is held), for screenshots and frame-rate checks
+/// of the full map. The first pass is by day; later passes take the dusk and night skies.
 /// </summary>
 public static class DevMap
 {
@@ -16,7 +16,7 @@ public static class DevMap
     // Eye and target per zone, in the order the tour visits them; the first is held from the start.
     public static readonly (Vector3 Eye, Vector3 Target)[] Viewpoints =
     [
-        (new(40f, 1.7f, -147f), new(40f, 1.5f, -110f)),
+        (new(44f, 2.2f, -149f), new(40f, 1.5f, -110f)),
         (new(190f, 110f, -210f), new(0f, 0f, 0f)),
         (new(-43f, 1.7f, -146f), new(-43f, 1.5f, -100f)),
         (new(-108f, 5f, -142f), new(-150f, 7f, -105f)),
@@ -35,6 +35,23 @@ public static class DevMap
         (new(-18f, 2.5f, -26f), new(-40f, 9f, -5f)),
         (new(95f, 1.7f, -40f), new(92f, 3f, -24f)),
     ];
+
+    // Each pass of the tour under the next sky the missions choose from: day, dusk, night, hazy night.
+    private static readonly (Func<SkyGradient> Sky, float Sun, Color Ambient)[] Skies =
+    [
+        (() => SkyGradient.Day, 0.9f, new Color(0.42f, 0.45f, 0.52f)),
+        (() => SkyGradient.Dusk, 0.55f, new Color(0.36f, 0.3f, 0.36f)),
+        (() => SkyGradient.Night, 0.08f, new Color(0.12f, 0.14f, 0.2f)),
+        (() => SkyGradient.NightHaze, 0.08f, new Color(0.13f, 0.15f, 0.15f)),
+    ];
+
+    private static void ApplySky(Light sun, int pass)
+    {
+        var (sky, intensity, ambient) = Skies[pass % Skies.Length];
+        RenderSettings.ApplySky(sky());
+        RenderSettings.AmbientLight = ambient;
+        sun.Intensity = intensity;
+    }
 
     // Start points as tall green posts, spawn points as short red ones, so screenshots show where missions happen.
     private static void AddPlaceMarkers(SceneBuilder scene)
@@ -61,18 +78,19 @@ public static class DevMap
 
     private static void Build(SceneBuilder scene)
     {
-        RenderSettings.ApplySky(SkyGradient.Day);
-        RenderSettings.AmbientLight = new Color(0.42f, 0.45f, 0.52f);
         (RenderSettings.Fog, RenderSettings.FogMode, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (true, FogMode.Linear, 120f, 520f);
         var sun = scene.Create("Sun").AddComponent<Light>();
-        (sun.Type, sun.Color, sun.Intensity) = (LightType.Directional, new Color(1f, 0.96f, 0.88f), 0.9f);
+        (sun.Type, sun.Color) = (LightType.Directional, new Color(1f, 0.96f, 0.88f));
         sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
+        ApplySky(sun, 0);
         var map = IndustrialMap.Build();
         var cam = scene.Create("Tour Camera");
         cam.Tag = Camera.MainCameraTag;
         var camera = cam.AddComponent<Camera>();
         (camera.FieldOfView, camera.FarClipPlane) = (60f, 700f);
-        cam.AddComponent<DevMapTour>().Viewpoints = Viewpoints;
+        var tour = cam.AddComponent<DevMapTour>();
+        tour.Viewpoints = Viewpoints;
+        tour.PassStarted = pass => ApplySky(sun, pass);
         AddPlaceMarkers(scene);
         Log.Info($"{SceneName}: {MapLayout.Parts.Count} parts, {map.GetComponentsInChildren<MeshRenderer>().Length} renderers, {map.GetComponentsInChildren<Collider>().Length} colliders, {MapPlaces.All.Count} places");
     }

@@ -15,9 +15,13 @@ public sealed class DevMapTour : Behaviour
     public const float Period = GlideSeconds + HoldSeconds;
 
     private float elapsed;
+    private int pass = -1;
 
     /// <summary>The viewpoints as eye position and the point looked at.</summary>
     public (Vector3 Eye, Vector3 Target)[] Viewpoints { get; set; } = [];
+
+    /// <summary>Called with the pass number (0 first) each time the tour starts over at the first viewpoint.</summary>
+    public Action<int>? PassStarted { get; set; }
 
     public override void Start() => Apply(0f);
 
@@ -32,6 +36,7 @@ public sealed class DevMapTour : Behaviour
         if (Viewpoints.Length == 0) return;
         int i = (int)(t / Period);
         float into = t - i * Period;
+        if (i / Viewpoints.Length != pass) PassStarted?.Invoke(pass = i / Viewpoints.Length);
         var to = Viewpoints[i % Viewpoints.Length];
         var from = Viewpoints[(i + Viewpoints.Length - 1) % Viewpoints.Length];
         float k = i == 0 ? 1f : Smooth(Math.Clamp(into / GlideSeconds, 0f, 1f));
