@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
 using Strikeline.Platform.Kits.FirstPerson;
@@ -59,6 +60,17 @@ public class SmoothMouseLook : RigLook
     {
         if (TouchCursor.Active is { } cursor) cursor.Hide();
         else Engine.Current.Input.CursorLocked = true;
+    }
+
+    /// <summary>
+    /// Team match only: points <see cref="myTransform"/> at the player's respawn point on the map's
+    /// companion spawn list; the respawn's <see cref="AssignComp"/> points it back at the look object.
+    /// </summary>
+    public void ResetPos()
+    {
+        if (MainScript.ModeSelect != 0 || MainScript.MapSelect is < 0 or > 2 || FPSPlayer.instance is not { } player) return;
+        if (MissionLinks.TeamMatch?.CompanionPositions(MainScript.MapSelect) is not { Count: > 0 } points) return;
+        myTransform = points[Math.Clamp(player.RespawnPosition, 0, points.Count - 1)];
     }
 
     /// <summary>The angle modulo 360 with the angle's sign (−360 to 360), then clamped to [min, max].</summary>
