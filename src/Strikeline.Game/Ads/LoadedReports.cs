@@ -12,7 +12,7 @@ public static class LoadedReports
     public static bool TryShowAdaptive()
     {
         var manager = AdaptiveBanner_AdManager.Instance;
-        if (manager is null || !manager.isAdaptiveBannerAdLoaded_onMainMenu) return false;
+        if (!EngineObject.IsAlive(manager) || !manager!.isAdaptiveBannerAdLoaded_onMainMenu) return false;
         manager.isAdaptiveBannerAdLoaded_onMainMenu = false;
         manager.ShowAdaptiveBannerAd();
         return true;
@@ -22,7 +22,7 @@ public static class LoadedReports
     {
         if (!RectBanner_AdManager.isRectBannerAdLoaded_Splash) return false;
         RectBanner_AdManager.isRectBannerAdLoaded_Splash = false;
-        RectBanner_AdManager.Instance?.ShowRectBannerAd();
+        Live(RectBanner_AdManager.Instance)?.ShowRectBannerAd();
         return true;
     }
 
@@ -30,7 +30,7 @@ public static class LoadedReports
     {
         if (!Interstitial_AdManager.isSplashInterstitialAdLoaded) return false;
         Interstitial_AdManager.isSplashInterstitialAdLoaded = false;
-        Interstitial_AdManager.Instance?.ShowInterstitialAd();
+        Live(Interstitial_AdManager.Instance)?.ShowInterstitialAd();
         return true;
     }
 
@@ -39,7 +39,10 @@ public static class LoadedReports
     {
         if (!Banner_AdManager.isSplashBannerAdLoaded) return false;
         Banner_AdManager.isSplashBannerAdLoaded = false;
-        if (!onlyWhileUnguarded || PrefsStore.GetInt(PrefKeys.BannerDirect) == 0) Banner_AdManager.Instance?.ShowBannerAd();
+        if (!onlyWhileUnguarded || PrefsStore.GetInt(PrefKeys.BannerDirect) == 0) Live(Banner_AdManager.Instance)?.ShowBannerAd();
         return true;
     }
+
+    // A registration whose object went with its scene counts as missing.
+    private static T? Live<T>(T? manager) where T : EngineObject => EngineObject.IsAlive(manager) ? manager : null;
 }

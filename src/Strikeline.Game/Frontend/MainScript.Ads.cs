@@ -68,20 +68,11 @@ public partial class MainScript
     }
 
     // The polls share the splash's loaded-report rules: a consumed report shows its ad once and ends the repetition.
-    public void show_banner()
-    {
-        if (LoadedReports.TryShowBanner(onlyWhileUnguarded: true)) CancelInvoke(nameof(show_banner));
-    }
+    public void show_banner() { if (LoadedReports.TryShowBanner(onlyWhileUnguarded: true)) CancelInvoke(nameof(show_banner)); }
 
-    public void showadaptivead()
-    {
-        if (LoadedReports.TryShowAdaptive()) CancelInvoke(nameof(showadaptivead));
-    }
+    public void showadaptivead() { if (LoadedReports.TryShowAdaptive()) CancelInvoke(nameof(showadaptivead)); }
 
-    public void showarectangle()
-    {
-        if (LoadedReports.TryShowRectangle()) CancelInvoke(nameof(showarectangle));
-    }
+    public void showarectangle() { if (LoadedReports.TryShowRectangle()) CancelInvoke(nameof(showarectangle)); }
 
     public void requst_adaptive_bool()
     {

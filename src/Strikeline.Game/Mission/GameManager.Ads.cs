@@ -25,13 +25,7 @@ public partial class GameManager
     }
 
     /// <summary>Shows the bottom banner once it has loaded, then stops polling.</summary>
-    public void showbannergameplay()
-    {
-        if (!Banner_AdManager.isSplashBannerAdLoaded) return;
-        Banner_AdManager.isSplashBannerAdLoaded = false;
-        if (PrefsStore.GetInt(PrefKeys.BannerDirect) == 0) Banner_AdManager.Instance?.ShowBannerAd();
-        CancelInvoke(nameof(showbannergameplay));
-    }
+    public void showbannergameplay() { if (LoadedReports.TryShowBanner(onlyWhileUnguarded: true)) CancelInvoke(nameof(showbannergameplay)); }
 
     /// <summary>During play the bottom banner is replaced every 15.5 s; under a panel the cycle only reschedules itself.</summary>
     public void banner_impression_work()
@@ -59,19 +53,7 @@ public partial class GameManager
         InvokeRepeating(nameof(showarectangle), 0.25f, 0.1f);
     }
 
-    public void showadaptivead()
-    {
-        if (AdaptiveBanner_AdManager.Instance is not { isAdaptiveBannerAdLoaded_onMainMenu: true } adaptive) return;
-        adaptive.isAdaptiveBannerAdLoaded_onMainMenu = false;
-        adaptive.ShowAdaptiveBannerAd();
-        CancelInvoke(nameof(showadaptivead));
-    }
+    public void showadaptivead() { if (LoadedReports.TryShowAdaptive()) CancelInvoke(nameof(showadaptivead)); }
 
-    public void showarectangle()
-    {
-        if (!RectBanner_AdManager.isRectBannerAdLoaded_Splash) return;
-        RectBanner_AdManager.isRectBannerAdLoaded_Splash = false;
-        RectBanner_AdManager.Instance?.ShowRectBannerAd();
-        CancelInvoke(nameof(showarectangle));
-    }
+    public void showarectangle() { if (LoadedReports.TryShowRectangle()) CancelInvoke(nameof(showarectangle)); }
 }
