@@ -90,7 +90,7 @@ internal sealed partial class WorldRenderer
     {
         var parts = meshes.Get(r.Mesh!);
         int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
-        var model = ViewMatrices.Model(r.LocalToWorld);
+        var model = GlClipSpace.Model(r.LocalToWorld);
         float shade = ObjectShade.Of(r.GameObject.InstanceId);
         var mats = r.Materials;
         for (int s = 0; s < parts.Length; s++)

@@ -76,9 +76,9 @@ internal sealed partial class WorldRenderer : IDisposable
         var settings = renders.Settings;
         Clear(cam, settings);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(ViewMatrices.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, cam.FarClipPlane));
-        Rlgl.SetMatrixModelView(ViewMatrices.View(cam.WorldToCameraMatrix));
-        Rlgl.SetCullFace(CullFaceFront); // the engine's clockwise fronts, see ViewMatrices
+        Rlgl.SetMatrixProjection(GlClipSpace.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, cam.FarClipPlane));
+        Rlgl.SetMatrixModelView(GlClipSpace.View(cam.WorldToCameraMatrix));
+        Rlgl.SetCullFace(CullFaceFront); // the engine's clockwise fronts, see GlClipSpace
         PrepareShader(eye, renders);
         var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, CullDistance(cam, settings));
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
