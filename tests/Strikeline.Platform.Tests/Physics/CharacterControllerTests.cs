@@ -153,4 +153,43 @@ public class CharacterControllerTests
         Walk(engine, cc, new Vector3(0, 0, 3), 60);
         Assert.True(cc.Transform.Position.Z > 4f);
     }
+
+    [Theory]
+    [InlineData(4)]  // walks into a gap between two boxes narrower than the capsule
+    [InlineData(23)]
+    [InlineData(9)]
+    public void Random_walks_through_a_cluttered_yard_never_end_inside_a_solid(int seed)
+    {
+        using var engine = new Engine();
+        Floor();
+        var rng = new Random(seed);
+        var solids = new List<BoxCollider>();
+        for (int i = 0; i < 60; i++)
+        {
+            var size = new Vector3(0.3f + rng.NextSingle() * 3f, 0.2f + rng.NextSingle() * 3f, 0.3f + rng.NextSingle() * 3f);
+            var at = new Vector3(rng.NextSingle() * 30 - 15, size.Y / 2f, rng.NextSingle() * 30 - 15);
+            if (at.Length() < 2.5f) continue; // keep the start clear
+            solids.Add(Box($"b{i}", at, size, rng.NextSingle() * 90f));
+        }
+        var cc = Character(Vector3.Zero);
+        cc.GameObject.Layer = 8;
+        const int NotTheCharacter = ~(1 << 8);
+        float vy = 0f, heading = 0f;
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            engine.Step(Dt);
+            heading += (rng.NextSingle() - 0.5f) * 0.6f;
+            var at = cc.Transform.Position;
+            if (new Vector2(at.X, at.Z).Length() > 14f) heading = MathF.Atan2(-at.X, -at.Z); // head back into the yard
+            float speed = frame % 300 < 150 ? 4f : 9f;
+            vy = cc.IsGrounded ? (rng.NextSingle() < 0.02f ? 7f : -1f) : vy - 20f * Dt;
+            cc.Move(new Vector3(MathF.Sin(heading) * speed, vy, MathF.Cos(heading) * speed) * Dt);
+            var p = cc.Transform.Position;
+            // The capsule's core segment must stay at least a radius (less a hair) from every box.
+            var a = p + new Vector3(0, 0.5f, 0);
+            var b = p + new Vector3(0, 1.5f, 0);
+            Assert.False(Strikeline.Platform.Physics.CheckCapsule(a, b, 0.45f, NotTheCharacter), $"frame {frame}: inside something at {p}");
+            Assert.True(p.Y > -0.05f, $"frame {frame}: fell through the floor at {p}");
+        }
+    }
 }

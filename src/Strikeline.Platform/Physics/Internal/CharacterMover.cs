@@ -14,6 +14,7 @@ internal static class CharacterMover
     private enum Pass { Up, Side, Down }
 
     private const int MaxSubsteps = 32;
+    private const float WedgeTolerance = 0.005f;
 
     public static CollisionFlags Move(PhysicsWorld world, CharacterController cc, Vector3 motion)
     {
@@ -58,9 +59,18 @@ internal static class CharacterMover
         if (length < 1e-9f) return ctx.Resolve(pos, pass == Pass.Side);
         int steps = Math.Clamp((int)MathF.Ceiling(length / (ctx.Radius * 0.5f)), 1, MaxSubsteps);
         var step = delta / steps;
+        bool sideways = pass == Pass.Side;
         for (int i = 0; i < steps; i++)
         {
-            pos = ctx.Resolve(pos + step, pass == Pass.Side);
+            var next = ctx.Resolve(pos + step, sideways);
+            // Wedged in a gap narrower than the capsule: pushing out of one side only pushes into the
+            // other. Stay where the capsule fitted rather than end the move inside something.
+            if (ctx.Residual > WedgeTolerance && ctx.Residual >= ctx.Deepest(pos, sideways).Depth - 1e-4f)
+            {
+                ctx.Flags |= CollisionFlags.Sides;
+                break;
+            }
+            pos = next;
             if (pass == Pass.Down && ctx.Landed) break;
         }
         return pos;

@@ -57,25 +57,37 @@ internal struct MoveContext
         }
     }
 
-    /// <summary>Pushes the capsule at <paramref name="pos"/> out of the solids, deepest first.</summary>
+    /// <summary>
+    /// Pushes the capsule at <paramref name="pos"/> out of the solids, deepest first, a few times.
+    /// <see cref="Residual"/> is the overlap left afterwards (0 when it came free).
+    /// </summary>
     public Vector3 Resolve(Vector3 pos, bool sideways)
     {
-        Span<Contact> buffer = stackalloc Contact[ContactGenerator.MaxContacts];
-        for (int it = 0; it < 4; it++)
+        for (int it = 0; ; it++)
         {
-            var shape = cc.ShapeAt(offset, pos);
-            Contact deepest = default;
-            deepest.Depth = 0f;
-            foreach (var c in candidates)
-            {
-                int n = ContactGenerator.Generate(shape, c.Shape, 0f, buffer);
-                for (int i = 0; i < n; i++)
-                    if (buffer[i].Depth > deepest.Depth && (!sideways || IsWallLike(buffer[i].Normal))) deepest = buffer[i];
-            }
-            if (deepest.Depth <= 1e-5f) break;
+            var deepest = Deepest(pos, sideways);
+            if (deepest.Depth <= 1e-5f) { Residual = 0f; return pos; }
+            if (it == 4) { Residual = deepest.Depth; return pos; }
             pos += Push(deepest, sideways);
         }
-        return pos;
+    }
+
+    /// <summary>Overlap left by the last <see cref="Resolve"/>.</summary>
+    public float Residual;
+
+    /// <summary>The deepest contact of the capsule at <paramref name="pos"/> (sideways: walls only).</summary>
+    public readonly Contact Deepest(Vector3 pos, bool sideways)
+    {
+        Span<Contact> buffer = stackalloc Contact[ContactGenerator.MaxContacts];
+        var shape = cc.ShapeAt(offset, pos);
+        Contact deepest = default;
+        foreach (var c in candidates)
+        {
+            int n = ContactGenerator.Generate(shape, c.Shape, 0f, buffer);
+            for (int i = 0; i < n; i++)
+                if (buffer[i].Depth > deepest.Depth && (!sideways || IsWallLike(buffer[i].Normal))) deepest = buffer[i];
+        }
+        return deepest;
     }
 
     private static bool IsWallLike(Vector3 n) => n.X * n.X + n.Z * n.Z > 0.09f;
