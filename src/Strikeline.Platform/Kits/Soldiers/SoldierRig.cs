@@ -77,6 +77,7 @@ public static class SoldierRig
     private static void Part(Transform parent, string name, PrimitiveType shape, Vector3 local, Vector3 size, Color color, List<MeshRenderer> renderers)
     {
         var go = Primitives.Create(shape, name, new Material(color), parent);
+        if (SoldierMeshes.For(shape) is { } low) go.GetComponent<MeshFilter>()!.Mesh = low;
         go.Transform.LocalPosition = local;
         go.Transform.LocalScale = shape == PrimitiveType.Capsule || shape == PrimitiveType.Cylinder ? new(size.X, size.Y / 2f, size.Z) : size;
         renderers.Add(go.GetComponent<MeshRenderer>()!);
