@@ -147,6 +147,51 @@ public class MeshModelTests
     }
 
     [Fact]
+    public void Every_attribute_kind_survives_a_round_trip()
+    {
+        EngineMesh source = SeamQuad();
+        int n = source.VertexCount;
+        source.SubMeshCount = 2;
+        source.SetIndices(0, [0, 1, 2], MeshTopology.Triangles);
+        source.SetIndices(1, [1, 3, 4], MeshTopology.Triangles);
+        source.Normals = Enumerable.Range(0, n).Select(i => Vector3.Normalize(new Vector3(i, 1, 2))).ToArray();
+        source.Tangents = Enumerable.Range(0, n).Select(i => new Vector4(1, 0, 0, i % 2 == 0 ? 1 : -1)).ToArray();
+        source.Colors = Enumerable.Range(0, n).Select(i => new Vector4(i / 5f, 0.5f, 1, 0.25f)).ToArray();
+        source.BoneWeights = Enumerable.Range(0, n).Select(i => new BoneWeight { BoneIndex0 = i, Weight0 = 0.75f, BoneIndex1 = 9, Weight1 = 0.25f }).ToArray();
+        source.SetUVs(1, Enumerable.Range(0, n).Select(i => new Vector3(i, 2 * i, 3 * i)).ToList());
+        source.SetUVs(7, Enumerable.Range(0, n).Select(i => new Vector4(i, 0, 0, 1)).ToList());
+        source.BindPoses = [Matrix4x4.CreateTranslation(1, 2, 3)];
+
+        var mesh = new Mesh(source);
+        Assert.Equal([2, 3, 0, 0, 0, 0, 0, 4], mesh.uvSizes);
+        EngineMesh back = mesh.ToMesh();
+
+        Assert.Equal(2, back.SubMeshCount);
+        Assert.Equal(source.BindPoses, back.BindPoses);
+        Assert.Equal(3, back.GetUVComponentCount(1));
+        Assert.Equal(4, back.GetUVComponentCount(7));
+        for (int s = 0; s < 2; s++)
+        {
+            int[] a = source.GetIndices(s), b = back.GetIndices(s);
+            Assert.Equal(a.Length, b.Length);
+            for (int i = 0; i < a.Length; i++)
+            {
+                int x = a[i], y = b[i];
+                Assert.Equal(source.Positions[x], back.Positions[y]);
+                Assert.Equal(source.Normals[x], back.Normals[y]);
+                Assert.Equal(source.Tangents[x], back.Tangents[y]);
+                Assert.Equal(source.Colors[x], back.Colors[y]);
+                Assert.Equal(source.BoneWeights[x], back.BoneWeights[y]);
+                for (int k = 0; k < 8; k++)
+                {
+                    if (source.GetUVComponentCount(k) > 0)
+                        Assert.Equal(source.GetUVArray(k)[x], back.GetUVArray(k)[y]);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Blend_shapes_are_dropped_with_a_warning()
     {
         EngineMesh source = SeamQuad();
