@@ -40,4 +40,22 @@ public class MapWalkTests(MapScene map) : IClassFixture<MapScene>
         float walked = Vector2.Distance(new(at.X, at.Z), new(x, z));
         Assert.True(walked > distance - 0.6f, $"{name}: the walker got stuck after {walked:0.0} of {distance} m, at {at}");
     }
+
+    [Theory]
+    [InlineData(40f, -140f, 180f)]     // out through the main gate
+    [InlineData(-150f, 0f, 270f)]      // west through warehouse A and the fence
+    [InlineData(185f, -4f, 90f)]       // east out of the pump house towards the river
+    public void A_walker_cannot_leave_the_compound(float x, float z, float yaw)
+    {
+        map.MakeCurrent();
+        var body = new GameObject("Walker out");
+        var cc = body.AddComponent<CharacterController>();
+        (cc.Radius, cc.Height, cc.Center) = (0.4f, 1.8f, new Vector3(0, 0.9f, 0));
+        body.Transform.Position = new Vector3(x, 0.05f, z);
+        var forward = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
+        for (int i = 0; i < 60 * 30; i++) cc.Move(forward * Speed * Dt + new Vector3(0, -4f * Dt, 0));
+        var at = body.Transform.Position;
+        GameObject.DestroyImmediate(body);
+        Assert.True(MapBounds.Compound.Inflate(17f).Contains(at.X, at.Z) && at.Y > -0.5f, $"the walker got out to {at}");
+    }
 }

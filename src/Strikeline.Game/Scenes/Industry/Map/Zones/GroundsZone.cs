@@ -16,7 +16,17 @@ internal static class GroundsZone
         p.Box(new Vector3(MapBounds.River.MinX + 0.5f, -1.5f, 0), new Vector3(1f, 3f, 520f), Surface.ConcreteDark);
         Roads(p);
         Perimeter(p);
+        Forecourt(p);
     }
+
+    // Outside the gate the road is closed off a little way out, so nobody walks off the edge of the world.
+    private static void Forecourt(PartList p)
+    {
+        p.FenceLine([new(MapBounds.GateMinX - 13f, MapBounds.Compound.MinZ), new(MapBounds.GateMinX - 13f, -166f), new(MapBounds.GateMaxX + 13f, -166f), new(MapBounds.GateMaxX + 13f, MapBounds.Compound.MinZ)]);
+        p.BarrierRow(40f, -164.5f, 90f, 6);
+        p.Block(40f, -163f, new Vector3(3f, 2.2f, 0.15f), Surface.Hazard, PartFlags.Render, 0f, 1.2f);
+    }
+
 
     private static void Roads(PartList p)
     {

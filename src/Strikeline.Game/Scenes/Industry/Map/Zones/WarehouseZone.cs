@@ -15,7 +15,11 @@ internal static class WarehouseZone
         p.CeilingStrips(w.Walls.Inflate(-2f), w.Height, 8f);
         foreach (var d in w.Doors)
             if (d.Width >= 4f) Shutter(p, w.Walls, d);
-        for (int i = 0; i < w.Racks.Length; i++) p.Rack(w.Racks[i].A, w.Racks[i].B, i + (int)w.Walls.MinX);
+        for (int i = 0; i < w.Racks.Length; i++)
+        {
+            p.Rack(w.Racks[i].A, w.Racks[i].B, i + (int)w.Walls.MinX);
+            AisleLines(p, w.Racks[i].A, w.Racks[i].B);
+        }
         foreach (var m in w.Mezzanines)
         {
             p.Deck(m.Deck, DeckTop, m.Railed, m.Gaps);
@@ -25,6 +29,19 @@ internal static class WarehouseZone
             p.Shell(o, 3f, Surface.Concrete, [new(Side.West, o.Depth * 0.5f, 1.2f, 2.3f)], Surface.ConcreteDark, DeckTop, 0.15f, (1.0f, 2.2f));
         foreach (var c in w.Crates) p.Crate(c.X, c.Y, 1.2f, c.X * 7f, stacked: ((int)c.Y & 1) == 0, floorY: FloorAt(w, c));
         foreach (var c in w.Pallets) p.PalletStack(c.X, c.Y, 0f, FloorAt(w, c));
+    }
+
+    // Yellow lines on the floor mark the aisle either side of each rack.
+    private static void AisleLines(PartList p, Vector2 a, Vector2 b)
+    {
+        var along = Vector2.Normalize(b - a);
+        var across = new Vector2(-along.Y, along.X) * (RackBuilder.Depth * 0.5f + 0.6f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var from = a + across * side - along * 0.6f;
+            var to = b + across * side + along * 0.6f;
+            p.Wall(from, to, 0.02f, 0.12f, Surface.FloorMarking, 0.03f, PartFlags.Render);
+        }
     }
 
     private static float FloorAt(WarehouseSpec w, Vector2 at)
