@@ -11,6 +11,7 @@ public static class MissionEnemies
     {
         var health = TacticalSoldierFactory.Create(spec, position, rotation);
         TacticalEnemyRules.Install(health);
+        health.GameObject.AddComponent<TacticalShotReceiver>();
         return health;
     }
 }

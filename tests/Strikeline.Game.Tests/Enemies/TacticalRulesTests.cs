@@ -111,4 +111,19 @@ public class TacticalRulesTests
         Assert.True(enemy.Health < 100f);
         Assert.NotNull(mission.Manager.savedHitPoint);
     }
+
+    [Fact]
+    public void A_players_grenade_hurts_the_enemy_beside_it_and_spares_the_companion()
+    {
+        using var mission = EnemyArena.Mission(level: 3, enemies: 5);
+        var enemy = EnemyArena.Soldier(new Vector3(2, 0, 10));
+        var ally = EnemyArena.Soldier(new Vector3(-2, 0, 10), tag: "Ally");
+        mission.Step();
+        var grenade = new GameObject("Grenade").AddComponent<Strikeline.Platform.Kits.FirstPerson.ThrownGrenade>();
+        grenade.Transform.Position = new Vector3(0, 0.3f, 10);
+        mission.Step();
+        grenade.Explode();
+        Assert.True(enemy.Health < 100f);
+        Assert.Equal(100f, ally.Health);
+    }
 }
