@@ -55,6 +55,14 @@ public sealed class Rigidbody : Component
     /// <summary>Coulomb friction coefficient against what it touches.</summary>
     public float Friction { get; set; } = 0.6f;
 
+    /// <summary>
+    /// Angular damping per second while touching something, so a ball or a rolled crate comes to
+    /// rest instead of rolling across the level: spin is divided by (1 + this × step).
+    /// </summary>
+    public float RollingResistance { get; set; } = 0.8f;
+
+    internal bool TouchedThisStep;
+
     public Vector3 Velocity { get => velocity; set { velocity = value; WakeUp(); } }
 
     public Vector3 AngularVelocity { get => angularVelocity; set { angularVelocity = value; WakeUp(); } }

@@ -148,4 +148,34 @@ public class RigidbodyTests
         Steps(engine, 200);
         Assert.Equal(0.5f, body.Transform.Position.Y, 0.05f);
     }
+
+    [Fact]
+    public void A_heap_of_dropped_props_settles_without_sinking_or_gaining_energy()
+    {
+        using var engine = new Engine();
+        Box("wide floor", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
+        var rng = new Random(5);
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 24; i++)
+        {
+            var at = new Vector3(rng.NextSingle() * 4 - 2, 1f + i * 0.35f, rng.NextSingle() * 4 - 2);
+            bodies.Add(i % 3 == 0
+                ? Sphere($"ball{i}", at, 0.3f).GameObject.AddComponent<Rigidbody>()
+                : Crate(at, rng.NextSingle() * 90, rng.NextSingle() * 40));
+        }
+        // Nothing may end up faster than a free fall from the highest start allows.
+        float limit = MathF.Sqrt(2f * 9.81f * (1f + 23 * 0.35f)) * 1.1f, fastest = 0f;
+        for (int f = 0; f < 600; f++)
+        {
+            engine.Step(0.02f);
+            foreach (var b in bodies) fastest = MathF.Max(fastest, b.Velocity.Length());
+        }
+        Assert.True(fastest <= limit, $"a body reached {fastest} m/s, more than a fall gives ({limit})");
+        foreach (var b in bodies)
+        {
+            Assert.True(b.Transform.Position.Y > 0.25f, $"{b.Name} sank to {b.Transform.Position}");
+            // Balls may still roll across the floor; boxes must have come to rest.
+            if (b.GetComponent<BoxCollider>() is not null) Assert.True(b.Velocity.Length() < 0.2f, $"{b.Name} still moving at {b.Velocity}");
+        }
+    }
 }

@@ -55,6 +55,7 @@ internal sealed partial class BodySolver
     {
         if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
         ref var sc = ref contacts[contactCount++];
+        if (c.Depth >= -0.01f) { a.TouchedThisStep = true; if (b is not null) b.TouchedThisStep = true; }
         sc.A = a;
         sc.B = b;
         sc.Normal = c.Normal;

@@ -37,7 +37,7 @@ internal sealed partial class BodySolver
         for (int it = 0; it < Iterations; it++)
             for (int c = 0; c < contactCount; c++) SolveContact(ref contacts[c]);
         for (int i = 0; i < bodies.Count; i++)
-            if (IsMoving(bodies[i])) IntegratePose(bodies[i], dt);
+            if (IsMoving(bodies[i])) { RollingResistance(bodies[i], dt); IntegratePose(bodies[i], dt); }
     }
 
     private static bool IsMoving(Rigidbody b)
@@ -80,6 +80,13 @@ internal sealed partial class BodySolver
         t.SetPositionAndRotation(com - Vector3.Transform(b.LocalCenterOfMass, q), q);
         b.PoseVersion = t.Version;
         UpdateSleep(b, dt);
+    }
+
+    private static void RollingResistance(Rigidbody b, float dt)
+    {
+        if (!b.TouchedThisStep) return;
+        b.TouchedThisStep = false;
+        b.SetVelocities(b.Velocity, b.AngularVelocity / (1f + b.RollingResistance * dt));
     }
 
     private static void UpdateSleep(Rigidbody b, float dt)
