@@ -259,11 +259,39 @@ public sealed partial class EdgeCollapser
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark, CollapseScratch s)
     {
+        if (PropertySize == 0)
+            return MakeBoundedPositionCandidate(pair, mark, s);
         SumWedgeQuadrics(pair.v0, pair.v1, s.A0, s.A1, s.QSum1);
         EndVector(pair.v0, s.A0, s.E0);
         EndVector(pair.v1, s.A1, s.E1);
         ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
         double error = QuadricMath.Apply(s.QSum1, QuadricSize, s.Min1);
+        double bound = Math.Max(error, _param.QuadricEpsilon) / _param.QualityThr;
+        return new EdgeCollapse(pair, double.IsNaN(bound) ? float.MaxValue : (float)bound, mark, bounded: true);
+    }
+
+    /// <summary>
+    /// <see cref="MakeBoundedCandidate(VertexPair, int)"/> for position-only quadrics, straight on
+    /// the wedge store.
+    /// </summary>
+    /// <remarks>PERF: every collapse makes about seven of these; no spans, no wedge lookup by attributes.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private EdgeCollapse MakeBoundedPositionCandidate(VertexPair pair, int mark, CollapseScratch s)
+    {
+        double[] q = s.QSum1;
+        int w0 = _quadrics.FirstWedge(pair.v0), w1 = _quadrics.FirstWedge(pair.v1);
+        double[] store = _quadrics.QuadStore;
+        int o0 = w0 * 13, o1 = w1 * 13;
+        bool has0 = w0 >= 0 && _quadrics.HasQuad(w0), has1 = w1 >= 0 && _quadrics.HasQuad(w1);
+        for (int i = 0; i < 13; i++)
+            q[i] = (has0 ? store[o0 + i] : 0) + (has1 ? store[o1 + i] : 0);
+        if (!(_param.OptimalPlacement && QuadricMath.Minimum(q, 3, s.Min1, PlacementTolerance)))
+        {
+            EndVector(pair.v0, s.A0, s.E0);
+            EndVector(pair.v1, s.A1, s.E1);
+            ComputeMinimal(s.Min1, s.E0, s.E1, q, s.Sample);
+        }
+        double error = QuadricMath.Apply(q, 3, s.Min1);
         double bound = Math.Max(error, _param.QuadricEpsilon) / _param.QualityThr;
         return new EdgeCollapse(pair, double.IsNaN(bound) ? float.MaxValue : (float)bound, mark, bounded: true);
     }

@@ -68,6 +68,9 @@ public sealed partial class QuadricHelper
     /// <summary>Quadric of wedge <paramref name="w"/>.</summary>
     public Span<double> WedgeQuad(int w) => _quad.AsSpan(w * Stride, Stride);
 
+    /// <summary>The flat store of all wedge quadrics (wedge w at w × <see cref="Stride"/>).</summary>
+    internal double[] QuadStore => _quad;
+
     /// <summary>Whether wedge <paramref name="w"/> carries a quadric.</summary>
     public bool HasQuad(int w) => _hasQuad[w];
 
