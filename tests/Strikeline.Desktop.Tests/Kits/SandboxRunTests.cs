@@ -74,4 +74,22 @@ public class SandboxRunTests
         Assert.True(result.ExitCode == 0, result.All);
         Assert.Equal(2, result.Errors.Split("scene loaded: DevSandboxYard").Length - 1);
     }
+
+    [Fact]
+    public void While_the_bullet_cam_key_is_set_the_weapon_does_not_fire()
+    {
+        using var run = new GameRun();
+        var first = run.Script("quit", "--scene", "DevSandboxYard");
+        Assert.True(first.ExitCode == 0, first.All);
+        using (var store = Strikeline.Platform.SqliteKeyValueStore.Open(run.DataDir)) store.SetInt("bulletfired", 1);
+        var result = run.Script("""
+            wait 1.5
+            key mouse-left 0.5
+            wait 0.2
+            expect-text Ammo "30 / 120"
+            expect-text TargetHits 0
+            quit
+            """, "--scene", "DevSandboxYard");
+        Assert.True(result.ExitCode == 0, result.All);
+    }
 }

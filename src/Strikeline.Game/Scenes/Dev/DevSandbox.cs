@@ -4,6 +4,7 @@ using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Guns;
 using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Game.Scenes.Industry.Map;
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 using Strikeline.Platform.Kits.FirstPerson;
 using Strikeline.Platform.Kits.Touch;
@@ -54,6 +55,10 @@ public static class DevSandbox
         rig.Weapons.firstWeapon = GunCatalog.FirstWeaponIndex;
         rig.Weapons.GrenadeBehavior!.ammo = 5;
         foreach (var go in rig.Weapons.WeaponOrder) go.GetComponent<WeaponBehavior>()!.UseLight = true;
+        // The game's rules at the kit's seams: no shot leaves while the bullet cam runs, and the
+        // weapons sound at the stored effects volume (full on a machine that never set it).
+        rig.Weapons.FireGate = static _ => PrefsStore.GetInt(PrefKeys.BulletFired) == 0;
+        rig.Weapons.SoundVolume = static () => PrefsStore.HasKey(PrefKeys.SoundFX) ? PrefsStore.GetFloat(PrefKeys.SoundFX) : 1f;
         var score = new GameObject("Score").AddComponent<SandboxScore>();
         SandboxTargets.Build(score, start, yaw, areaTargets);
         var right = Vector3.Transform(Vector3.UnitX, EulerMath.FromEuler(0, yaw, 0));
