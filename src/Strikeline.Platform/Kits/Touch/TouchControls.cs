@@ -25,12 +25,23 @@ public sealed class TouchControls : Behaviour
     /// <summary>Share of the canvas, from the left and from the top, that starts the stick.</summary>
     public Vector2 JoystickZone { get; set; } = new(0.45f, 0.35f);
 
-    public override void Awake() => canvas = GetComponentInParent<Canvas>();
+    /// <summary>Opacity of the controls while the mouse looks (they still show where they are), and while it is a finger.</summary>
+    public float IdleAlpha { get; set; } = 0.35f;
+    public float ActiveAlpha { get; set; } = 1f;
+
+    private CanvasGroup? group;
+
+    public override void Awake()
+    {
+        canvas = GetComponentInParent<Canvas>();
+        group = GetComponent<CanvasGroup>();
+    }
 
     public override void Update()
     {
         var input = Engine.Current.Input;
         LookPad?.ClearFrame();
+        if (group is not null) group.Alpha = input.CursorLocked ? IdleAlpha : ActiveAlpha;
         if (input.CursorLocked) ReleaseFinger();
         else if (input.PointerPressed) Claim(input);
         else if (input.PointerHeld) DragFinger(input);

@@ -15,6 +15,8 @@ public static class TouchLayout
     {
         var root = Element(canvas, "TouchControls");
         root.Stretch();
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksPointer = false;
         var controls = root.GameObject.AddComponent<TouchControls>();
         controls.Joystick = BuildJoystick(root.Transform);
         controls.LookPad = root.GameObject.AddComponent<TouchLookPad>();
