@@ -44,6 +44,43 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void Footstep_loops_follow_the_gait_and_the_animators_get_grounded_speed_and_jump()
+    {
+        using var rig = new PlayerRig(Vector3.Zero);
+        var body = rig.Body;
+        body.myAudioSource = body.GameObject.AddComponent<AudioSource>();
+        body.myAudioSource2 = body.GameObject.AddComponent<AudioSource>();
+        AudioClip Clip(string name) => new(name, new float[4000], 8000);
+        (body.walkloop, body.runloop, body.crouchloop) = (Clip("walk"), Clip("run"), Clip("crouch"));
+        body.jumpHeight = 6f;
+        var head = new GameObject("head");
+        body.headanimator = head.AddComponent<Animator>();
+        rig.Run(1.3f);
+        Assert.True(body.headanimator.GetBool("grounded"));
+        rig.Hold(Key.W);
+        rig.Run(1f);
+        Assert.Same(body.walkloop, body.myAudioSource.Clip);
+        Assert.True(body.myAudioSource.IsPlaying && body.myAudioSource.Loop);
+        Assert.InRange(body.headanimator.GetFloat("speed"), 0.3f, 4f); // eased toward the 4 units/s
+        rig.Hold(Key.LeftShift);
+        rig.Run(1f);
+        Assert.Same(body.runloop, body.myAudioSource.Clip);
+        rig.Hold(Key.LeftShift, false);
+        rig.Hold(Key.W, false);
+        rig.Run(1.5f);
+        Assert.False(body.myAudioSource.IsPlaying); // paused when standing
+        rig.Hold(Key.Space);
+        Assert.True(rig.RunUntil(() => !rig.Controller.IsGrounded, 0.5f));
+        Assert.True(body.headanimator.GetBool("jump"));
+        rig.Engine.Step(PlayerRig.Dt); // the animators are fed before the move, so they see the take-off a frame later
+        Assert.False(body.headanimator.GetBool("grounded"));
+        rig.Hold(Key.Space, false);
+        Assert.True(rig.RunUntil(() => rig.Controller.IsGrounded, 2f));
+        rig.Run(0.1f);
+        Assert.False(body.headanimator.GetBool("jump"));
+    }
+
+    [Fact]
     public void Running_needs_forward_motion_and_crouching_forbids_it()
     {
         using var rig = new PlayerRig(Vector3.Zero);
