@@ -26,6 +26,15 @@ public class ProvingGroundTests
     }
 
     [Fact]
+    public void The_game_registers_the_proving_ground_among_the_development_scenes()
+    {
+        using var engine = new Engine();
+        StrikelineGame.Register(engine);
+        Assert.True(engine.Scenes.IsRegistered(ProvingGroundScene.SceneName));
+        Assert.Contains(ProvingGroundScene.SceneName, StrikelineGame.DevSceneNames(engine));
+    }
+
+    [Fact]
     public void Walking_forward_enters_the_checkpoint_once_and_logs_it()
     {
         var (engine, log, body) = Open();
