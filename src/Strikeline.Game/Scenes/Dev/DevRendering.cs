@@ -44,6 +44,20 @@ public static class DevRenderingScene
         AddFigure(scene, "Friend", new Vector3(1.8f, 0, 3), Sand, SteelBlue);
         AddEffects(scene);
         AddCrateField(scene, 40, 40);
+        AddSkyCycler(scene);
+    }
+
+    /// <summary>The looks key N steps through: the two days and two nights of the missions.</summary>
+    private static void AddSkyCycler(SceneBuilder scene)
+    {
+        var head = GameObject.Find("Main Camera")!.Transform;
+        var flashlight = scene.Create("Flashlight", head).AddComponent<Light>();
+        (flashlight.Type, flashlight.Range, flashlight.SpotAngle, flashlight.Intensity, flashlight.Enabled) = (LightType.Spot, 30f, 38f, 2.4f, false);
+        var rain = scene.Create("Rain", head).AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Rain);
+        rain.Transform.LocalPosition = new Vector3(0, 8, 10);
+        rain.GameObject.SetActive(false);
+        var cycler = scene.Create("Sky Cycler").AddComponent<SkyCycler>();
+        (cycler.Sun, cycler.Flashlight, cycler.Rain) = (GameObject.Find("Sun")!.GetComponent<Light>(), flashlight, rain.GameObject);
     }
 
     private static void AddCamera(SceneBuilder scene)
@@ -143,6 +157,39 @@ public static class DevRenderingScene
                 float h = 0.6f + ((x * 7 + z * 13) % 5) * 0.3f;
                 Shape(scene, "Crate", PrimitiveType.Box, crate, new Vector3(-60f + x * 3f, h / 2f, 30f + z * 3f), new Vector3(1.2f, h, 1.2f), parent).IsStatic = true;
             }
+    }
+
+    /// <summary>Key N: day, dusk, night with rain, hazy night. At night the sun goes out and the flashlight comes on.</summary>
+    private sealed class SkyCycler : Behaviour
+    {
+        private static readonly (Func<SkyGradient> sky, Color ambient, bool night)[] Looks =
+        [
+            (() => SkyGradient.Day, new Color(0.4f, 0.43f, 0.5f), false),
+            (() => SkyGradient.Dusk, new Color(0.42f, 0.34f, 0.4f), false),
+            (() => SkyGradient.Night, new Color(0.14f, 0.16f, 0.22f), true),
+            (() => SkyGradient.NightHaze, new Color(0.16f, 0.18f, 0.18f), true),
+        ];
+
+        private int look;
+
+        public Light? Sun, Flashlight;
+        public GameObject? Rain;
+
+        public override void Update()
+        {
+            if (!Input.GetKeyDown(Key.N)) return;
+            look = (look + 1) % Looks.Length;
+            Apply(Looks[look]);
+        }
+
+        private void Apply((Func<SkyGradient> sky, Color ambient, bool night) l)
+        {
+            RenderSettings.ApplySky(l.sky());
+            RenderSettings.AmbientLight = l.ambient;
+            if (Sun is not null) Sun.Enabled = !l.night;
+            if (Flashlight is not null) Flashlight.Enabled = l.night;
+            Rain?.SetActive(l.night && look == 2);
+        }
     }
 
     private static MeshRenderer Shape(SceneBuilder scene, string name, PrimitiveType type, Material material, Vector3 at, Vector3 scale, Transform? parent = null)
