@@ -15,6 +15,9 @@ public sealed class SoldierAnimator : Behaviour
     private int flashFrames;
     private Color[]? baseColors;
 
+    /// <summary>Multiplies the body's vertex colours past full brightness, so a hit shows white.</summary>
+    public static readonly Color FlashColor = new(4f, 4f, 4f);
+
     public SoldierParts Parts { get; set; } = null!;
     public float Speed { get; set; }
     public bool Aiming { get; set; }
@@ -54,7 +57,7 @@ public sealed class SoldierAnimator : Behaviour
         if (flashFrames <= 0) return;
         flashFrames--;
         for (int i = 0; i < Parts.Renderers.Length; i++)
-            Parts.Renderers[i].GetUniqueMaterial().Color = flashFrames > 0 ? Color.White : baseColors[i];
+            Parts.Renderers[i].GetUniqueMaterial().Color = flashFrames > 0 ? FlashColor : baseColors[i];
     }
 
     private void Fall(float dt)

@@ -33,9 +33,16 @@ public sealed class SoldierParts
     public required MeshRenderer[] Renderers { get; init; }
 }
 
-/// <summary>Builds the low-poly soldier every fighter shares: boxes and capsules with clear silhouettes and a separate head.</summary>
+/// <summary>
+/// Builds the low-poly soldier every fighter shares: boxes and capsules with clear silhouettes and
+/// a separate head. Each bone draws its shapes as one mesh coloured per shape.
+/// </summary>
 public static class SoldierRig
 {
+    private static readonly Color BootColor = Color.FromHex("#1E1E1B");
+    private static readonly Color Metal = Color.FromHex("#222222"), Barrel = Color.FromHex("#111111");
+    private const float ArmLength = 0.62f, ArmWidth = 0.13f, LegLength = 0.88f, LegWidth = 0.17f;
+
     public static SoldierParts Build(string name, SoldierLook look, Vector3 position)
     {
         var root = new GameObject(name);
@@ -48,15 +55,17 @@ public static class SoldierRig
         var chest = Node("Chest", spine, new(0, 0.22f, 0));
         var neck = Node("Neck", chest, new(0, 0.28f, 0));
         var head = Node("Head", neck, new(0, 0.14f, 0));
-        Part(hips, "Pelvis", PrimitiveType.Box, new(0, 0, 0), new(0.36f, 0.2f, 0.22f), look.Uniform, renderers);
-        Part(chest, "Torso", PrimitiveType.Box, new(0, 0, 0), new(0.46f, 0.52f, 0.26f), look.Uniform, renderers);
-        Part(chest, "Vest", PrimitiveType.Box, new(0, 0.02f, 0.02f), new(0.48f, 0.36f, 0.28f), look.Gear, renderers);
-        Part(head, "Face", PrimitiveType.Sphere, Vector3.Zero, new(0.24f, 0.27f, 0.25f), look.Skin, renderers);
-        Part(head, "Helmet", PrimitiveType.Sphere, new(0, 0.07f, -0.01f), new(0.29f, 0.2f, 0.31f), look.Helmet, renderers);
-        var leftArm = Limb(chest, "LeftArm", new(-0.3f, 0.18f, 0), look.Uniform, look.Armband, true, renderers);
-        var rightArm = Limb(chest, "RightArm", new(0.3f, 0.18f, 0), look.Uniform, look.Uniform, true, renderers);
-        var leftLeg = Limb(hips, "LeftLeg", new(-0.12f, -0.08f, 0), look.Uniform, look.Gear, false, renderers);
-        var rightLeg = Limb(hips, "RightLeg", new(0.12f, -0.08f, 0), look.Uniform, look.Gear, false, renderers);
+        Draw(hips, "Pelvis", look, static l => [new(PrimitiveType.Box, Vector3.Zero, new(0.36f, 0.2f, 0.22f), l.Uniform)], renderers);
+        Draw(chest, "Torso", look, static l => [
+            new(PrimitiveType.Box, Vector3.Zero, new(0.46f, 0.52f, 0.26f), l.Uniform),
+            new(PrimitiveType.Box, new(0, 0.02f, 0.02f), new(0.48f, 0.36f, 0.28f), l.Gear)], renderers);
+        Draw(head, "Head", look, static l => [
+            new(PrimitiveType.Sphere, Vector3.Zero, new(0.24f, 0.27f, 0.25f), l.Skin),
+            new(PrimitiveType.Sphere, new(0, 0.07f, -0.01f), new(0.29f, 0.2f, 0.31f), l.Helmet)], renderers);
+        var leftArm = Limb(chest, "LeftArm", new(-0.3f, 0.18f, 0), look, static l => Arm(l.Uniform, l.Armband), renderers);
+        var rightArm = Limb(chest, "RightArm", new(0.3f, 0.18f, 0), look, static l => Arm(l.Uniform, l.Uniform), renderers);
+        var leftLeg = Limb(hips, "LeftLeg", new(-0.12f, -0.08f, 0), look, static l => Leg(l.Uniform, l.Gear), renderers);
+        var rightLeg = Limb(hips, "RightLeg", new(0.12f, -0.08f, 0), look, static l => Leg(l.Uniform, l.Gear), renderers);
         var (gun, muzzle) = Rifle(chest, look, renderers);
         return new SoldierParts
         {
@@ -74,33 +83,43 @@ public static class SoldierRig
         return go.Transform;
     }
 
-    private static void Part(Transform parent, string name, PrimitiveType shape, Vector3 local, Vector3 size, Color color, List<MeshRenderer> renderers)
+    /// <summary>The bone's shapes as one renderer on the bone itself, white-lit so the vertex colours show.</summary>
+    private static void Draw(Transform bone, string part, SoldierLook look, Func<SoldierLook, PartShape[]> shapes, List<MeshRenderer> renderers)
     {
-        var go = Primitives.Create(shape, name, new Material(color), parent);
-        if (SoldierMeshes.For(shape) is { } low) go.GetComponent<MeshFilter>()!.Mesh = low;
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = shape == PrimitiveType.Capsule || shape == PrimitiveType.Cylinder ? new(size.X, size.Y / 2f, size.Z) : size;
-        renderers.Add(go.GetComponent<MeshRenderer>()!);
+        bone.GameObject.AddComponent<MeshFilter>().Mesh = SoldierPartMesh.Get(part, look, shapes);
+        var r = bone.GameObject.AddComponent<MeshRenderer>();
+        r.Material = new Material(Color.White);
+        renderers.Add(r);
     }
 
-    // A limb pivots at its top joint; its parts hang below it so a rotation swings it.
-    private static Transform Limb(Transform parent, string name, Vector3 joint, Color upper, Color lower, bool arm, List<MeshRenderer> renderers)
+    // A limb pivots at its top joint; its shapes hang below it so a rotation swings it.
+    private static Transform Limb(Transform parent, string name, Vector3 joint, SoldierLook look, Func<SoldierLook, PartShape[]> shapes, List<MeshRenderer> renderers)
     {
         var pivot = Node(name, parent, joint);
-        float length = arm ? 0.62f : 0.88f;
-        float width = arm ? 0.13f : 0.17f;
-        Part(pivot, name + "Upper", PrimitiveType.Capsule, new(0, -length * 0.27f, 0), new(width, length * 0.55f, width), upper, renderers);
-        Part(pivot, name + "Lower", PrimitiveType.Capsule, new(0, -length * 0.72f, 0), new(width * 0.9f, length * 0.5f, width * 0.9f), lower, renderers);
-        if (!arm) Part(pivot, name + "Boot", PrimitiveType.Box, new(0, -length + 0.02f, 0.05f), new(0.16f, 0.1f, 0.28f), Color.FromHex("#1E1E1B"), renderers);
+        Draw(pivot, name, look, shapes, renderers);
         return pivot;
     }
+
+    private static PartShape[] Arm(Color upper, Color lower) =>
+    [
+        new(PrimitiveType.Capsule, new(0, -ArmLength * 0.27f, 0), new(ArmWidth, ArmLength * 0.55f, ArmWidth), upper),
+        new(PrimitiveType.Capsule, new(0, -ArmLength * 0.72f, 0), new(ArmWidth * 0.9f, ArmLength * 0.5f, ArmWidth * 0.9f), lower),
+    ];
+
+    private static PartShape[] Leg(Color upper, Color lower) =>
+    [
+        new(PrimitiveType.Capsule, new(0, -LegLength * 0.27f, 0), new(LegWidth, LegLength * 0.55f, LegWidth), upper),
+        new(PrimitiveType.Capsule, new(0, -LegLength * 0.72f, 0), new(LegWidth * 0.9f, LegLength * 0.5f, LegWidth * 0.9f), lower),
+        new(PrimitiveType.Box, new(0, -LegLength + 0.02f, 0.05f), new(0.16f, 0.1f, 0.28f), BootColor),
+    ];
 
     private static (Transform gun, Transform muzzle) Rifle(Transform chest, SoldierLook look, List<MeshRenderer> renderers)
     {
         var gun = Node("Gun", chest, new(0.12f, 0.02f, 0.34f));
-        Part(gun, "Receiver", PrimitiveType.Box, Vector3.Zero, new(0.07f, 0.12f, 0.5f), Color.FromHex("#222222"), renderers);
-        Part(gun, "Barrel", PrimitiveType.Box, new(0, 0.02f, 0.36f), new(0.035f, 0.035f, 0.3f), Color.FromHex("#111111"), renderers);
-        Part(gun, "Magazine", PrimitiveType.Box, new(0, -0.11f, 0.06f), new(0.05f, 0.14f, 0.08f), look.Gear, renderers);
+        Draw(gun, "Rifle", look, static l => [
+            new(PrimitiveType.Box, Vector3.Zero, new(0.07f, 0.12f, 0.5f), Metal),
+            new(PrimitiveType.Box, new(0, 0.02f, 0.36f), new(0.035f, 0.035f, 0.3f), Barrel),
+            new(PrimitiveType.Box, new(0, -0.11f, 0.06f), new(0.05f, 0.14f, 0.08f), l.Gear)], renderers);
         var muzzle = Node("Muzzle", gun, new(0, 0.02f, 0.53f));
         return (gun, muzzle);
     }
