@@ -53,25 +53,27 @@ public static class DevMap
         sun.Intensity = intensity;
     }
 
-    // Start points as tall green posts, spawn points as short red ones, so screenshots show where missions happen.
+    // Start points as tall green posts, spawn points as short red ones, so screenshots show where
+    // missions happen. PERF: their colours ride in the vertices of the map's plain material, so
+    // they merge into the map's batches instead of adding draws of their own.
     private static void AddPlaceMarkers(SceneBuilder scene)
     {
         var root = scene.Create("PlaceMarkers").Transform;
-        var start = new Material(Color.FromHex("#3DDC84"), ShaderNames.Unlit, "StartMarker");
-        var spawn = new Material(Color.FromHex("#E5484D"), ShaderNames.Unlit, "SpawnMarker");
         foreach (var place in MapPlaces.All)
         {
-            Marker(root, place.StartName, place.StartPosition, 2.4f, start);
-            foreach (var s in place.SpawnPoints) Marker(root, place.AreaName, s, 1.2f, spawn);
+            Marker(root, place.StartName, place.StartPosition, 2.4f, Color.FromHex("#3DDC84"));
+            foreach (var s in place.SpawnPoints) Marker(root, place.AreaName, s, 1.2f, Color.FromHex("#E5484D"));
         }
     }
 
-    private static void Marker(Transform root, string name, Vector3 at, float height, Material material)
+    private static void Marker(Transform root, string name, Vector3 at, float height, Color colour)
     {
-        var go = Primitives.Create(PrimitiveType.Box, name, material, root);
+        var go = new GameObject(name);
+        go.Transform.SetParent(root, false);
         go.Transform.Position = at + new Vector3(0, height * 0.5f, 0);
-        go.Transform.LocalScale = new Vector3(0.25f, height, 0.25f);
-        go.GetComponent<MeshRenderer>()!.IsStatic = true;
+        go.AddComponent<MeshFilter>().Mesh = BoxMeshes.Get(new Vector3(0.25f, height, 0.25f), 1f, colour);
+        var r = go.AddComponent<MeshRenderer>();
+        (r.Material, r.IsStatic) = (MapMaterials.For(Surface.Concrete), true);
     }
 
     public static void Register(SceneManager s) => s.Register(SceneName, 93, Build);

@@ -5,8 +5,10 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// <summary>
 /// The palette of the compound: concrete greys, rust and oxide, safety yellow, steel blue, the four
 /// container colours and dark green fences. Colours travel in the meshes' vertex colours and
-/// materials are shared by pattern (plain, stripes, ribs, cladding …), so the static batcher
-/// merges most of a map cell into a handful of meshes: few draws for the software renderer.
+/// materials are shared by pattern (plain, hazard stripes, ribs for containers and cladding alike,
+/// slabs, grating, sleepers, lamps), so the static batcher merges a map cell into a handful of
+/// meshes: few draws, which the software renderer pays for dearly. Grating and sleepers appear
+/// only where there are decks and tracks.
 /// </summary>
 public static class MapMaterials
 {
@@ -17,8 +19,8 @@ public static class MapMaterials
         [Surface.RoadLine] = new("#E6E2D6"),
         [Surface.Concrete] = new("#A7A9A6"),
         [Surface.ConcreteDark] = new("#6F7270"),
-        [Surface.Wall] = new("#8C9AA3", MapTextures.Corrugation, 0.8f),
-        [Surface.Roof] = new("#6B7378", MapTextures.Corrugation, 1f),
+        [Surface.Wall] = new("#8C9AA3", MapTextures.Ribs, 1.0f),
+        [Surface.Roof] = new("#6B7378", MapTextures.Ribs, 1.2f),
         [Surface.Rust] = new("#B0562A"),
         [Surface.Oxide] = new("#7A2E1F"),
         [Surface.SafetyYellow] = new("#F2B705"),
@@ -40,7 +42,7 @@ public static class MapMaterials
         [Surface.Tyre] = new("#1E1F21"),
         [Surface.TruckWhite] = new("#D6DADC", MapTextures.Ribs, 1.6f),
         [Surface.FloorMarking] = new("#F2B705"),
-        [Surface.Door] = new("#7E8A8F", MapTextures.Shutter, 1f),
+        [Surface.Door] = new("#7E8A8F", MapTextures.Ribs, 0.3f),
         [Surface.Lamp] = new("#FFF6DC", Glows: true),
     };
 

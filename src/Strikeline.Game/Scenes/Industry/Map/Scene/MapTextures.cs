@@ -8,16 +8,13 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// </summary>
 internal static class MapTextures
 {
+    /// <summary>Hazard stripes: diagonal safety yellow and black, the one pattern that keeps its own colours.</summary>
     public static Picture Hazard() => Pattern("Hazard", 64, 64, static (x, y) =>
         ((x + y) / 16) % 2 == 0 ? Color.FromHex("#F2B705") : Color.FromHex("#1A1A1A"));
 
-    /// <summary>Container walls: vertical ribs, four per tile.</summary>
+    /// <summary>Container walls and sheet cladding: vertical ribs, four per tile.</summary>
     public static Picture Ribs() => Pattern("ContainerRibs", 64, 8, static (x, _) =>
         (x % 16) switch { < 2 => Grey(0.72f), < 4 => Grey(0.86f), < 12 => Grey(1f), < 14 => Grey(0.9f), _ => Grey(0.8f) });
-
-    /// <summary>Corrugated sheet cladding and roofs: soft vertical waves.</summary>
-    public static Picture Corrugation() => Pattern("Corrugation", 32, 8, static (x, _) =>
-        Grey(0.86f + 0.14f * MathF.Cos(x * MathF.PI * 2f / 8f)));
 
     /// <summary>Concrete slabs with darker joints around each tile.</summary>
     public static Picture Slabs() => Pattern("Slabs", 64, 64, static (x, y) =>
@@ -30,9 +27,6 @@ internal static class MapTextures
     /// <summary>Track bed seen from above: wooden sleepers across grey ballast, along X.</summary>
     public static Picture Sleepers() => Pattern("Sleepers", 32, 32, static (x, y) =>
         x < 12 && y > 3 && y < 28 ? Color.FromHex("#5B4634") : Grey(0.85f + 0.15f * (((x * 5 + y * 3) % 7) / 6f)));
-
-    /// <summary>Roller shutters: horizontal slats.</summary>
-    public static Picture Shutter() => Pattern("Shutter", 8, 32, static (_, y) => Grey(y % 8 < 1 ? 0.7f : 0.95f));
 
     /// <summary>Chain-link mesh: diagonal wires with holes that let the scene through.</summary>
     public static Picture ChainLink() => Pattern("ChainLink", 32, 32, static (x, y) =>
