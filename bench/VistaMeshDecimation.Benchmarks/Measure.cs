@@ -12,13 +12,14 @@ public static class Measure
     {
         if (args.Length < 3)
         {
-            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [repeat=N]");
+            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [prevent] [repeat=N]");
             return 2;
         }
         EngineMesh input = ObjFile.Read(args[0]);
         float ratio = float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
         var param = new EdgeCollapseParameter();
         param.UsedProperty = args.Contains("uv0") ? VertexProperty.UV0 : VertexProperty.None;
+        param.PreventIntersection = args.Contains("prevent");
         int repeat = args.FirstOrDefault(a => a.StartsWith("repeat="))?.Split('=')[1] is string r ? int.Parse(r) : 1;
         var targets = new TargetConditions { faceCount = (int)(input.TriangleCount * ratio) };
         var runs = new List<(double init, double opt)>();
