@@ -14,11 +14,15 @@ public sealed partial class BVHNode<T>
         int c = objects.Count / 2;
         List<T>? bestLeft = null, bestRight = null;
         float bestCost = float.MaxValue;
+        var keys = new float[objects.Count];
         foreach (Axis axis in new[] { Axis.X, Axis.Y, Axis.Z })
         {
-            var sorted = new List<T>(objects);
-            sorted.Sort((a, b) => Coordinate(bvh, a, axis).CompareTo(Coordinate(bvh, b, axis)));
-            List<T> left = sorted.GetRange(0, c), right = sorted.GetRange(c, sorted.Count - c);
+            // PERF: sort by precomputed coordinates instead of asking the adapter in every comparison.
+            T[] sorted = objects.ToArray();
+            for (int i = 0; i < sorted.Length; i++)
+                keys[i] = Coordinate(bvh, sorted[i], axis);
+            Array.Sort(keys, sorted);
+            List<T> left = new(sorted.AsSpan(0, c).ToArray()), right = new(sorted.AsSpan(c).ToArray());
             float cost = SAofList(bvh, left) * left.Count + SAofList(bvh, right) * right.Count;
             if (bestLeft == null || cost < bestCost)
             {
