@@ -14,7 +14,7 @@ public sealed partial class PlayerWeapons
     /// <summary>Where thrown grenades leave the hand (a point ahead of the camera).</summary>
     public Transform? ThrowPoint { get; set; }
 
-    public float ThrowSpeed { get; set; } = 16f;
+    public float ThrowSpeed { get; set; } = 13f;
     public float PullSeconds { get; set; } = 0.35f;
     public float FollowThroughSeconds { get; set; } = 0.3f;
 
