@@ -48,7 +48,11 @@ public static class DevMap
     private static void ApplySky(Light sun, int pass)
     {
         var (sky, intensity, ambient) = Skies[pass % Skies.Length];
-        RenderSettings.ApplySky(sky());
+        // The renderer stops drawing where the fog is total; a sky that keeps the horizon colour
+        // below eye level hides where the ground stops, seen from the high viewpoints.
+        var gradient = sky();
+        gradient.Bottom = gradient.Horizon;
+        RenderSettings.ApplySky(gradient);
         RenderSettings.AmbientLight = ambient;
         sun.Intensity = intensity;
     }

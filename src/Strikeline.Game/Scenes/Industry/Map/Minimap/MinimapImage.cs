@@ -45,10 +45,14 @@ public static class MinimapImage
         var parts = MapLayout.Parts.Parts;
         var order = new List<int>();
         for (int i = 0; i < parts.Count; i++)
-            if (parts[i].Renders && parts[i].Size.X * parts[i].Size.Z >= SmallestFootprint && parts[i].Top > -0.5f && MathF.Max(parts[i].Size.X, parts[i].Size.Z) <= MaxExtent) order.Add(i);
+            if (Shows(parts[i])) order.Add(i);
         order.Sort((a, b) => parts[a].Top.CompareTo(parts[b].Top));
         return order;
     }
+
+    // The bare ground is the background, under the zone tints; water and far land lie off the image.
+    private static bool Shows(in MapPart p) =>
+        p.Renders && p.Surface != Surface.Ground && p.Size.X * p.Size.Z >= SmallestFootprint && p.Top > -0.5f && MathF.Max(p.Size.X, p.Size.Z) <= MaxExtent;
 
     // Fences, rails and walls thinner than a pixel would vanish: draw them at least this wide.
     private static MapPart Widened(in MapPart part, float thinnest) =>

@@ -10,10 +10,10 @@ internal static class GroundsZone
     public static void Add(PartList p)
     {
         p.Zone = MapZone.Grounds;
-        p.Slab(MapBounds.Surroundings, 0f, 2f, Surface.Ground);
+        Ground(p, MapBounds.Surroundings, Surface.Ground);
         p.Slab(new MapRect(MapBounds.River.MinX, MapBounds.River.MinZ, MapBounds.River.MaxX, MapBounds.River.MaxZ), -1.4f, 1f, Surface.Water);
-        p.Slab(new MapRect(330f, -260f, 420f, 260f), 0f, 2f, Surface.ConcreteDark);
-        p.Box(new Vector3(MapBounds.River.MinX + 0.5f, -1.5f, 0), new Vector3(1f, 3f, 520f), Surface.ConcreteDark);
+        Ground(p, new MapRect(330f, -700f, 1000f, 700f), Surface.ConcreteDark);
+        p.Box(new Vector3(MapBounds.River.MinX + 0.5f, -1.5f, 0), new Vector3(1f, 3f, MapBounds.River.Depth), Surface.ConcreteDark);
         Roads(p);
         Perimeter(p);
         Forecourt(p);
@@ -28,11 +28,22 @@ internal static class GroundsZone
     }
 
 
+    // One unseen slab collides; the drawn ground is cut into tiles, because the software
+    // rasteriser loses depth precision across one huge triangle and roads then flicker through.
+    private static void Ground(PartList p, MapRect r, Surface surface)
+    {
+        p.Slab(r, 0f, 2f, surface, PartFlags.Collide);
+        const float tile = 100f;
+        for (float x = r.MinX; x < r.MaxX - 0.01f; x += tile)
+            for (float z = r.MinZ; z < r.MaxZ - 0.01f; z += tile)
+                p.Slab(new MapRect(x, z, MathF.Min(x + tile, r.MaxX), MathF.Min(z + tile, r.MaxZ)), 0f, 2f, surface, PartFlags.Render);
+    }
+
     private static void Roads(PartList p)
     {
         foreach (var road in new[] { MapBounds.SouthRoad, MapBounds.NorthRoad, MapBounds.GateRoad with { MinZ = -260f }, new MapRect(34f, 34f, 46f, 122f) })
         {
-            p.Paint(road, Surface.Asphalt, lift: 0.02f);
+            p.Paint(road, Surface.Asphalt, lift: 0.03f);
             Dashes(p, road);
         }
     }
@@ -47,7 +58,7 @@ internal static class GroundsZone
             var dash = alongX
                 ? new MapRect(road.MinX + s, c.Y - 0.08f, road.MinX + s + DashLength, c.Y + 0.08f)
                 : new MapRect(c.X - 0.08f, road.MinZ + s, c.X + 0.08f, road.MinZ + s + DashLength);
-            p.Paint(dash, Surface.RoadLine, lift: 0.04f);
+            p.Paint(dash, Surface.RoadLine, lift: 0.06f);
         }
     }
 

@@ -6,11 +6,11 @@ public static class MapBounds
     /// <summary>Inside the perimeter fence: 400 m east to west, 300 m south to north.</summary>
     public static readonly MapRect Compound = new(-200f, -150f, 200f, 150f);
 
-    /// <summary>The ground drawn beyond the fence, so the fog meets land and water rather than an edge.</summary>
-    public static readonly MapRect Surroundings = new(-330f, -260f, 215f, 260f);
+    /// <summary>The ground drawn beyond the fence, far past the fog, so no camera sees its edge.</summary>
+    public static readonly MapRect Surroundings = new(-800f, -700f, 215f, 700f);
 
     /// <summary>The river along the east side.</summary>
-    public static readonly MapRect River = new(215f, -260f, 330f, 260f);
+    public static readonly MapRect River = new(215f, -700f, 330f, 700f);
 
     /// <summary>The main gate's opening in the south fence.</summary>
     public const float GateMinX = 33f, GateMaxX = 47f;
