@@ -25,8 +25,10 @@ public sealed partial class QaBot
         aimError = MathF.Sqrt(yawErr * yawErr + pitchErr * pitchErr);
         float maxStep = TurnRate * Time.DeltaTime;
         // A gentle share of the error each frame: the view eases after the mouse, so more would overshoot.
-        float yaw = Math.Clamp(yawErr * AimGain, -maxStep, maxStep);
-        float pitch = Math.Clamp(pitchErr * AimGain, -maxStep, maxStep);
+        // Far off, a flick; near the mark, a gentle share of the error each frame, since the view eases after the mouse.
+        float gain = aimError > 20f ? 0.45f : AimGain;
+        float yaw = Math.Clamp(yawErr * gain, -maxStep, maxStep);
+        float pitch = Math.Clamp(pitchErr * gain, -maxStep, maxStep);
         float perPixel = DesktopBindings.LookPerPixel * MathF.Max(look.sensitivityAmt, 0.01f) * MathF.Max(Time.TimeScale, 0.01f);
         Keys.AddMouseDelta(new Vector2(yaw / perPixel, -pitch / perPixel));
     }

@@ -27,17 +27,21 @@ public sealed partial class QaBot
         if (!surface.Pathfinder.FindPath(Transform.Position, goal.Value, route)) route.Add(goal.Value);
     }
 
-    /// <summary>Hurt and under fire: take cover for a few seconds, then fight on.</summary>
+    /// <summary>Each time it has lost another sixth of its health under fire, it ducks into cover for a few seconds, then fights on.</summary>
     private void DecideCover()
     {
+        float health = HealthShare();
         if (cover is not null && (Time.GameTime > coverUntil || !TargetVisible && Time.GameTime > coverUntil - 2f)) cover = null;
-        if (cover is not null || !TargetVisible || Target is null || HealthShare() > 0.35f) return;
+        if (cover is not null || !TargetVisible || Target is null || health > healthAtCover - 0.16f) return;
+        healthAtCover = health;
         if (coverSearch.TryFind(Transform.Position, Target.Position, 14f, out var spot))
         {
             cover = spot;
-            coverUntil = Time.GameTime + 4f;
+            coverUntil = Time.GameTime + 3.5f;
         }
     }
+
+    private float healthAtCover = 1f;
 
     private Vector3 NextCorner()
     {

@@ -16,7 +16,7 @@ public sealed partial class QaBot : Behaviour
     public const float ThinkPeriod = 0.25f;
 
     /// <summary>Fastest turn of the view, degrees per second.</summary>
-    public float TurnRate { get; set; } = 240f;
+    public float TurnRate { get; set; } = 360f;
 
     /// <summary>Time from seeing an enemy to the first shot.</summary>
     public float ReactionSeconds { get; set; } = 0.4f;

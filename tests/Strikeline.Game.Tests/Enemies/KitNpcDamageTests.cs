@@ -113,4 +113,24 @@ public class KitNpcDamageTests
         Assert.Equal(1, CharacterDamage.enemyCount);
         Assert.False(GameManager.win);
     }
+
+    [Theory]
+    [InlineData(true, 320f)]
+    [InlineData(false, 10f)]
+    public void From_behind_a_melee_swing_does_32_times_its_damage_and_a_shot_only_its_own(bool melee, float removed)
+    {
+        using var mission = EnemyArena.Mission(level: 2, enemies: 5);
+        var npc = EnemyArena.KitNpc(Vector3.Zero, hitPoints: 1000f);
+        mission.Player.Transform.Position = new Vector3(0, 0, -3);  // the NPC faces +Z, so this is behind it
+        var weapon = new Strikeline.Platform.GameObject("Weapon").AddComponent<Strikeline.Platform.Kits.FirstPerson.WeaponBehavior>();
+        weapon.Configure(new Strikeline.Platform.Kits.FirstPerson.WeaponSpec
+        {
+            Name = melee ? "Knife" : "Rifle",
+            Category = melee ? Strikeline.Platform.Kits.FirstPerson.WeaponCategory.Melee : Strikeline.Platform.Kits.FirstPerson.WeaponCategory.Rifle,
+            MeleeSwingDelay = melee ? 0.3f : 0f,
+        });
+        mission.Step();
+        npc.ApplyDamage(10f, Vector3.UnitZ, mission.Player.Transform.Position, mission.Player.Transform, true, false);
+        Assert.Equal(1000f - removed, npc.hitPoints, 3);
+    }
 }
