@@ -68,18 +68,19 @@ public sealed partial class ParticleSystem
 
     private void Fireball()
     {
-        OneShot(0.8f, 28, 48);
-        (Shape, ShapeRadius, StartSpeed, StartLifetime, StartSize) = (ParticleShape.Sphere, 0.5f, new(1.5f, 4.5f), new(0.35f, 0.7f), new(0.9f, 1.6f));
-        (StartColor, EndColor, EndSizeScale, Drag, GravityModifier) = (new Color(1f, 0.78f, 0.3f), new Color(0.85f, 0.2f, 0.05f, 0f), 2.4f, 3f, -0.15f);
+        // PERF: few, mid-sized puffs; big blended billboards near the camera are what a software rasteriser pays most for.
+        OneShot(0.8f, 18, 32);
+        (Shape, ShapeRadius, StartSpeed, StartLifetime, StartSize) = (ParticleShape.Sphere, 0.5f, new(1.5f, 4.5f), new(0.35f, 0.7f), new(0.7f, 1.2f));
+        (StartColor, EndColor, EndSizeScale, Drag, GravityModifier) = (new Color(1f, 0.78f, 0.3f), new Color(0.85f, 0.2f, 0.05f, 0f), 2.1f, 3f, -0.15f);
         Blend = ParticleBlend.Additive;
     }
 
     private void Smoke()
     {
-        OneShot(3f, 10, 60);
-        EmissionRate = 12f;
-        (Shape, ConeAngle, StartSpeed, StartLifetime, StartSize) = (ParticleShape.Sphere, 0f, new(0.2f, 0.8f), new(2.5f, 4f), new(0.8f, 1.4f));
-        (StartColor, EndColor, EndSizeScale, Drag, GravityModifier) = (new Color(0.45f, 0.45f, 0.46f, 0.7f), new Color(0.6f, 0.6f, 0.62f, 0f), 3f, 0.6f, -0.08f);
+        OneShot(3f, 8, 40);
+        EmissionRate = 8f;
+        (Shape, ConeAngle, StartSpeed, StartLifetime, StartSize) = (ParticleShape.Sphere, 0f, new(0.2f, 0.8f), new(2.5f, 4f), new(0.8f, 1.3f));
+        (StartColor, EndColor, EndSizeScale, Drag, GravityModifier) = (new Color(0.45f, 0.45f, 0.46f, 0.75f), new Color(0.6f, 0.6f, 0.62f, 0f), 2.5f, 0.6f, -0.08f);
         (ShapeRadius, Blend) = (0.6f, ParticleBlend.Alpha);
     }
 
