@@ -75,12 +75,14 @@ internal sealed partial class WorldRenderer : IDisposable
         var eye = cam.Transform.Position;
         var settings = renders.Settings;
         Clear(cam, settings);
+        // The far plane comes in to where fog hides everything: nothing beyond shows, and depth gets finer.
+        float far = CullDistance(cam, settings);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(GlClipSpace.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, cam.FarClipPlane));
+        Rlgl.SetMatrixProjection(GlClipSpace.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, far));
         Rlgl.SetMatrixModelView(GlClipSpace.View(cam.WorldToCameraMatrix));
         Rlgl.SetCullFace(CullFaceFront); // the engine's clockwise fronts, see GlClipSpace
         PrepareShader(eye, renders);
-        var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, CullDistance(cam, settings));
+        var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, far);
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
         // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
         DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);
@@ -109,7 +111,7 @@ internal sealed partial class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>The far plane, pulled in to where fog hides everything: nothing beyond it would show.</summary>
+    /// <summary>The camera's far plane, or nearer where fog already hides everything.</summary>
     private static float CullDistance(Platform.Camera cam, RenderSettingsState s)
     {
         if (!s.Fog) return cam.FarClipPlane;
