@@ -27,13 +27,16 @@ public static class DevSandbox
     /// <summary>Which of the map's mission places the player starts at (its enemy area gets targets too).</summary>
     public const int PlaceIndex = 0;
 
+    /// <summary>Metres at which the fog hides the map; the camera draws no further, so distant zones cost nothing.</summary>
+    public const float SandboxViewDistance = 260f;
+
     public static void Register(SceneManager s) => s.Register(SceneName, 92, Build);
 
     public static void RegisterYard(SceneManager s) => s.Register(YardSceneName, 97, BuildYard);
 
     private static void Build(SceneBuilder scene)
     {
-        Lighting(scene, fogEnd: 420f);
+        Lighting(scene, fogEnd: SandboxViewDistance);
         IndustrialMap.Build();
         var place = MapPlaces.All[PlaceIndex];
         var bounds = MapBounds.Compound;
@@ -52,6 +55,7 @@ public static class DevSandbox
     private static void Populate(Vector3 start, float yaw, IReadOnlyList<Vector3> areaTargets, Vector2 mapMin, Vector2 mapMax, Picture minimap)
     {
         var rig = FpsRig.Build<SmoothMouseLook>(start + new Vector3(0, 0.05f, 0), yaw, GunLoadouts.All(static _ => true));
+        rig.Camera.FarClipPlane = RenderSettings.FogEndDistance + 5f;
         rig.Weapons.firstWeapon = GunCatalog.FirstWeaponIndex;
         rig.Weapons.GrenadeBehavior!.ammo = 5;
         foreach (var go in rig.Weapons.WeaponOrder) go.GetComponent<WeaponBehavior>()!.UseLight = true;
