@@ -105,6 +105,8 @@ internal sealed partial class ScriptRunner
         var path = Arg(c, 0, "file");
         if (!host.HasWindow) { Log.Warning($"{fileName}:{c.Line}: screenshot {path} skipped: there is no window"); return; }
         host.RequestScreenshot(path);
+        // The picture is taken as this frame is drawn; later commands wait for the next frame so they do not change it.
+        waitUntil = Now + 1e-6;
     }
 }
 
