@@ -10,6 +10,7 @@ public sealed partial class World
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> readyToStart = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject target, double due)> delayedDestroys = new();
     private readonly Engine engine;
@@ -138,13 +139,16 @@ public sealed partial class World
     /// <summary>Runs Start for every woken component that is enabled and active and has not started, in execution order.</summary>
     internal void RunPendingStarts()
     {
+        // PERF: a reused buffer; behaviours of inactive objects wait here every frame, so this must not allocate.
         while (pendingStart.Count > 0)
         {
-            var ready = pendingStart.FindAll(static b => !b.IsDestroyed && b.IsActiveAndEnabled);
-            if (ready.Count == 0) break;
-            ready.Sort(CompareOrder);
-            foreach (var b in ready) pendingStart.Remove(b);
-            foreach (var b in ready)
+            readyToStart.Clear();
+            foreach (var b in pendingStart)
+                if (!b.IsDestroyed && b.IsActiveAndEnabled) readyToStart.Add(b);
+            if (readyToStart.Count == 0) break;
+            readyToStart.Sort(OrderComparison);
+            pendingStart.RemoveAll(static b => !b.IsDestroyed && b.IsActiveAndEnabled);
+            foreach (var b in readyToStart)
             {
                 if (b.IsDestroyed || b.Started) continue;
                 b.Started = true;
@@ -152,7 +156,10 @@ public sealed partial class World
             }
         }
         pendingStart.RemoveAll(static b => b.IsDestroyed);
+        readyToStart.Clear();
     }
+
+    private static readonly Comparison<Behaviour> OrderComparison = CompareOrder;
 
     private static int CompareOrder(Behaviour a, Behaviour b)
     {

@@ -33,6 +33,10 @@ public class AllocationTests
             b.AddComponent<Image>();
             b.AddComponent<Button>();
         }
+        // Behaviours of inactive objects wait for their start every frame; waiting must not allocate.
+        var dormant = new GameObject("dormant");
+        dormant.AddComponent<Mover>();
+        dormant.SetActive(false);
         for (int i = 0; i < 60; i++) engine.Step(1f / 60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) engine.Step(1f / 60);
