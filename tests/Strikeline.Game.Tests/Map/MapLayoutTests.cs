@@ -33,20 +33,23 @@ public class MapLayoutTests
     }
 
     [Theory]
-    [InlineData(4f)]
-    [InlineData(4.5f)]
-    [InlineData(16f)]
-    public void Stairs_climb_in_steps_no_higher_than_a_walker_steps(float rise)
+    [InlineData(4f, false)]
+    [InlineData(4.5f, false)]
+    [InlineData(16f, false)]
+    [InlineData(4f, true)]
+    public void Stairs_climb_in_steps_no_higher_than_a_walker_steps(float rise, bool steep)
     {
         var p = new PartList();
-        p.Stairs(Vector3.Zero, 0f, 1.4f, rise, rails: false);
+        float length = p.Stairs(Vector3.Zero, 0f, 1.4f, rise, rails: false, steep: steep);
         var steps = p.Parts.Where(s => s.Renders).OrderBy(s => s.Top).ToList();
         Assert.True(steps[0].Top <= 0.3f);
         for (int i = 1; i < steps.Count; i++) Assert.True(steps[i].Top - steps[i - 1].Top <= 0.3f + 1e-4f);
         Assert.Equal(rise, steps[^1].Top, 3);
         var ramp = Assert.Single(p.Parts, s => s.Collides);
-        Assert.True(PartGeometry.RayDown(ramp, new Vector3(0, rise + 1f, steps.Count * StairsBuilder.StepRun - 0.01f), out float top));
+        Assert.True(PartGeometry.RayDown(ramp, new Vector3(0, rise + 1f, length - 0.01f), out float top));
         Assert.Equal(rise, top, 1);
+        // Ordinary flights stay within what the 1 m navigation grid links: 0.45 m of rise per metre.
+        if (!steep) Assert.True(rise / length <= 0.45f, $"a flight rises {rise / length:0.00} m per metre");
     }
 
     [Fact]

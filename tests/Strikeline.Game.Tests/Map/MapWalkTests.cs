@@ -12,9 +12,9 @@ public class MapWalkTests(MapScene map) : IClassFixture<MapScene>
     public static TheoryData<string, float, float, float, float, float> Climbs => new()
     {
         // name, start x, start z, heading, metres to walk, floor height reached
-        { "office outside stair", 123.4f, -21.5f, 0f, 9.1f, OfficeBlockZone.UpperFloor },
-        { "warehouse A mezzanine stair", -156.5f, -25f, 90f, 10f, WarehouseZone.DeckTop },
-        { "processing hall catwalk stair", -45.5f, 62f, 270f, 11.3f, ProcessingHallZone.CatwalkTop },
+        { "office outside stair", 123.4f, -25f, 0f, 12.65f, OfficeBlockZone.UpperFloor },
+        { "warehouse A mezzanine stair", -160f, -25f, 90f, 13.5f, WarehouseZone.DeckTop },
+        { "processing hall catwalk stair", -40.5f, 62f, 270f, 16.3f, ProcessingHallZone.CatwalkTop },
         { "control tower first flight", -44.5f, -8.7f, 90f, 8.2f, 4f },
         { "loading dock ramp", -100f, -60f, 270f, 12f, 1.2f },
         { "rail platform ramp", 50f, 64f, 90f, 12f, RailSpurZone.PlatformTop },

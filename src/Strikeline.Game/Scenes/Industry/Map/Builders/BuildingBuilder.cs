@@ -5,6 +5,9 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// <summary>Building shells: walls with door openings and lintels, window bands and a flat roof.</summary>
 public static class BuildingBuilder
 {
+    /// <summary>Width of personnel doors: a 1 m navigation grid needs about 1.7 m to find a way through.</summary>
+    public const float DoorWidth = 1.8f;
+
     /// <summary>
     /// Walls around <paramref name="r"/> standing on <paramref name="floorY"/>, cut by the openings,
     /// with a roof slab on top when <paramref name="roof"/> is given.
@@ -23,7 +26,7 @@ public static class BuildingBuilder
     /// <paramref name="doors"/> metres from <paramref name="a"/>.
     /// </summary>
     public static void Partition(this PartList p, Vector2 a, Vector2 b, float height, ReadOnlySpan<float> doors, float floorY = 0f, Surface surface = Surface.Concrete,
-        float doorWidth = 1.3f, float doorHeight = 2.3f)
+        float doorWidth = DoorWidth, float doorHeight = 2.3f)
     {
         var dir = Vector2.Normalize(b - a);
         float at = 0f;

@@ -5,6 +5,9 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// <summary>Raised floors: mezzanines, platforms and landings on columns, with rails on the open edges.</summary>
 public static class DeckBuilder
 {
+    /// <summary>Gap left in a rail where a stair arrives: a little wider than the flight.</summary>
+    public const float StairGap = 2f;
+
     private const float ColumnSpacing = 6f;
 
     /// <summary>

@@ -4,25 +4,33 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 
 /// <summary>
 /// Straight flights of stairs. The steps are drawn only; one sloped box under their nosings is
-/// the collider, so a capsule walks up a smooth ramp of under 35° instead of climbing ledges.
+/// the collider, so a capsule walks up a smooth ramp instead of climbing ledges. Ordinary flights
+/// rise 0.43 m per metre, which the 1 m navigation grid can still link (it steps up to 0.45 m a
+/// cell); steep flights (under 34°) fit tight places that only the player needs to climb.
 /// </summary>
 public static class StairsBuilder
 {
-    public const float StepRise = 0.2f;
-    public const float StepRun = 0.3f;
+    public const float StepRise = 0.15f;
+    public const float StepRun = 0.35f;
+    public const float SteepRise = 0.2f;
+    public const float SteepRun = 0.3f;
+
+    /// <summary>Width of every flight: wide enough for the 1 m navigation grid to find a way up, not only the player.</summary>
+    public const float Width = 1.8f;
 
     /// <summary>
     /// A flight that starts at <paramref name="foot"/> (the middle of the bottom step's front edge,
     /// on the floor) and climbs <paramref name="rise"/> metres along <paramref name="yaw"/>.
     /// Returns the length of floor it covers.
     /// </summary>
-    public static float Stairs(this PartList p, Vector3 foot, float yaw, float width, float rise, Surface surface = Surface.SteelGrey, bool rails = true)
+    public static float Stairs(this PartList p, Vector3 foot, float yaw, float width, float rise, Surface surface = Surface.SteelGrey, bool rails = true, bool steep = false)
     {
-        int steps = Math.Max(1, (int)MathF.Ceiling(rise / StepRise - 0.001f));
-        float h = rise / steps, length = steps * StepRun;
+        float stepRise = steep ? SteepRise : StepRise, run = steep ? SteepRun : StepRun;
+        int steps = Math.Max(1, (int)MathF.Ceiling(rise / stepRise - 0.001f));
+        float h = rise / steps, length = steps * run;
         var f = new Frame(foot, yaw);
         for (int i = 0; i < steps; i++)
-            f.Box(p, 0, (i + 1) * h * 0.5f, (i + 0.5f) * StepRun, new Vector3(width, (i + 1) * h, StepRun), surface, PartFlags.Render);
+            f.Box(p, 0, (i + 1) * h * 0.5f, (i + 0.5f) * run, new Vector3(width, (i + 1) * h, run), surface, PartFlags.Render);
         Ramp(p, f, width, rise, length);
         if (rails) Rails(p, f, width, rise, length);
         return length;

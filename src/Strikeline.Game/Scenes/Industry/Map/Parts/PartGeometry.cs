@@ -26,6 +26,9 @@ public static class PartGeometry
         return true;
     }
 
+    /// <summary>True when a ray straight up from <paramref name="origin"/> meets the part's box within <paramref name="reach"/> metres.</summary>
+    public static bool RayUp(in MapPart part, Vector3 origin, float reach) => Enter(part, origin, Vector3.UnitY, reach, out float t) && t > 0f;
+
     /// <summary>True when the segment from <paramref name="a"/> to <paramref name="b"/> passes through the part's box.</summary>
     public static bool SegmentHits(in MapPart part, Vector3 a, Vector3 b)
     {

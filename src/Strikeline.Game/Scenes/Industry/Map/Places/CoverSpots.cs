@@ -9,8 +9,13 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// </summary>
 internal sealed class CoverSpots
 {
-    public const float BodyRadius = 0.4f;
+    // A little wider than a body, so spots keep clear of walls and land on the navigation grid.
+    public const float BodyRadius = 0.5f;
     public const float BodyHeight = 1.8f;
+    // Under a roof or a deck the navigation grid gives a cell whose centre is blocked the level
+    // above instead, so spots there keep a cell's half-diagonal plus a body's radius from solids.
+    private const float RoofedStandOff = 1.3f, RoofedClearance = 1.1f, OverheadReach = 14f;
+
     private const float StandOff = 0.85f, Spacing = 2.2f, FloorSnap = 0.35f, MaxGapUnderCover = 1.5f, MinCoverHeight = 0.95f;
 
     // Heights of the start's eye and of a crouching enemy's head, for telling hidden spots from open ones.
@@ -80,9 +85,10 @@ internal sealed class CoverSpots
             foreach (float angle in SideAngles)
             {
                 if (Behind(part, place.Start, angle, place.Floors) is not { } spot || Vector3.Distance(spot, place.Start) < minFromStart) continue;
+                float spotFromCentre = Vector2.Distance(new Vector2(spot.X, spot.Z), centre);
                 int zone = Array.IndexOf(place.Zones, ZoneAreas.ZoneAt(spot.X, spot.Z));
-                if (zone >= 0) inZones[zone].Add((Score(place, spot, angle), spot));
-                else if (fromCentre <= place.Radius) elsewhere.Add((Score(place, spot, angle), spot));
+                if (zone >= 0 && spotFromCentre <= place.Radius * ZoneReach) inZones[zone].Add((Score(place, spot, angle), spot));
+                else if (zone < 0 && spotFromCentre <= place.Radius) elsewhere.Add((Score(place, spot, angle), spot));
             }
         }
         foreach (var bucket in inZones) bucket.Sort(static (a, b) => a.Item1.CompareTo(b.Item1));
@@ -150,8 +156,10 @@ internal sealed class CoverSpots
         away = Vector2.Normalize(away);
         float r = angle * MathF.PI / 180f;
         var dir = new Vector2(away.X * MathF.Cos(r) - away.Y * MathF.Sin(r), away.X * MathF.Sin(r) + away.Y * MathF.Cos(r));
-        float reach = PartGeometry.ExtentAlong(cover, dir) + StandOff;
-        var probe = new Vector3(cover.Centre.X + dir.X * reach, cover.Bottom + FloorSnap, cover.Centre.Z + dir.Y * reach);
+        float extent = PartGeometry.ExtentAlong(cover, dir);
+        var probe = new Vector3(cover.Centre.X + dir.X * (extent + StandOff), cover.Bottom + FloorSnap, cover.Centre.Z + dir.Y * (extent + StandOff));
+        bool roofed = HasOverhead(probe);
+        if (roofed) probe = new Vector3(cover.Centre.X + dir.X * (extent + RoofedStandOff), probe.Y, cover.Centre.Z + dir.Y * (extent + RoofedStandOff));
         if (!MapBounds.Compound.Inflate(-1.5f).Contains(probe.X, probe.Z)) return null;
         if (FloorBelow(probe) is not { } floor || !IsAllowed(floor, floors)) return null;
         // The cover must start near the floor and rise past a crouching body's head.
@@ -159,7 +167,28 @@ internal sealed class CoverSpots
         // Millimetres are plenty, and a ground of exactly 0 reads better in names and logs than -3e-8.
         floor = MathF.Round(floor * 1000f) / 1000f + 0f;
         var spot = new Vector3(probe.X, floor, probe.Z);
-        return IsClear(spot) ? spot : null;
+        return IsClear(spot) && (!roofed || IsClearAround(spot, RoofedClearance)) ? spot : null;
+    }
+
+    private bool HasOverhead(Vector3 at)
+    {
+        var head = at + Vector3.UnitY * BodyHeight;
+        foreach (var part in near)
+            if (PartGeometry.RayUp(part, head, OverheadReach)) return true;
+        return false;
+    }
+
+    /// <summary>True when no solid part above the floor comes within <paramref name="radius"/> of a body standing at <paramref name="feet"/>.</summary>
+    public bool IsClearAround(Vector3 feet, float radius)
+    {
+        foreach (var part in near)
+        {
+            // The floor under the feet does not count: only what stands or hangs beside the body.
+            if (part.Top <= feet.Y + FloorSnap) continue;
+            for (float y = 0.5f; y <= BodyHeight; y += 0.5f)
+                if (PartGeometry.Distance(part, feet + new Vector3(0, y, 0)) < radius) return false;
+        }
+        return true;
     }
 
     /// <summary>The height of the highest collider top under a point, searching a little below it.</summary>

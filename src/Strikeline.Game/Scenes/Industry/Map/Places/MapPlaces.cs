@@ -27,7 +27,7 @@ public static class MapPlaces
         new([OfficeBlock], new(92f, 0f, -28.5f), new(92f, 0f, -4f), 30f, Close, [0f, 4.3f]),
         new([RailSpur], new(52f, 0f, 64f), new(120f, 0f, 72f), 40f, Medium, [0f, 1.1f, 4.8f]),
         new([PumpHouse], new(150f, 0f, 17f), new(176f, 0f, -6f), 24f, Medium, Ground),
-        new([ControlTower], new(-92f, 0f, 12f), new(-38f, 0f, -5f), 32f, Long, [0f, 16f]),
+        new([ControlTower], new(-92f, 0f, 12f), new(-38f, 0f, -5f), 32f, Long, Ground),
         new([WarehouseB], new(138f, 0f, -56f), new(160f, 0f, -100f), 34f, Close, [0f, 4.5f]),
         new([ContainerStacks], new(-97f, 0f, -47f), new(-60f, 0f, -76f), 22f, Close, Ground),
         new([LoadingYard, ContainerStacks], new(-192f, 0f, -146f), new(-118f, 0f, -100f), 34f, Medium, [0f, 1.2f]),
@@ -47,7 +47,7 @@ public static class MapPlaces
         new([MainGate, ContainerStacks, LoadingYard], new(40f, 0f, -146f), new(-75f, 0f, -100f), 45f, Long, [0f, 1.2f]),
         new([OfficeBlock, RailSpur, ProcessingHall], new(120f, 0f, 30f), new(60f, 0f, 40f), 45f, Medium, [0f, 1.1f, 4.3f, 6f, 8.6f]),
         new([WarehouseA, TankFarm, RailSpur], new(-120f, 0f, 28f), new(-170f, 0f, 70f), 50f, Long, [0f, 4.5f]),
-        new([ControlTower, ContainerStacks, MainGate], new(-40f, 16f, -8.8f), new(-10f, 0f, -35f), 50f, Long, [0f, 16f]),
+        new([ControlTower, ContainerStacks, MainGate], new(-40f, 0f, 18f), new(-10f, 0f, -50f), 50f, Long, Ground),
     ];
 
     private static readonly Lazy<MapPlace[]> Resolved = new(Resolve);

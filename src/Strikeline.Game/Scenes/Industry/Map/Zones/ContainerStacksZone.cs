@@ -42,6 +42,6 @@ internal static class ContainerStacksZone
         p.Crate(-61f, -83f);
         p.Forklift(-7f, -128f, 90f);
         // A steel stair up onto a single container: a lookout over the nearer alleys.
-        p.Stairs(new System.Numerics.Vector3(-44f, 0f, -76f), 90f, 1.2f, ContainerBuilder.Height);
+        p.Stairs(new System.Numerics.Vector3(-44f, 0f, -76f), 90f, StairsBuilder.Width, ContainerBuilder.Height, steep: true);
     }
 }

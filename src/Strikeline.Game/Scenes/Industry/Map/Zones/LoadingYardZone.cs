@@ -44,7 +44,7 @@ internal static class LoadingYardZone
         p.Drums(-118f, -140f, 3);
         p.Crate(-104f, -76f, stacked: true);
         p.Crate(-106f, -86f, 1.4f, 20f);
-        p.Shell(new MapRect(-197f, -100f, -189f, -92f), 2.8f, Surface.Wall, [new(Side.East, 4f, 1f, 2.1f)], windows: (1.0f, 2.1f));
+        p.Shell(new MapRect(-197f, -100f, -189f, -92f), 2.8f, Surface.Wall, [new(Side.East, 4f, BuildingBuilder.DoorWidth, 2.1f)], windows: (1.0f, 2.1f));
         p.Paint(new MapRect(-192f, -145f, -108f, -143f), Surface.Hazard);
     }
 

@@ -32,7 +32,7 @@ internal static class MainGateZone
         GuardPost(p);
         Gatehouse(p);
         p.Slab(new MapRect(40.5f, -118f, 45.5f, -100f), 0.08f, 0.1f, Surface.SteelDark, PartFlags.Render);
-        p.Shell(new MapRect(49f, -116f, 53f, -112f), 2.8f, Surface.Concrete, [new(Side.West, 2f, 1f, 2.1f)], Surface.ConcreteDark, windows: (1.1f, 2.2f));
+        p.Shell(new MapRect(49f, -116f, 53f, -112f), 2.8f, Surface.Concrete, [new(Side.West, 2f, BuildingBuilder.DoorWidth, 2.1f)], Surface.ConcreteDark, windows: (1.1f, 2.2f));
         foreach (var t in Trucks) p.Truck(t.X, t.Z, t.Yaw, t.Cab, t.Load, (int)t.X);
         foreach (var b in Barriers) p.BarrierRow(b.X, b.Z, b.Yaw, b.Count);
         Bays(p);
@@ -56,7 +56,7 @@ internal static class MainGateZone
 
     private static void GuardPost(PartList p)
     {
-        p.Shell(new MapRect(49f, -141f, 54f, -135f), 3f, Surface.Concrete, [new(Side.West, 3f, 1f, 2.1f), new(Side.North, 2.5f, 1f, 2.1f)], Surface.ConcreteDark, windows: (1.1f, 2.4f));
+        p.Shell(new MapRect(49f, -141f, 54f, -135f), 3f, Surface.Concrete, [new(Side.West, 3f, BuildingBuilder.DoorWidth, 2.1f), new(Side.North, 2.5f, BuildingBuilder.DoorWidth, 2.1f)], Surface.ConcreteDark, windows: (1.1f, 2.4f));
         p.Block(47.6f, -137f, new Vector3(0.5f, 1.1f, 0.5f), Surface.Hazard);
         // The barrier arm stands raised, leaning back over the road.
         p.Add(new MapPart(PartShape.Box, new Vector3(46.8f, 1.1f + 2.9f, -137f), new Vector3(6f, 0.14f, 0.14f), new Vector3(0, 0, 100f), Surface.Hazard, PartFlags.Render));
@@ -65,7 +65,7 @@ internal static class MainGateZone
     private static void Gatehouse(PartList p)
     {
         var r = new MapRect(18f, -147f, 31f, -137f);
-        p.Shell(r, 3.6f, Surface.Wall, [new(Side.East, 5f, 1.2f, 2.3f), new(Side.North, 3f, 1.2f, 2.3f)], windows: (1.1f, 2.6f));
+        p.Shell(r, 3.6f, Surface.Wall, [new(Side.East, 5f, BuildingBuilder.DoorWidth, 2.3f), new(Side.North, 3f, BuildingBuilder.DoorWidth, 2.3f)], windows: (1.1f, 2.6f));
         p.Partition(new Vector2(24f, -147f), new Vector2(24f, -137f), 3.6f, [6f]);
         p.Block(21f, -145f, new Vector3(2.4f, 0.8f, 0.8f), Surface.Wood);
         p.Block(28f, -140f, new Vector3(0.8f, 1.8f, 2f), Surface.SteelGrey);

@@ -12,9 +12,12 @@ internal static class OfficeBlockZone
     public static readonly MapRect Walls = new(62f, -24f, 122f, 14f);
     private const float CorridorSouth = -6f, CorridorNorth = -2f;
 
+    // The outside stair climbs north along the east wall: two flights, a landing at the upper door, one at the roof.
+    private const float FirstFlightFoot = -23.5f, UpperDoorZ = -12.35f, RoofLandingZ = -0.2f;
+
     private static readonly Opening[] GroundDoors =
     [
-        new(Side.South, 30f, 2.4f, 2.6f), new(Side.West, 19.7f, 1.6f, 2.4f), new(Side.East, 19.7f, 1.6f, 2.4f), new(Side.North, 10f, 1.6f, 2.4f), new(Side.North, 50f, 1.6f, 2.4f),
+        new(Side.South, 30f, 2.4f, 2.6f), new(Side.West, 19.7f, BuildingBuilder.DoorWidth, 2.4f), new(Side.East, 19.7f, BuildingBuilder.DoorWidth, 2.4f), new(Side.North, 10f, BuildingBuilder.DoorWidth, 2.4f), new(Side.North, 50f, BuildingBuilder.DoorWidth, 2.4f),
     ];
 
     // Desks and cabinets per storey, as (x, z, is a cabinet).
@@ -35,7 +38,7 @@ internal static class OfficeBlockZone
         p.Zone = MapZone.OfficeBlock;
         p.Shell(Walls, UpperFloor, Surface.Concrete, GroundDoors, null, windows: (1.0f, 2.8f));
         p.Slab(Walls.Inflate(-0.3f), UpperFloor, 0.3f, Surface.ConcreteDark);
-        p.Shell(Walls, UpperFloor - 0.3f, Surface.Concrete, [new(Side.East, 11.3f, 1.3f, 2.3f)], Surface.ConcreteDark, UpperFloor, windows: (1.0f, 2.8f));
+        p.Shell(Walls, UpperFloor - 0.3f, Surface.Concrete, [new(Side.East, UpperDoorZ - Walls.MinZ - 0.3f, BuildingBuilder.DoorWidth, 2.3f)], Surface.ConcreteDark, UpperFloor, windows: (1.0f, 2.8f));
         foreach (float floor in new[] { 0f, UpperFloor })
         {
             Rooms(p, floor);
@@ -68,10 +71,12 @@ internal static class OfficeBlockZone
     private static void OutsideStair(PartList p)
     {
         const float x = 123.4f;
-        p.Stairs(new Vector3(x, 0f, -20f), 0f, 1.4f, UpperFloor);
-        p.Deck(new MapRect(122.1f, -13.4f, 124.4f, -11.4f), UpperFloor, [Side.East], columns: true);
-        p.Stairs(new Vector3(x, UpperFloor, -11.4f), 0f, 1.4f, RoofTop - UpperFloor);
-        p.Deck(new MapRect(122.1f, -4.8f, 124.4f, -2.8f), RoofTop, [Side.East, Side.North], columns: true);
+        float up = p.Stairs(new Vector3(x, 0f, FirstFlightFoot), 0f, StairsBuilder.Width, UpperFloor);
+        float landing = FirstFlightFoot + up;
+        // The landing reaches under the door's threshold, so the upper floor and the landing meet without a gap.
+        p.Deck(new MapRect(Walls.MaxX - 0.4f, landing, 124.4f, landing + 2f), UpperFloor, [Side.East], columns: true);
+        float roof = landing + 2f + p.Stairs(new Vector3(x, UpperFloor, landing + 2f), 0f, StairsBuilder.Width, RoofTop - UpperFloor);
+        p.Deck(new MapRect(122.1f, roof, 124.4f, roof + 2f), RoofTop, [Side.East, Side.North], columns: true);
     }
 
     // Concrete piers break the window bands; a canopy marks the main door.
@@ -95,8 +100,8 @@ internal static class OfficeBlockZone
         p.Wall(new Vector2(r.MinX, r.MinZ + 0.15f), new Vector2(r.MaxX, r.MinZ + 0.15f), h, 0.3f, Surface.Concrete, RoofTop);
         p.Wall(new Vector2(r.MinX, r.MaxZ - 0.15f), new Vector2(r.MaxX, r.MaxZ - 0.15f), h, 0.3f, Surface.Concrete, RoofTop);
         p.Wall(new Vector2(r.MinX + 0.15f, r.MinZ), new Vector2(r.MinX + 0.15f, r.MaxZ), h, 0.3f, Surface.Concrete, RoofTop);
-        p.Wall(new Vector2(r.MaxX - 0.15f, r.MinZ), new Vector2(r.MaxX - 0.15f, -4.9f), h, 0.3f, Surface.Concrete, RoofTop);
-        p.Wall(new Vector2(r.MaxX - 0.15f, -2.7f), new Vector2(r.MaxX - 0.15f, r.MaxZ), h, 0.3f, Surface.Concrete, RoofTop);
+        p.Wall(new Vector2(r.MaxX - 0.15f, r.MinZ), new Vector2(r.MaxX - 0.15f, RoofLandingZ - 1.1f), h, 0.3f, Surface.Concrete, RoofTop);
+        p.Wall(new Vector2(r.MaxX - 0.15f, RoofLandingZ + 1.1f), new Vector2(r.MaxX - 0.15f, r.MaxZ), h, 0.3f, Surface.Concrete, RoofTop);
         (float X, float Z)[] units = [(70f, -14f), (80f, 4f), (92f, -16f), (100f, 6f), (112f, -12f), (116f, 8f)];
         foreach (var u in units) p.Block(u.X, u.Z, new Vector3(2.6f, 1.5f, 2f), Surface.SteelGrey, PartFlags.SolidCover, 0f, RoofTop);
         p.Drum(88f, -4f, 3f, 2.5f, Surface.SteelBlue, PartFlags.SolidCover, RoofTop);

@@ -21,8 +21,8 @@ internal static class ProcessingHallZone
     [
         (new(-58f, 46f, 22f, 48f), [Side.South, Side.North, Side.West, Side.East], [new(Side.North, 1f, 2f), new(Side.North, 40f, 2f), new(Side.North, 79f, 2f)]),
         (new(-58f, 104f, 22f, 106f), [Side.South, Side.North, Side.West, Side.East], [new(Side.South, 1f, 2f), new(Side.South, 40f, 2f), new(Side.South, 79f, 2f)]),
-        (new(-58f, 48f, -56f, 104f), [Side.West, Side.East], [new(Side.East, 14f, 1.6f)]),
-        (new(20f, 48f, 22f, 104f), [Side.West, Side.East], [new(Side.West, 44f, 1.6f)]),
+        (new(-58f, 48f, -56f, 104f), [Side.West, Side.East], [new(Side.East, 14f, DeckBuilder.StairGap)]),
+        (new(20f, 48f, 22f, 104f), [Side.West, Side.East], [new(Side.West, 44f, DeckBuilder.StairGap)]),
         (new(-19f, 48f, -17f, 104f), [Side.West, Side.East], []),
     ];
 
@@ -44,8 +44,8 @@ internal static class ProcessingHallZone
         p.CeilingStrips(Walls.Inflate(-3f), 16f, 10f, alongX: false);
         foreach (var d in Decks)
             p.Deck(d.Deck, CatwalkTop, d.Railed, d.Gaps, columns: d.Deck.MinX != -19f);
-        p.Stairs(new Vector3(-47f, 0f, 62f), 270f, 1.4f, CatwalkTop);
-        p.Stairs(new Vector3(11f, 0f, 92f), 90f, 1.4f, CatwalkTop);
+        p.Stairs(new Vector3(-42f, 0f, 62f), 270f, StairsBuilder.Width, CatwalkTop);
+        p.Stairs(new Vector3(6f, 0f, 92f), 90f, StairsBuilder.Width, CatwalkTop);
         foreach (var v in Vessels) p.Drum(v.X, v.Z, v.D, v.H, Surface.SteelBlue, PartFlags.SolidCover);
         foreach (var m in Machines) p.Block(m.X, m.Z, m.Size, m.Surface, PartFlags.SolidCover);
         Overhead(p);

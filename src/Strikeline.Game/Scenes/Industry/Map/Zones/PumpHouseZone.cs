@@ -11,7 +11,7 @@ internal static class PumpHouseZone
     public static void Add(PartList p)
     {
         p.Zone = MapZone.PumpHouse;
-        p.Shell(Walls, 7f, Surface.ConcreteDark, [new(Side.West, 12f, 3f, 3.5f), new(Side.North, 6f, 1.3f, 2.4f)], Surface.Roof, windows: (4.5f, 6.2f));
+        p.Shell(Walls, 7f, Surface.ConcreteDark, [new(Side.West, 12f, 3f, 3.5f), new(Side.North, 6f, BuildingBuilder.DoorWidth, 2.4f)], Surface.Roof, windows: (4.5f, 6.2f));
         p.Paint(Walls.Inflate(-0.3f), Surface.Concrete);
         foreach (float z in PumpZ) Pump(p, z);
         p.Block(178f, -4f, new Vector3(0.6f, 0.6f, 23f), Surface.SafetyYellow, PartFlags.Render, floorY: 5.8f);
@@ -25,10 +25,12 @@ internal static class PumpHouseZone
     {
         p.Block(181f, z, new Vector3(3.2f, 0.6f, 1.8f), Surface.ConcreteDark, PartFlags.SolidCover);
         p.Pipe(new Vector3(179.6f, 1.3f, z), new Vector3(182.4f, 1.3f, z), 1.2f, Surface.SteelBlue, PartFlags.SolidCover);
-        // The intake runs out through the wall, over the quay and down into the river.
-        p.Pipe(new Vector3(182.4f, 1.3f, z), new Vector3(214f, 1.3f, z), 0.8f, Surface.Rust);
-        p.Pipe(new Vector3(214f, 1.3f, z), new Vector3(218f, -2.5f, z), 0.8f, Surface.Rust, PartFlags.Render);
-        p.Block(200f + (z + 10f) * 0.2f, z, new Vector3(0.4f, 0.9f, 0.8f), Surface.ConcreteDark, PartFlags.Solid);
+        // The intake rises overhead, runs out through the wall and the quay and down into the river,
+        // leaving the floor free to walk on.
+        p.Pipe(new Vector3(182.4f, 1.3f, z), new Vector3(183.6f, 3.1f, z), 0.8f, Surface.Rust);
+        p.Pipe(new Vector3(183.6f, 3.1f, z), new Vector3(214f, 3.1f, z), 0.8f, Surface.Rust);
+        p.Pipe(new Vector3(214f, 3.1f, z), new Vector3(218f, -2.5f, z), 0.8f, Surface.Rust, PartFlags.Render);
+        p.Block(200f + (z + 10f) * 0.2f, z, new Vector3(0.4f, 2.7f, 0.8f), Surface.ConcreteDark, PartFlags.Solid);
     }
 
     private static void Basin(PartList p)

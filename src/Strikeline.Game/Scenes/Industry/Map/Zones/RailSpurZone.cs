@@ -29,7 +29,7 @@ internal static class RailSpurZone
         foreach (float z in SidingZ) p.Track(50f, 192f, z);
         for (int i = 0; i < Wagons.Length; i++) p.Wagon(Wagons[i].X, Wagons[i].Z, Wagons[i].Kind, i);
         LoadingPlatform(p);
-        p.Shell(new MapRect(176f, 98f, 184f, 106f), 3.5f, Surface.Concrete, [new(Side.West, 4f, 1.2f, 2.3f)], Surface.ConcreteDark, windows: (1.2f, 2.8f));
+        p.Shell(new MapRect(176f, 98f, 184f, 106f), 3.5f, Surface.Concrete, [new(Side.West, 4f, BuildingBuilder.DoorWidth, 2.3f)], Surface.ConcreteDark, windows: (1.2f, 2.8f));
         p.Crate(176f, 112f, stacked: true);
         p.Drums(58f, 112f);
         p.PipePile(140f, 112f, true, 5);
@@ -50,8 +50,8 @@ internal static class RailSpurZone
         // A gentle ramp down from the west end of the platform.
         p.Add(new MapPart(PartShape.Box, new Vector3(Platform.MinX - 4f, PlatformTop * 0.5f - 0.25f, 64f), new Vector3(8.2f, 0.5f, 9f), new Vector3(0, 0, 7.8f), Surface.Concrete, PartFlags.Solid));
         var gantry = new MapRect(108f, 59.6f, 142f, 62.2f);
-        p.Deck(gantry, GantryTop, [Side.North, Side.South, Side.East, Side.West], [new(Side.West, 1.4f, 1.6f)], floorY: PlatformTop);
-        p.Stairs(new Vector3(gantry.MinX - 5.7f, PlatformTop, 61f), 90f, 1.4f, GantryTop - PlatformTop);
+        p.Deck(gantry, GantryTop, [Side.North, Side.South, Side.East, Side.West], [new(Side.West, 1.4f, DeckBuilder.StairGap)], floorY: PlatformTop);
+        p.Stairs(new Vector3(gantry.MinX - 8.75f, PlatformTop, 61f), 90f, StairsBuilder.Width, GantryTop - PlatformTop);
         for (float x = 112f; x < 142f; x += 7.5f)
             p.Pipe(new Vector3(x, GantryTop + 0.4f, 60.5f), new Vector3(x, GantryTop - 0.4f, 57f), 0.3f, Surface.SteelGrey, PartFlags.Render);
         foreach (var (x, z) in new[] { (70f, 64f), (84f, 66f), (96f, 63f), (150f, 65f), (164f, 63f) }) p.PalletStack(x, z, x, PlatformTop);

@@ -23,10 +23,10 @@ internal static class WarehouseZone
         foreach (var m in w.Mezzanines)
         {
             p.Deck(m.Deck, DeckTop, m.Railed, m.Gaps);
-            if (m.StairFoot is { } foot) p.Stairs(foot, m.StairYaw, 1.4f, DeckTop);
+            if (m.StairFoot is { } foot) p.Stairs(foot, m.StairYaw, StairsBuilder.Width, DeckTop);
         }
         foreach (var o in w.Offices)
-            p.Shell(o, 3f, Surface.Concrete, [new(Side.West, o.Depth * 0.5f, 1.2f, 2.3f)], Surface.ConcreteDark, DeckTop, 0.15f, (1.0f, 2.2f));
+            p.Shell(o, 3f, Surface.Concrete, [new(Side.West, o.Depth * 0.5f, BuildingBuilder.DoorWidth, 2.3f)], Surface.ConcreteDark, DeckTop, 0.15f, (1.0f, 2.2f));
         foreach (var c in w.Crates) p.Crate(c.X, c.Y, 1.2f, c.X * 7f, stacked: ((int)c.Y & 1) == 0, floorY: FloorAt(w, c));
         foreach (var c in w.Pallets) p.PalletStack(c.X, c.Y, 0f, FloorAt(w, c));
     }
