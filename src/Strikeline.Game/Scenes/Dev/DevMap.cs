@@ -33,7 +33,7 @@ public static class DevMap
         (new(-140f, 2.5f, -52f), new(-165f, 6f, -28f)),
         (new(-100f, 12f, 125f), new(-160f, 4f, 70f)),
         (new(-18f, 2.5f, -26f), new(-40f, 9f, -5f)),
-        (new(95f, 1.7f, -40f), new(92f, 3f, -24f)),
+        (new(135f, 3f, -34f), new(118f, 4f, -8f)),
     ];
 
     // Each pass of the tour under the next sky the missions choose from: day, dusk, night, hazy night.
