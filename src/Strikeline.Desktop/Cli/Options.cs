@@ -18,6 +18,7 @@ internal sealed record Options
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public int? Seed { get; init; }
+    public float RenderScale { get; init; } = 1f;
 
     public const string Usage = """
         Usage: Strikeline [options]
@@ -33,6 +34,7 @@ internal sealed record Options
           --fps N            frame-rate cap of the window, 0 for none (default 60)
           --size WxH         window size (default 1280x720)
           --seed N           fixed seed for the game's random draws
+          --render-scale K   draw the 3D world at K (0.25 to 1) of the window's size, for slow graphics (default 1)
           --help             show this text
 
         Exit codes: 0 finished, 1 a script failed, 2 bad command line or no display.
@@ -59,6 +61,7 @@ internal sealed record Options
                 "--fps" => o with { TargetFps = NonNegativeInt(a, Next()) },
                 "--size" => WithSize(o, Next()),
                 "--seed" => o with { Seed = NonNegativeInt(a, Next()) },
+                "--render-scale" => o with { RenderScale = Fraction(a, Next()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new FormatException($"unknown option {a} (see --help)"),
             };
@@ -69,6 +72,10 @@ internal sealed record Options
     private static float PositiveFloat(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
             ? v : throw new FormatException($"{option} needs a positive number, got \"{text}\"");
+
+    private static float Fraction(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0.25f && v <= 1f
+            ? v : throw new FormatException($"{option} needs a number from 0.25 to 1, got \"{text}\"");
 
     private static int NonNegativeInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0

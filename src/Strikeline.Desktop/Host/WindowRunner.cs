@@ -20,7 +20,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         session.ScriptHost = this;
         OpenWindow();
         var painter = new RaylibUiPainter(AssetPaths.Fonts());
-        var world = new WorldRenderer();
+        var world = new WorldRenderer { ResolutionScale = session.Options.RenderScale };
         var input = new RaylibInput(session.Engine.Input);
         session.Engine.App.UrlOpener = BrowserLauncher.Open;
         try { Loop(painter, world, input); }
@@ -36,7 +36,9 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under software GL it quadruples the cost of every pixel of the UI and the
+        // world's copy to the screen (the menu ran at 29 fps with it, 93 without).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(session.Options.Width, session.Options.Height, "Strikeline");
         Raylib.SetWindowPosition(0, 0);
         Raylib.SetExitKey(KeyboardKey.Null);
