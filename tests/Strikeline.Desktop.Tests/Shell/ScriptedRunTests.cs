@@ -56,6 +56,7 @@ public class ScriptedRunTests
     [InlineData("--seconds")]
     [InlineData("--seconds -3")]
     [InlineData("--scene Nowhere --headless")]
+    [InlineData("--render-scale 2 --headless")]
     public void Bad_command_lines_exit_2(string args)
     {
         using var run = new GameRun();
