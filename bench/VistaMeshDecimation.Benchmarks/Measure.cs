@@ -12,7 +12,7 @@ public static class Measure
     {
         if (args.Length < 3)
         {
-            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [prevent] [repeat=N]");
+            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [prevent] [repeat=N] [verbose]");
             return 2;
         }
         EngineMesh input = ObjFile.Read(args[0]);
@@ -29,6 +29,8 @@ public static class Measure
             d = new Decimator();
             d.Execute(input, param, targets);
             runs.Add((d.InitializeMilliseconds, d.OptimizeMilliseconds));
+            if (args.Contains("verbose"))
+                Console.Error.WriteLine($"run {i}: init {d.InitializeMilliseconds:F0} ms ({d.InitializePhases}), optimize {d.OptimizeMilliseconds:F0} ms");
         }
         Console.Error.WriteLine($"init: {d!.InitializePhases}; loop allocated {d.OptimizeAllocatedBytes / 1048576} MB; dequeued {d.DequeueCount}, infeasible {d.InfeasibleCount}, executed {d.OperationCount}");
         EngineMesh output = d!.ToMesh()!;

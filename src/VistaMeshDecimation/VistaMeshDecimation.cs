@@ -97,13 +97,14 @@ public sealed partial class VistaMeshDecimation
         }
         _bvh = new BVH<int>(new BVHFaceAdapter(_mesh), faces, 1) { Log = Log };
         _mesh.InitIMark();
+        double setup = stopWatch.Elapsed.TotalMilliseconds;
         _collapser = EdgeCollapser.Init(_mesh, _heap, collapseParam.PreventIntersection ? _bvh : null, collapseParam);
         _initVertexCount = _mesh.vertexCount;
         _initFaceCount = _mesh.faceCount;
         _currMetric = _heap.Count > 0 ? CheapestCost() : 0f;
         stopWatch.Stop();
         InitializeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
-        InitializePhases = $"build {build:F0} ms, {_collapser.InitPhases}";
+        InitializePhases = $"build {build:F0} ms, queue and hierarchy {setup - build:F0} ms, {_collapser.InitPhases}";
         Log(string.Format("<color=cyan>Initialization time: {0}</color>", stopWatch.ElapsedMilliseconds / 1000f));
     }
 

@@ -20,17 +20,29 @@ public sealed partial class EdgeCollapser
         {
             // PERF: without attributes there is one wedge pair and the placement needs no cost, so
             // the face-quality walks of the full pricing are skipped.
-            if (GetProperties(v0, v1, s) == 0)
-                return false;
+            // PERF: a candidate just repriced at the front left this very placement in the scratch.
+            bool priced = _pricedValid && _pricedPair == c.pair;
+            _pricedValid = false;
+            if (priced)
+            {
+                if (s.WedgePairs == 0)
+                    return false;
+            }
+            else
+            {
+                if (GetProperties(v0, v1, s) == 0)
+                    return false;
+                SumWedgeQuadrics(v0, v1, s.A0, s.A1, s.QSum1);
+                EndVector(v0, s.A0, s.E0);
+                EndVector(v1, s.A1, s.E1);
+                ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
+            }
             s.WedgePairs = 1;
-            SumWedgeQuadrics(v0, v1, s.A0, s.A1, s.QSum1);
-            EndVector(v0, s.A0, s.E0);
-            EndVector(v1, s.A1, s.E1);
-            ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
             position = new Vector3((float)s.Min1[0], (float)s.Min1[1], (float)s.Min1[2]);
         }
         else
         {
+            _pricedValid = false;
             ComputeMinimalsAndPriority(c.pair, s);
             if (s.WedgePairs == 0)
                 return false;
@@ -76,6 +88,13 @@ public sealed partial class EdgeCollapser
         }
         if (_bvh != null)
             _bvh.Optimize();
+        if (PropertySize == 0 && s.NewCount == 1 && _quadrics.ReplaceOnlyWedge(v1, s.NewQuads.AsSpan(0, _quadrics.Stride)))
+        {
+            // PERF: position-only quadrics: v1's one wedge is rewritten where it is, so the store
+            // keeps its vertex order and does not grow.
+            s.Merged3.CopyTo(_quadrics.Qd3(v1));
+            return;
+        }
         _quadrics.ResetList(v1);
         int stride = _quadrics.Stride;
         for (int i = 0; i < s.NewCount; i++)

@@ -144,6 +144,8 @@ public sealed partial class EdgeCollapser
     }
 
     /// <summary>The neighbours of <paramref name="v"/> it makes the initial candidate with, into <paramref name="into"/>.</summary>
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int PairsOf(int v, List<int> into)
     {
         into.Clear();
@@ -158,6 +160,8 @@ public sealed partial class EdgeCollapser
         return into.Count;
     }
 
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void AddPairEnd(int v, int neighbour, List<int> into)
     {
         if (_mesh.VertexLess(v, neighbour) && _mesh.IsVertexWritable(neighbour) && !into.Contains(neighbour))
@@ -195,7 +199,11 @@ public sealed partial class EdgeCollapser
     }
 
     /// <summary>A candidate for <paramref name="pair"/> with mark <paramref name="mark"/>, its cost computed.</summary>
-    public EdgeCollapse MakeCandidate(VertexPair pair, int mark) => MakeCandidate(pair, mark, _scratch);
+    public EdgeCollapse MakeCandidate(VertexPair pair, int mark)
+    {
+        _pricedValid = false;
+        return MakeCandidate(pair, mark, _scratch);
+    }
 
     private EdgeCollapse MakeCandidate(VertexPair pair, int mark, CollapseScratch s) =>
         new(pair, ComputeMinimalsAndPriority(pair, s), mark);
@@ -238,6 +246,15 @@ public sealed partial class EdgeCollapser
             CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
             CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
         }
+        if (PropertySize == 0)
+        {
+            // PERF: the neighbours' quadrics are scattered over the store; asking for all of them
+            // first lets the loads overlap instead of waiting for each in turn.
+            foreach (int neighbour in _followUps)
+                _quadrics.PrefetchHead(neighbour);
+            foreach (int neighbour in _followUps)
+                _quadrics.PrefetchFirstQuad(neighbour);
+        }
         foreach (int neighbour in _followUps)
         {
             var pair = new VertexPair(v1, neighbour);
@@ -254,7 +271,11 @@ public sealed partial class EdgeCollapser
     /// face-quality walks to <see cref="Reprice"/> skips them for all of those. Only used without
     /// attributes, where the placement does not depend on the cost.
     /// </remarks>
-    public EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark) => MakeBoundedCandidate(pair, mark, _scratch);
+    public EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark)
+    {
+        _pricedValid = false;
+        return MakeBoundedCandidate(pair, mark, _scratch);
+    }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark, CollapseScratch s)
@@ -298,7 +319,18 @@ public sealed partial class EdgeCollapser
 
     /// <summary>The candidate with its full cost, computed now.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public EdgeCollapse Reprice(in EdgeCollapse c) => new(c.pair, ComputeMinimalsAndPriority(c.pair, _scratch), c.locakMark);
+    public EdgeCollapse Reprice(in EdgeCollapse c)
+    {
+        var full = new EdgeCollapse(c.pair, ComputeMinimalsAndPriority(c.pair, _scratch), c.locakMark);
+        _pricedPair = c.pair;
+        _pricedValid = PropertySize == 0;
+        return full;
+    }
+
+    // The pair whose placement the last Reprice left in _scratch (position-only runs); any other
+    // use of _scratch clears it.
+    private VertexPair _pricedPair;
+    private bool _pricedValid;
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void CollectFollowUp(int v1, int neighbour, int stamp)

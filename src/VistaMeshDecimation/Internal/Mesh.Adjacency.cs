@@ -77,6 +77,8 @@ public sealed partial class Mesh
         }, static _ => { });
     }
 
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void FlagBordersAround(int v, NeighbourCounts counts)
     {
         counts.Clear();
@@ -106,6 +108,8 @@ public sealed partial class Mesh
 
         public void Clear() => _n = 0;
 
+        // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public void Add(int v)
         {
             for (int i = 0; i < _n; i++)
@@ -121,6 +125,8 @@ public sealed partial class Mesh
             _counts[_n++] = 1;
         }
 
+        // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public bool IsOdd(int v)
         {
             for (int i = 0; i < _n; i++)

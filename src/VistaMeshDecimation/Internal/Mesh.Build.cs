@@ -134,6 +134,8 @@ public sealed partial class Mesh
         return v;
     }
 
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void AddFaces(EngineMesh source, int[] corners, int[] subs, int[] order, int[] weld)
     {
         int n = source.VertexCount;

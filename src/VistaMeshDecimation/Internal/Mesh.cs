@@ -120,6 +120,8 @@ public sealed partial class Mesh : FlagBase
     }
 
     /// <summary>True when vertex <paramref name="a"/> orders before <paramref name="b"/>: by z, then y, then x.</summary>
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public bool VertexLess(int a, int b)
     {
         Vector3 p = vPos[a], q = vPos[b];

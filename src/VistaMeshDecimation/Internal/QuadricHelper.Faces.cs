@@ -100,6 +100,8 @@ public sealed partial class QuadricHelper
     /// Plane quadric of three points, retrying the other corner orders when rounding makes c
     /// negative; when no order gives c ≥ 0 the order with c nearest 0 is used with c set to 0.
     /// </summary>
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void FacePlane(Span<double> dst, int n, ReadOnlySpan<double> p0, ReadOnlySpan<double> p1, ReadOnlySpan<double> p2)
     {
         QuadricMath.Plane(dst, n, p0, p1, p2);
@@ -125,6 +127,8 @@ public sealed partial class QuadricHelper
         dst[^1] = 0;
     }
 
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void PlaneInOrder(Span<double> dst, int n, int order, ReadOnlySpan<double> p0, ReadOnlySpan<double> p1, ReadOnlySpan<double> p2)
     {
         int[] ord = CornerOrders[order];
@@ -203,6 +207,8 @@ public sealed partial class QuadricHelper
         });
     }
 
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void SumVertex(int v, double[] faceQuadrics, double[] planes, bool[] hasPlane)
     {
         if (_mesh.IsVertexDeleted(v))

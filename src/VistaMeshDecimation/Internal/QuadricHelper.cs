@@ -128,6 +128,49 @@ public sealed partial class QuadricHelper
         _tail[v] = -1;
     }
 
+    /// <summary>Hints the processor to load the head of <paramref name="v"/>'s wedge list.</summary>
+    internal unsafe void PrefetchHead(int v)
+    {
+        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported || (uint)v >= (uint)_head.Length)
+            return;
+        fixed (int* h = _head)
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(h + v);
+    }
+
+    /// <summary>Hints the processor to load the quadric of <paramref name="v"/>'s first wedge (its head should be cached).</summary>
+    internal unsafe void PrefetchFirstQuad(int v)
+    {
+        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported || (uint)v >= (uint)_head.Length)
+            return;
+        int w = _head[v];
+        if (w < 0)
+            return;
+        fixed (double* q = _quad)
+        fixed (bool* has = _hasQuad)
+        {
+            double* p = q + (long)w * Stride;
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Stride - 1);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(has + w);
+        }
+    }
+
+    /// <summary>
+    /// When <paramref name="v"/> has exactly one wedge, overwrites its quadric with
+    /// <paramref name="quad"/> in place and returns true; otherwise changes nothing.
+    /// </summary>
+    /// <remarks>PERF: for attribute-free wedges, where a rebuilt list is always one wedge.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal bool ReplaceOnlyWedge(int v, ReadOnlySpan<double> quad)
+    {
+        int w = _head[v];
+        if (w < 0 || w != _tail[v] || PropertySize != 0)
+            return false;
+        _hasQuad[w] = true;
+        quad.CopyTo(WedgeQuad(w));
+        return true;
+    }
+
     /// <summary>Appends a wedge with <paramref name="props"/> and a copy of <paramref name="quad"/> (or none when empty).</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public int AppendWedge(int v, ReadOnlySpan<double> props, ReadOnlySpan<double> quad)

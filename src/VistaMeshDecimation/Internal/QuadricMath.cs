@@ -52,6 +52,8 @@ public static class QuadricMath
     /// a = I − e1·e1ᵀ − e2·e2ᵀ, b = (p·e1)e1 + (p·e2)e2 − p, c = p·p − (p·e1)² − (p·e2)².
     /// A zero-length edge or a collinear third point leaves that axis out instead of producing NaN.
     /// </summary>
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Plane(Span<double> dst, int n, ReadOnlySpan<double> p, ReadOnlySpan<double> q, ReadOnlySpan<double> r)
     {
         Span<double> e1 = stackalloc double[n];
@@ -270,6 +272,8 @@ public static class QuadricMath
         return s;
     }
 
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Normalize(Span<double> v)
     {
         double len = Math.Sqrt(Dot(v, v));
