@@ -17,7 +17,7 @@ public static class DevMap
     public static readonly (Vector3 Eye, Vector3 Target)[] Viewpoints =
     [
         (new(44f, 2.2f, -149f), new(40f, 1.5f, -110f)),
-        (new(190f, 110f, -210f), new(0f, 0f, 0f)),
+        (new(150f, 85f, -175f), new(-10f, 0f, 0f)),
         (new(-43f, 1.7f, -146f), new(-43f, 1.5f, -100f)),
         (new(-108f, 5f, -142f), new(-150f, 7f, -105f)),
         (new(-177f, 1.7f, -30f), new(-160f, 3f, 5f)),
@@ -84,7 +84,7 @@ public static class DevMap
 
     private static void Build(SceneBuilder scene)
     {
-        (RenderSettings.Fog, RenderSettings.FogMode, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (true, FogMode.Linear, 120f, 520f);
+        (RenderSettings.Fog, RenderSettings.FogMode, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (true, FogMode.Linear, 130f, 380f);
         var sun = scene.Create("Sun").AddComponent<Light>();
         (sun.Type, sun.Color) = (LightType.Directional, new Color(1f, 0.96f, 0.88f));
         sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
