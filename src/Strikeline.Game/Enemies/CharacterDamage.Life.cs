@@ -4,7 +4,7 @@ using Strikeline.Platform.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
 
-public partial class CharacterDamage : IShotReceiver
+public partial class CharacterDamage : IShotReceiver, Platform.Kits.Soldiers.IShotTaker
 {
     public override void OnEnable()
     {
@@ -40,12 +40,20 @@ public partial class CharacterDamage : IShotReceiver
         return true;
     }
 
+    /// <summary>Another NPC's shot on the body itself or a strike, taken directly.</summary>
+    void Platform.Kits.Soldiers.IShotTaker.ApplyDamage(float damage, Transform? attacker, bool isMelee) => TakeNpcHit(damage, attacker);
+
+    private void TakeNpcHit(float damage, Transform? attacker)
+    {
+        var from = attacker?.Position ?? Transform.Position;
+        ApplyDamage(damage, Transform.Position - from, from, attacker, false, false);
+    }
+
     /// <summary>The "ApplyDamage" message of other NPCs' shots and melee. A hit box below passes it on itself.</summary>
     public void ApplyDamage(float damage, Transform? attacker, bool isMelee)
     {
         if (MessageTaken) { MessageTaken = false; return; }
-        var from = attacker?.Position ?? Transform.Position;
-        ApplyDamage(damage, Transform.Position - from, from, attacker, false, false);
+        TakeNpcHit(damage, attacker);
     }
 
     /// <summary>The "Damage" message of explosions.</summary>

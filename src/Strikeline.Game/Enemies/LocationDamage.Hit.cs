@@ -11,7 +11,7 @@ namespace Strikeline.Game.Enemies;
 /// One body part of a kit NPC: it scales the player's damage by <see cref="damageMultiplier"/>
 /// and scores killing head shots. The head sits seven levels below the NPC's root.
 /// </summary>
-public partial class LocationDamage : IShotReceiver
+public partial class LocationDamage : IShotReceiver, Platform.Kits.Soldiers.IShotTaker
 {
     public const string UnlinkedMessage = "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
 
@@ -48,6 +48,13 @@ public partial class LocationDamage : IShotReceiver
     {
         ApplyDamage(shot.Damage, shot.Direction, shot.Origin, CharacterDamage.PlayerTransform, true, shot.IsExplosion);
         return true;
+    }
+
+    /// <summary>Another NPC's shot on this part, taken directly and passed on unscaled.</summary>
+    void Platform.Kits.Soldiers.IShotTaker.ApplyDamage(float damage, Transform? attacker, bool isMelee)
+    {
+        var from = attacker?.Position ?? Transform.Position;
+        ApplyDamage(damage, Transform.Position - from, from, attacker, false, false);
     }
 
     /// <summary>The "ApplyDamage" message of other NPCs' shots: passed on unscaled; the parts above and the root let it pass.</summary>

@@ -38,6 +38,21 @@ public class NpcKitTests
     }
 
     [Fact]
+    public void A_shot_taken_directly_by_a_part_leaves_the_next_message_to_the_body_alone()
+    {
+        using var engine = new Engine();
+        Floor(engine);
+        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierSpec { Health = 100 }, Vector3.Zero, Quaternion.Identity);
+        engine.Step(1f / 60);
+        var head = soldier.GetComponentsInChildren<TacticalHitBox>().Single(b => b.IsHead);
+        ((IShotTaker)head).ApplyDamage(10f, null, false);
+        Assert.Equal(75f, soldier.Health, 3);
+        // A strike's message to the body right after must still count.
+        soldier.GameObject.SendMessageUpwards("ApplyDamage", [10f, null, true]);
+        Assert.Equal(65f, soldier.Health, 3);
+    }
+
+    [Fact]
     public void The_registry_sends_only_order_taking_companions_and_drops_the_dead()
     {
         using var engine = new Engine();

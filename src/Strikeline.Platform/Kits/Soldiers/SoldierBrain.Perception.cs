@@ -75,6 +75,7 @@ public sealed partial class SoldierBrain
         if (now < nextMelee) return;
         nextMelee = now + 1.1f;
         Animator.Fire();
-        Target!.GameObject.SendMessageUpwards("ApplyDamage", [MeleeDamage, Transform, true]);
+        if (Target!.GameObject.GetComponent<IShotTaker>() is { } taker) taker.ApplyDamage(MeleeDamage, Transform, true);
+        else Target.GameObject.SendMessageUpwards("ApplyDamage", [MeleeDamage, Transform, true]);
     }
 }

@@ -52,7 +52,9 @@ public sealed class SoldierGun : Behaviour
         CombatEvents.Noise(origin, 40f, Faction);
         if (!Physics.Raycast(origin, dir, out var hit, Range, HitMask, QueryTriggerInteraction.Ignore)) return;
         if (hit.Transform.IsDescendantOf(Transform.Root()) || hit.Transform == Transform.Root()) return;
-        hit.GameObject.SendMessageUpwards("ApplyDamage", [Damage, Transform.Root(), false]);
+        // PERF: a soldier's part takes the shot directly; the message (arrays and boxing) is for the player's rig only.
+        if (hit.Collider.GetComponentInParent<IShotTaker>() is { } taker) taker.ApplyDamage(Damage, Transform.Root(), false);
+        else hit.GameObject.SendMessageUpwards("ApplyDamage", [Damage, Transform.Root(), false]);
         CombatEvents.NpcShotStruck?.Invoke(GameObject, hit.GameObject);
     }
 

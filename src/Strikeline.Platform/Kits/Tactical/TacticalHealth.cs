@@ -8,7 +8,7 @@ namespace Strikeline.Platform.Kits.Tactical;
 /// check may take over the death (return true, e.g. for a slow-motion finish); otherwise the
 /// <see cref="DeathHook"/> runs and the kill routines follow. A dead soldier takes no more damage.
 /// </summary>
-public sealed class TacticalHealth : Behaviour
+public sealed class TacticalHealth : Behaviour, IShotTaker
 {
     public float MaxHealth { get; set; } = 100f;
     public float Health { get; set; } = 100f;
@@ -47,6 +47,9 @@ public sealed class TacticalHealth : Behaviour
         if (MessageTaken) { MessageTaken = false; return; }
         TakeHit(amount, attacker);
     }
+
+    /// <summary>An NPC's shot on the body itself or a strike, taken directly.</summary>
+    void IShotTaker.ApplyDamage(float amount, Transform? attacker, bool isMelee) => TakeHit(amount, attacker);
 
     /// <summary>A hit box took the message that is still climbing to this root.</summary>
     internal bool MessageTaken { get; set; }

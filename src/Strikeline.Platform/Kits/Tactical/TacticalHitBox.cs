@@ -1,7 +1,9 @@
+using Strikeline.Platform.Kits.Soldiers;
+
 namespace Strikeline.Platform.Kits.Tactical;
 
 /// <summary>A body part's collider (tagged "HitBox"): shots on it reach the soldier's health, scaled by the part.</summary>
-public sealed class TacticalHitBox : Behaviour
+public sealed class TacticalHitBox : Behaviour, IShotTaker
 {
     public const string HitBoxTag = "HitBox";
 
@@ -12,7 +14,10 @@ public sealed class TacticalHitBox : Behaviour
     /// <summary>The kit's hit-box damage routine: the part's share of <paramref name="amount"/> goes to the health component.</summary>
     public void Damage(float amount, Transform? attacker = null) => Health.TakeHit(amount * Multiplier, attacker);
 
-    /// <summary>The "ApplyDamage" message of NPC shots.</summary>
+    /// <summary>An NPC's shot on this part, taken directly.</summary>
+    void IShotTaker.ApplyDamage(float amount, Transform? attacker, bool isMelee) => Damage(amount, attacker);
+
+    /// <summary>The "ApplyDamage" message climbing from this part: taken here, let pass above.</summary>
     public void ApplyDamage(float amount, Transform? attacker, bool isMelee)
     {
         if (Health.MessageTaken) return;
