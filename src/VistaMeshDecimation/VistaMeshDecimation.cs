@@ -176,6 +176,7 @@ public sealed partial class VistaMeshDecimation
             }
             c = full;
         }
+        _collapser.PrefetchCollapse(c);
         if (!_collapser.IsFeasible(c))
         {
             InfeasibleCount++;

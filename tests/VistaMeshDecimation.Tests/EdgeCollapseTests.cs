@@ -16,6 +16,22 @@ public class EdgeCollapseTests
         return (mesh, queue, EdgeCollapser.Init(mesh, queue, null, param ?? new EdgeCollapseParameter()));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(465_570, true)]
+    [InlineData((1 << 30) - 1, true)]
+    [InlineData(-1, false)]
+    public void A_candidate_keeps_its_mark_and_bound_flag_apart(int mark, bool bounded)
+    {
+        // The flag shares a word with the mark; neither may leak into the other.
+        var c = new EdgeCollapse(new VertexPair(3, 7), 0.25f, mark, bounded);
+        Assert.Equal(mark, c.locakMark);
+        Assert.Equal(bounded, c.bounded);
+        Assert.Equal(new VertexPair(3, 7), c.pair);
+        Assert.Equal(0.25f, c.priority);
+    }
+
     [Fact]
     public void A_closed_mesh_gets_one_candidate_per_edge()
     {

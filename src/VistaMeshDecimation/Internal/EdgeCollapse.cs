@@ -11,22 +11,25 @@ public readonly struct EdgeCollapse
     public readonly VertexPair pair;
     /// <summary>The cost when made.</summary>
     public readonly float priority;
-    /// <summary>The global mark when made; older than an end's mark means out of date.</summary>
-    public readonly int locakMark;
+    // The mark in the low 31 bits (sign-extended when read) and the bounded flag in the top bit.
+    // PERF: keeps a candidate at 16 bytes; the queue moves millions of them.
+    private readonly int _markAndBound;
+
+    /// <summary>The global mark when made (31 bits, sign-extended); older than an end's mark means out of date.</summary>
+    public int locakMark => (_markAndBound << 1) >> 1;
 
     /// <summary>
     /// True when <see cref="priority"/> is only a lower bound of the cost (the quadric error over
     /// the quality cap); the full cost is computed when the candidate reaches the front.
     /// </summary>
-    public readonly bool bounded;
+    public bool bounded => _markAndBound < 0;
 
     /// <summary>A candidate for <paramref name="pair"/> with its cost (or a lower bound of it) and mark.</summary>
     public EdgeCollapse(VertexPair pair, float priority, int mark, bool bounded = false)
     {
         this.pair = pair;
         this.priority = priority;
-        locakMark = mark;
-        this.bounded = bounded;
+        _markAndBound = (mark & int.MaxValue) | (bounded ? int.MinValue : 0);
     }
 
     /// <summary>The end that is removed.</summary>
@@ -37,7 +40,10 @@ public readonly struct EdgeCollapse
     public float Priority() => priority;
 
     /// <summary>True when neither end is deleted and no end has changed since the candidate was made.</summary>
-    public bool IsUpToDate(Mesh mesh) =>
-        !mesh.IsVertexDeleted(v0) && !mesh.IsVertexDeleted(v1) &&
-        locakMark >= mesh.vState[v0].Mark && locakMark >= mesh.vState[v1].Mark;
+    public bool IsUpToDate(Mesh mesh)
+    {
+        int mark = locakMark;
+        return !mesh.IsVertexDeleted(v0) && !mesh.IsVertexDeleted(v1) &&
+            mark >= mesh.vState[v0].Mark && mark >= mesh.vState[v1].Mark;
+    }
 }

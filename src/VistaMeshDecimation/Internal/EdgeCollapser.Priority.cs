@@ -17,10 +17,14 @@ public sealed partial class EdgeCollapser
     internal int GetProperties(int v0, int v1, CollapseScratch s)
     {
         int found = 0;
+        bool noAttributes = PropertySize == 0;
         for (int c = _mesh.vHead[v0]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3;
             int z1 = MeshUtil.CornerOf(_mesh, f, v1);
+            // PERF: without attributes all wedges agree, so the first face on the edge settles it.
+            if (noAttributes && z1 >= 0)
+                return 1;
             if (z1 < 0)
                 continue;
             if (found == 0)

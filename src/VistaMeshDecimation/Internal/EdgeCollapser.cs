@@ -220,6 +220,14 @@ public sealed partial class EdgeCollapser
         }
     }
 
+    /// <summary>Hints the processor to load the geometric quadrics a collapse of <paramref name="c"/> merges.</summary>
+    /// <remarks>PERF: issued before the link condition, whose fan walks hide the loads.</remarks>
+    public void PrefetchCollapse(in EdgeCollapse c)
+    {
+        _quadrics.PrefetchQd3(c.v0);
+        _quadrics.PrefetchQd3(c.v1);
+    }
+
     /// <summary>True when the candidate is current (see <see cref="EdgeCollapse.IsUpToDate"/>).</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public bool IsUpToDate(in EdgeCollapse c) => c.IsUpToDate(_mesh);

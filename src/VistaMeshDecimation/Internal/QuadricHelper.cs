@@ -128,6 +128,19 @@ public sealed partial class QuadricHelper
         _tail[v] = -1;
     }
 
+    /// <summary>Hints the processor to load the geometric quadric of <paramref name="v"/>.</summary>
+    internal unsafe void PrefetchQd3(int v)
+    {
+        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported || (uint)v >= (uint)_head.Length)
+            return;
+        fixed (double* q = _q3)
+        {
+            double* p = q + (long)v * Q3Stride;
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Q3Stride - 1);
+        }
+    }
+
     /// <summary>Hints the processor to load the head of <paramref name="v"/>'s wedge list.</summary>
     internal unsafe void PrefetchHead(int v)
     {
