@@ -24,8 +24,25 @@ public sealed partial class QaBot
         route.Clear();
         corner = 0;
         if (goal is null || NavigationSurface.Active is not { } surface) return;
-        if (!surface.Pathfinder.FindPath(Transform.Position, goal.Value, route)) route.Add(goal.Value);
+        if (surface.Pathfinder.FindPath(Transform.Position, goal.Value, route)) { noRouteSince = -1f; return; }
+        route.Add(goal.Value);
+        NoteUnreachable();
     }
+
+    /// <summary>An enemy out of sight that no walk reaches for a while is left for later; the others come first.</summary>
+    private void NoteUnreachable()
+    {
+        if (cover is not null || TargetVisible || Target is null) return;
+        if (noRouteSince < 0f) noRouteSince = Time.GameTime;
+        if (Time.GameTime - noRouteSince < GiveUpSeconds) return;
+        unreachable.Add(Target);
+        noRouteSince = -1f;
+    }
+
+    /// <summary>Seconds without a route before an unseen enemy is left for later.</summary>
+    public const float GiveUpSeconds = 10f;
+
+    private float noRouteSince = -1f;
 
     /// <summary>Each time it has lost another sixth of its health under fire, it ducks into cover for a few seconds, then fights on.</summary>
     private void DecideCover()

@@ -9,19 +9,25 @@ namespace Strikeline.Game.QaBot;
 public sealed partial class QaBot
 {
     private float seenSince = -1f;
+    private readonly HashSet<Transform> unreachable = new();
 
     /// <summary>The nearest visible living enemy, else the nearest living one anywhere.</summary>
     private void ChooseTarget()
     {
         Transform? seen = null, any = null;
         float seenD = float.MaxValue, anyD = float.MaxValue;
+        Transform? left = null;
         foreach (var go in GameObject.FindGameObjectsWithTag(FPSPlayer.FleshTag))
         {
             if (!Alive(go)) continue;
             float d = Vector3.Distance(Eye, go.Transform.Position);
+            bool inSight = d < 120f && CanSee(go.Transform);
+            if (inSight && d < seenD) (seenD, seen) = (d, go.Transform);
+            if (!inSight && unreachable.Contains(go.Transform)) { left ??= go.Transform; continue; }
             if (d < anyD) (anyD, any) = (d, go.Transform);
-            if (d < seenD && d < 120f && CanSee(go.Transform)) (seenD, seen) = (d, go.Transform);
         }
+        // Only enemies left for later remain: try them again.
+        if (seen is null && any is null && left is not null) { unreachable.Clear(); any = left; }
         bool visible = seen is not null;
         if (visible && (!TargetVisible || seen != Target)) seenSince = Time.GameTime;
         Target = seen ?? any;
