@@ -22,6 +22,19 @@ public sealed class CameraControl : Behaviour
 
     public RigLook? Look { get; private set; }
 
+    /// <summary>How fast a jolted camera (a hit's kick) turns back to straight ahead, per second.</summary>
+    public float RecoverRate { get; set; } = 6f;
+
+    // A hit kicks the camera's own rotation; without this it would stay tilted for the rest of the level.
+    public override void LateUpdate()
+    {
+        if (ThirdPerson) return;
+        var local = Transform.LocalRotation;
+        if (local == Quaternion.Identity) return;
+        float t = 1f - MathF.Exp(-RecoverRate * Time.DeltaTime);
+        Transform.LocalRotation = Quaternion.Slerp(local, Quaternion.Identity, t);
+    }
+
     public override void Awake() => AssignCom();
 
     /// <summary>Looks the rig's parts up again (after a respawn).</summary>
