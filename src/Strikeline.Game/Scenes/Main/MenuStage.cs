@@ -36,14 +36,8 @@ internal static class MenuStage
 
     private static GameObject Backdrop()
     {
-        // Pictures keep row 0 at the top while the quad's texture coordinates rise upward, so the
-        // picture is flipped vertically onto it.
-        var material = new Material(Color.White, ShaderNames.Unlit, "Backdrop")
-        {
-            MainTexture = MenuArt.Backdrop(),
-            MainTextureScale = new Vector2(1, -1),
-            MainTextureOffset = new Vector2(0, 1),
-        };
+        // The renderer maps a picture upright onto a quad (its top row at the quad's top), so no flip here.
+        var material = new Material(Color.White, ShaderNames.Unlit, "Backdrop") { MainTexture = MenuArt.Backdrop() };
         var quad = Primitives.Create(PrimitiveType.Quad, "BGImg", material);
         float height = 2 * BackdropDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
         // A little larger than a 16:9 view, so narrower and slightly wider windows are still covered.
