@@ -138,7 +138,7 @@ public sealed partial class VistaMeshDecimation
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void PrefetchNext()
     {
-        if (_heap!.Count > 0)
+        if (_heap!.HasFirst)
             _collapser!.Prefetch(_heap.First);
     }
 
@@ -147,19 +147,28 @@ public sealed partial class VistaMeshDecimation
     {
         DequeueCount = InfeasibleCount = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        while (!IsGoalReached() && _heap!.Count > 0)
+        _heap!.StaleFilter = _mesh;
+        try
         {
-            if (!Step())
-                break;
+            while (!IsGoalReached() && _heap.Count > 0)
+            {
+                if (!Step())
+                    break;
+            }
+        }
+        finally
+        {
+            _heap.StaleFilter = null;
         }
         OptimizeAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
-    /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when an error ended the run.</summary>
+    /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when an error ended the run or no candidate was left.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private bool Step()
     {
-        EdgeCollapse c = _heap!.Dequeue();
+        if (!_heap!.TryDequeue(out EdgeCollapse c))
+            return false; // the rest were out of date
         PrefetchNext();
         _currMetric = c.priority;
         DequeueCount++;

@@ -1,4 +1,5 @@
 using VistaMeshDecimation.Internal;
+using VistaMeshDecimation.TestSupport;
 
 namespace VistaMeshDecimation.Tests;
 
@@ -82,5 +83,48 @@ public class QueueTests
     {
         Assert.Throws<InvalidOperationException>(() => new CandidateQueue().Dequeue());
         Assert.Throws<InvalidOperationException>(() => new CandidateHeap(1).Dequeue());
+    }
+
+    [Fact]
+    public void Stale_filter_drops_only_out_of_date_candidates_and_keeps_the_order()
+    {
+        var mesh = new Mesh(Fixtures.Octahedron());
+        mesh.InitIMark();
+        var rng = new Random(7);
+        var candidates = new List<EdgeCollapse>();
+        for (int i = 0; i < 400; i++)
+        {
+            int v0 = rng.Next(6), v1 = (v0 + 1 + rng.Next(5)) % 6;
+            candidates.Add(new EdgeCollapse(new VertexPair(v0, v1), rng.Next(50) * 0.125f, rng.Next(4), bounded: i % 3 == 0));
+        }
+        // Vertex 2 changed at mark 2 and vertex 4 was deleted: candidates older than that at 2, or at 4, are out of date.
+        mesh.vState[2].Mark = 2;
+        mesh.DeleteVertex(4);
+
+        var plain = new CandidateQueue();
+        var filtered = new CandidateQueue { StaleFilter = mesh };
+        foreach (EdgeCollapse c in candidates)
+        {
+            plain.Enqueue(c);
+            filtered.Enqueue(c);
+        }
+        var expected = new List<EdgeCollapse>();
+        while (plain.Count > 0)
+        {
+            EdgeCollapse c = plain.Dequeue();
+            if (c.IsUpToDate(mesh))
+                expected.Add(c);
+        }
+        var taken = new List<EdgeCollapse>();
+        while (filtered.TryDequeue(out EdgeCollapse c))
+        {
+            if (c.IsUpToDate(mesh))
+                taken.Add(c);
+        }
+        Assert.Equal(expected, taken);
+        Assert.Equal(0, filtered.Count);
+        Assert.True(filtered.DroppedStale > 0);
+        Assert.False(filtered.HasFirst);
+        Assert.Throws<InvalidOperationException>(() => filtered.Dequeue());
     }
 }

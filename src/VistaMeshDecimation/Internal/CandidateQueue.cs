@@ -63,8 +63,8 @@ public sealed class CandidateQueue
                 throw new InvalidOperationException("CandidateQueue.First: the queue is empty.");
             if (_below.Count > 0)
                 return ref _below.First;
-            if (_counts[0] == 0)
-                Refill();
+            if (!EnsureFront())
+                throw new InvalidOperationException("CandidateQueue.First: the queue is empty.");
             return ref _buckets[0][_counts[0] - 1];
         }
     }
@@ -75,12 +75,60 @@ public sealed class CandidateQueue
     {
         if (_count == 0)
             throw new InvalidOperationException("CandidateQueue.Dequeue: the queue is empty; check Count first.");
-        _count--;
         if (_below.Count > 0)
+        {
+            _count--;
             return _below.Dequeue();
-        if (_counts[0] == 0)
-            Refill();
+        }
+        if (!EnsureFront())
+            throw new InvalidOperationException("CandidateQueue.Dequeue: the queue is empty; check Count first.");
+        _count--;
         return _buckets[0][--_counts[0]];
+    }
+
+    /// <summary>Removes the cheapest candidate into <paramref name="c"/>; false when none is left.</summary>
+    /// <remarks>With <see cref="StaleFilter"/> set, <see cref="Count"/> may drop to 0 while taking, so this is the safe way to take.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public bool TryDequeue(out EdgeCollapse c)
+    {
+        if (_count > 0 && (_below.Count > 0 || EnsureFront()))
+        {
+            c = Dequeue();
+            return true;
+        }
+        c = default;
+        return false;
+    }
+
+    /// <summary>True when a candidate is queued (refilling the front if needed), so <see cref="First"/> may be read.</summary>
+    public bool HasFirst => _count > 0 && (_below.Count > 0 || EnsureFront());
+
+    /// <summary>
+    /// When set, candidates that <see cref="EdgeCollapse.IsUpToDate"/> finds out of date on this
+    /// mesh are dropped as the buckets are refilled instead of being moved on. Out of date stays out
+    /// of date (marks only grow, deletions stay), so the current candidates come out in the same
+    /// order as without it; <see cref="Count"/> falls by the dropped ones.
+    /// </summary>
+    /// <remarks>
+    /// PERF: nine in ten candidates of a big run go out of date before they reach the front. Tested
+    /// here, in a loop over many candidates with their states prefetched ahead, the state loads
+    /// overlap, and the dropped ones are not moved down again.
+    /// </remarks>
+    public Mesh? StaleFilter { get; set; }
+
+    /// <summary>Candidates dropped by <see cref="StaleFilter"/> since the queue was made.</summary>
+    public long DroppedStale { get; private set; }
+
+    // Bucket 0 non-empty, refilling as needed; false when no candidate is left in the buckets.
+    private bool EnsureFront()
+    {
+        while (_counts[0] == 0)
+        {
+            if (_count - _below.Count <= 0)
+                return false;
+            Refill();
+        }
+        return true;
     }
 
     /// <summary>Every queued candidate, in storage order.</summary>
@@ -131,7 +179,39 @@ public sealed class CandidateQueue
             min = Math.Min(min, Key(items[i].priority));
         _last = min;
         _counts[b] = 0;
+        Mesh? mesh = StaleFilter;
+        if (mesh == null)
+        {
+            for (int i = 0; i < n; i++)
+                Append(Bucket(Key(items[i].priority)), items[i]);
+            return;
+        }
+        int kept = 0;
+        const int Ahead = 8;
         for (int i = 0; i < n; i++)
+        {
+            if (i + Ahead < n)
+                PrefetchEnds(mesh, items[i + Ahead]);
+            if (!items[i].IsUpToDate(mesh))
+                continue;
             Append(Bucket(Key(items[i].priority)), items[i]);
+            kept++;
+        }
+        _count -= n - kept;
+        DroppedStale += n - kept;
+    }
+
+    private static unsafe void PrefetchEnds(Mesh mesh, in EdgeCollapse c)
+    {
+        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported)
+            return;
+        VertexState[] states = mesh.vState;
+        if ((uint)c.v0 >= (uint)states.Length || (uint)c.v1 >= (uint)states.Length)
+            return;
+        fixed (VertexState* state = states)
+        {
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(state + c.v0);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(state + c.v1);
+        }
     }
 }
