@@ -86,7 +86,7 @@ public class FightBenchmarks
 
     private static void Soldier(Faction side, Vector3 at, float yaw)
     {
-        var health = TacticalSoldierFactory.Create(new TacticalSoldierSpec
+        var health = TacticalSoldierFactory.Create(new TacticalSoldierProfile
         {
             Faction = side, Tag = side == Faction.Team ? "Ally" : "Flesh", Health = 1e9f,
         }, at, EulerMath.FromEuler(0, yaw, 0));

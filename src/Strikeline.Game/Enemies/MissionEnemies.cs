@@ -7,9 +7,9 @@ namespace Strikeline.Game.Enemies;
 /// <summary>Builds the tactical soldiers of missions and team matches with the game's rules in their health.</summary>
 public static class MissionEnemies
 {
-    public static TacticalHealth Create(TacticalSoldierSpec spec, Vector3 position, Quaternion rotation)
+    public static TacticalHealth Create(TacticalSoldierProfile stats, Vector3 position, Quaternion rotation)
     {
-        var health = TacticalSoldierFactory.Create(spec, position, rotation);
+        var health = TacticalSoldierFactory.Create(stats, position, rotation);
         TacticalEnemyRules.Install(health);
         health.GameObject.AddComponent<TacticalShotReceiver>();
         return health;

@@ -28,7 +28,7 @@ public sealed partial class QaBot
         bool firing = onTarget && Time.GameTime < burstUntil && !empty;
         if (!firing && burstUntil > 0f && Time.GameTime >= burstUntil) { pauseUntil = Time.GameTime + Rng.Range(0.15f, 0.35f); burstUntil = 0f; }
         // A semi-automatic gun needs the button let go between shots.
-        bool semi = weapon is not null && !weapon.Spec.Automatic;
+        bool semi = weapon is not null && !weapon.Stats.Automatic;
         Keys.SetKey(Key.MouseLeft, firing && (!semi || Time.FrameCount % 6 < 3));
         if (firing) ShotsFired++;
         ThrowNowAndThen();

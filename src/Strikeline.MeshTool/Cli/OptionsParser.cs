@@ -11,9 +11,9 @@ internal static class OptionsParser
 {
     private delegate ToolOptions Apply(ToolOptions options, string name, string value);
 
-    private sealed record Spec(bool TakesValue, Apply Apply);
+    private sealed record OptionRule(bool TakesValue, Apply Apply);
 
-    private static readonly Dictionary<string, Spec> Specs = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, OptionRule> Rules = new(StringComparer.Ordinal)
     {
         ["--ratio"] = Value((o, n, v) => o with { Targets = o.Targets with { Ratio = Fraction(n, v) } }),
         ["--triangles"] = Value((o, n, v) => o with { Targets = o.Targets with { Triangles = Count(n, v) } }),
@@ -58,14 +58,14 @@ internal static class OptionsParser
         string arg = args[i];
         int equals = arg.IndexOf('=');
         string name = equals < 0 ? arg : arg[..equals];
-        if (!Specs.TryGetValue(name, out Spec? spec))
+        if (!Rules.TryGetValue(name, out OptionRule? rule))
             throw Usage($"unknown option '{name}'");
-        if (!spec.TakesValue)
-            return equals < 0 ? spec.Apply(options, name, "") : throw Usage($"{name} takes no value");
+        if (!rule.TakesValue)
+            return equals < 0 ? rule.Apply(options, name, "") : throw Usage($"{name} takes no value");
         string value = equals >= 0 ? arg[(equals + 1)..]
             : i + 1 < args.Count ? args[++i]
             : throw Usage($"{name} needs a value");
-        return spec.Apply(options, name, value);
+        return rule.Apply(options, name, value);
     }
 
     private static ToolOptions Validate(ToolOptions options, List<string> files)
@@ -83,9 +83,9 @@ internal static class OptionsParser
         return options with { InputPath = files[0], OutputPath = files[1] };
     }
 
-    private static Spec Value(Apply apply) => new(true, apply);
+    private static OptionRule Value(Apply apply) => new(true, apply);
 
-    private static Spec Switch(Func<ToolOptions, ToolOptions> apply) => new(false, (o, _, _) => apply(o));
+    private static OptionRule Switch(Func<ToolOptions, ToolOptions> apply) => new(false, (o, _, _) => apply(o));
 
     public static BadInputException Usage(string what) => new($"meshsimplify: {what} (see --help)");
 

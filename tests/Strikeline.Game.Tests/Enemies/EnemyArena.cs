@@ -25,7 +25,7 @@ public static class EnemyArena
     }
 
     public static TacticalHealth Soldier(Vector3 at, string tag = "Flesh", float health = 100f) =>
-        MissionEnemies.Create(new TacticalSoldierSpec
+        MissionEnemies.Create(new TacticalSoldierProfile
         {
             Tag = tag, Health = health, HoldPosition = true,
             Faction = tag == "Ally" ? Faction.Team : Faction.Enemy,
@@ -34,7 +34,7 @@ public static class EnemyArena
     /// <summary>A kit NPC 30 m away from the player's rig, with a damage component on its root and body parts (the head scores head shots).</summary>
     public static CharacterDamage KitNpc(Vector3 at, float hitPoints = 100f, string tag = "Flesh")
     {
-        var npc = NpcFactory.Create(new SoldierBodySpec { Tag = tag, HoldPosition = true }, at, Quaternion.Identity, (go, part) =>
+        var npc = NpcFactory.Create(new SoldierBodyProfile { Tag = tag, HoldPosition = true }, at, Quaternion.Identity, (go, part) =>
         {
             var location = go.AddComponent<LocationDamage>();
             location.damageMultiplier = part switch { BodyPart.Head => 4f, BodyPart.Leg => 0.5f, _ => 1f };

@@ -123,7 +123,7 @@ public class KitNpcDamageTests
         var npc = EnemyArena.KitNpc(Vector3.Zero, hitPoints: 1000f);
         mission.Player.Transform.Position = new Vector3(0, 0, -3);  // the NPC faces +Z, so this is behind it
         var weapon = new Strikeline.Platform.GameObject("Weapon").AddComponent<Strikeline.Platform.Kits.FirstPerson.WeaponBehavior>();
-        weapon.Configure(new Strikeline.Platform.Kits.FirstPerson.WeaponSpec
+        weapon.Configure(new Strikeline.Platform.Kits.FirstPerson.WeaponStats
         {
             Name = melee ? "Knife" : "Rifle",
             Category = melee ? Strikeline.Platform.Kits.FirstPerson.WeaponCategory.Melee : Strikeline.Platform.Kits.FirstPerson.WeaponCategory.Rifle,

@@ -20,7 +20,7 @@ public class SpawnerTests
             p.Transform.Position = new Vector3(-20 + 4 * i, 0, -15);
             spawner.EnemiesPosition.Add(p.Transform);
         }
-        spawner.EnemiesPrefab.Add(EnemyBlueprint.Template(new TacticalSoldierSpec { HoldPosition = true }));
+        spawner.EnemiesPrefab.Add(EnemyBlueprint.Template(new TacticalSoldierProfile { HoldPosition = true }));
         return spawner;
     }
 

@@ -15,15 +15,15 @@ public class GunCatalogTests
     [InlineData(13, 14, WeaponCategory.Sniper)]
     public void Each_shop_index_holds_a_gun_of_its_family(int first, int last, WeaponCategory category)
     {
-        Assert.Equal(GunCatalog.Count, GunCatalog.Specs.Length);
+        Assert.Equal(GunCatalog.Count, GunCatalog.Stats.Length);
         for (int i = first; i <= last; i++)
         {
-            Assert.Equal(category, GunCatalog.Specs[i].Category);
+            Assert.Equal(category, GunCatalog.Stats[i].Category);
             Assert.Equal(category, GunCatalog.CategoryOf(i));
         }
     }
 
-    private static IEnumerable<WeaponSpec> Family(WeaponCategory c) => GunCatalog.Specs.Where(s => s.Category == c);
+    private static IEnumerable<WeaponStats> Family(WeaponCategory c) => GunCatalog.Stats.Where(s => s.Category == c);
 
     [Fact]
     public void The_families_differ_in_feel()
@@ -36,7 +36,7 @@ public class GunCatalogTests
         Assert.All(Family(WeaponCategory.Shotgun), s => Assert.True(s.Pellets > 1));
         Assert.All(Family(WeaponCategory.Pistol), s => Assert.False(s.Automatic));
         Assert.All(Family(WeaponCategory.Sniper), s => Assert.True(s.Scope));
-        Assert.Equal(GunCatalog.Count, GunCatalog.Specs.Select(s => s.Name).Distinct().Count());
+        Assert.Equal(GunCatalog.Count, GunCatalog.Stats.Select(s => s.Name).Distinct().Count());
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class NpcKitTests
     {
         using var engine = new Engine();
         Floor(engine);
-        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierSpec { Health = 100 }, Vector3.Zero, Quaternion.Identity);
+        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierProfile { Health = 100 }, Vector3.Zero, Quaternion.Identity);
         engine.Step(1f / 60);
         var box = soldier.GetComponentsInChildren<TacticalHitBox>().Single(b => b.GameObject.Name == part);
         // The head sits below the chest, so its message climbs through the chest's hit box to the root.
@@ -42,7 +42,7 @@ public class NpcKitTests
     {
         using var engine = new Engine();
         Floor(engine);
-        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierSpec { Health = 100 }, Vector3.Zero, Quaternion.Identity);
+        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierProfile { Health = 100 }, Vector3.Zero, Quaternion.Identity);
         engine.Step(1f / 60);
         var head = soldier.GetComponentsInChildren<TacticalHitBox>().Single(b => b.IsHead);
         ((IShotTaker)head).ApplyDamage(10f, null, false);
@@ -61,7 +61,7 @@ public class NpcKitTests
         Assert.Equal(NpcRegistry.ObjectName, registry.GameObject.Name);
         NpcAI Make(Faction side, bool follows, float x)
         {
-            var npc = NpcFactory.Create(new SoldierBodySpec { Faction = side, Tag = side == Faction.Team ? "Ally" : "Flesh" }, new(x, 0, 0), Quaternion.Identity, static (_, _) => { });
+            var npc = NpcFactory.Create(new SoldierBodyProfile { Faction = side, Tag = side == Faction.Team ? "Ally" : "Flesh" }, new(x, 0, 0), Quaternion.Identity, static (_, _) => { });
             npc.FollowsOrders = follows;
             return npc;
         }
@@ -90,7 +90,7 @@ public class NpcKitTests
         spawner.MaxAlive = 2;
         spawner.Total = 3;
         spawner.RefillSeconds = 0.5f;
-        spawner.Create = static (p, r) => NpcFactory.Create(new SoldierBodySpec(), p, r, static (_, _) => { });
+        spawner.Create = static (p, r) => NpcFactory.Create(new SoldierBodyProfile(), p, r, static (_, _) => { });
         for (int i = 0; i < 120; i++) engine.Step(1f / 60);
         Assert.Equal(2, spawner.Alive.Count);
         GameObject.Destroy(spawner.Alive[0].GameObject);

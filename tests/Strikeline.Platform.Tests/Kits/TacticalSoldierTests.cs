@@ -45,7 +45,7 @@ public class TacticalSoldierTests
         player.Transform.Position = new(0, 1, 12);
         var cc = player.AddComponent<CharacterController>();
         var counter = player.AddComponent<DamageCounter>();
-        TacticalSoldierFactory.Create(new TacticalSoldierSpec(), new(0, 0, -12), Quaternion.Identity);
+        TacticalSoldierFactory.Create(new TacticalSoldierProfile(), new(0, 0, -12), Quaternion.Identity);
         Run(engine, 8f);
         Assert.True(counter.Hits > 0, "the enemy never hit the player");
         Assert.Equal(0, engine.FailureCount);
@@ -56,7 +56,7 @@ public class TacticalSoldierTests
     {
         using var engine = new Engine();
         Arena(engine);
-        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierSpec { Health = 100 }, Vector3.Zero, Quaternion.Identity);
+        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierProfile { Health = 100 }, Vector3.Zero, Quaternion.Identity);
         var boxes = soldier.GetComponentsInChildren<TacticalHitBox>();
         var head = boxes.Single(b => b.IsHead);
         var leg = boxes.First(b => b.Multiplier < 1f);
@@ -76,7 +76,7 @@ public class TacticalSoldierTests
     {
         using var engine = new Engine();
         Arena(engine);
-        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierSpec(), Vector3.Zero, Quaternion.Identity);
+        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierProfile(), Vector3.Zero, Quaternion.Identity);
         int deaths = 0;
         soldier.DeathHook = _ => deaths++;
         soldier.AfterDamage = _ => true;
@@ -95,8 +95,8 @@ public class TacticalSoldierTests
         var all = new List<TacticalHealth>();
         for (int i = 0; i < 3; i++)
         {
-            all.Add(TacticalSoldierFactory.Create(new TacticalSoldierSpec { Name = "enemy" + i }, new(-4 + 4 * i, 0, -18), Quaternion.Identity));
-            all.Add(TacticalSoldierFactory.Create(new TacticalSoldierSpec { Name = "ally" + i, Faction = Faction.Team, Tag = "Ally" }, new(-4 + 4 * i, 0, 18), EulerMath.FromEuler(0, 180, 0)));
+            all.Add(TacticalSoldierFactory.Create(new TacticalSoldierProfile { Name = "enemy" + i }, new(-4 + 4 * i, 0, -18), Quaternion.Identity));
+            all.Add(TacticalSoldierFactory.Create(new TacticalSoldierProfile { Name = "ally" + i, Faction = Faction.Team, Tag = "Ally" }, new(-4 + 4 * i, 0, 18), EulerMath.FromEuler(0, 180, 0)));
         }
         Run(engine, 60f, () => all.Any(h => h.IsDead));
         Assert.Contains(all, h => h.IsDead);

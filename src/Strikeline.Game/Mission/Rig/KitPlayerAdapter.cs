@@ -70,7 +70,7 @@ public sealed class KitPlayerAdapter : Behaviour, IPlayerKit
         {
             if (Weapons?.CurrentWeaponBehavior is not { Block.CanBlock: true } weapon) return null;
             var b = weapon.Block;
-            return new WeaponBlock(b.DefenseAmount, b.Coverage, b.OnlyMelee, (float)weapon.LastShotTime, weapon.Spec.FireInterval,
+            return new WeaponBlock(b.DefenseAmount, b.Coverage, b.OnlyMelee, (float)weapon.LastShotTime, weapon.Stats.FireInterval,
                 b.HitCancelsBlock, b.Sound, null, 0f, 0f, 0f);
         }
     }

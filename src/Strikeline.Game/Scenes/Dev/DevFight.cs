@@ -44,7 +44,7 @@ public static class DevFightScene
 
     private static void Soldier(string name, Faction faction, string tag, Vector3 at, float yaw)
     {
-        var health = TacticalSoldierFactory.Create(new TacticalSoldierSpec { Name = name, Faction = faction, Tag = tag }, at, EulerMath.FromEuler(0, yaw, 0));
+        var health = TacticalSoldierFactory.Create(new TacticalSoldierProfile { Name = name, Faction = faction, Tag = tag }, at, EulerMath.FromEuler(0, yaw, 0));
         health.DeathHook = static h => Log.Info($"soldier down: {h.Name}");
     }
 

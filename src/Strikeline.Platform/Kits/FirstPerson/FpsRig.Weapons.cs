@@ -34,11 +34,11 @@ public sealed partial class FpsRig
     /// <summary>One weapon object: its component, model, muzzle and sound source, on the view-model layer.</summary>
     public static WeaponBehavior AddWeapon(FpsRig rig, WeaponLoadout loadout, KitSounds sounds)
     {
-        var go = new GameObject(loadout.Spec.Name);
+        var go = new GameObject(loadout.Stats.Name);
         go.Transform.SetParent(rig.Weapons.Transform, false);
         go.AddComponent<AudioSource>();
         var w = rig.Weapons.Add(go);
-        w.Configure(loadout.Spec);
+        w.Configure(loadout.Stats);
         w.HaveWeapon = loadout.Owned;
         w.FireClip = loadout.Fire;
         w.ReloadClip = loadout.Reload ?? sounds.Reload;
@@ -46,7 +46,7 @@ public sealed partial class FpsRig
         var model = Child(go.Transform, "Model", Vector3.Zero);
         w.Model = model;
         var muzzleAt = loadout.BuildModel?.Invoke(model);
-        if (muzzleAt is { } at && loadout.Spec.Category is not (WeaponCategory.Melee or WeaponCategory.Grenade or WeaponCategory.Unarmed))
+        if (muzzleAt is { } at && loadout.Stats.Category is not (WeaponCategory.Melee or WeaponCategory.Grenade or WeaponCategory.Unarmed))
             w.Muzzle = AddMuzzle(model, at);
         SetLayer(go.Transform, FpsLayers.FirstPersonModels);
         go.SetActive(false);

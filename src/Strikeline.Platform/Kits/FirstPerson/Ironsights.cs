@@ -18,7 +18,7 @@ public sealed class Ironsights : Behaviour
     public bool Zoomed { get => toggle.Zoomed; set => toggle.Zoomed = value; }
 
     /// <summary>The current weapon's zoom mode (0 hold, 1 toggle, 2 tap or hold).</summary>
-    public int ZoomMode => Inventory?.CurrentWeaponBehavior?.Spec.ZoomMode ?? 0;
+    public int ZoomMode => Inventory?.CurrentWeaponBehavior?.Stats.ZoomMode ?? 0;
 
     public bool Reloading => Inventory?.CurrentWeaponBehavior?.Reloading ?? false;
 
@@ -34,7 +34,7 @@ public sealed class Ironsights : Behaviour
     public float AimAmount { get; private set; }
 
     /// <summary>The scope picture is up (aimed with a scoped weapon).</summary>
-    public bool ScopeShown => AimAmount > 0.9f && Inventory?.CurrentWeaponBehavior?.Spec.Scope == true;
+    public bool ScopeShown => AimAmount > 0.9f && Inventory?.CurrentWeaponBehavior?.Stats.Scope == true;
 
     public PlayerWeapons? Inventory { get; set; }
     public InputControl? Input { get; set; }
@@ -59,7 +59,7 @@ public sealed class Ironsights : Behaviour
     private void StepZoom()
     {
         var w = Inventory?.CurrentWeaponBehavior;
-        bool allowed = w is { Spec.CanZoom: true, IsUnarmed: false, IsGrenade: false } && !w.Reloading
+        bool allowed = w is { Stats.CanZoom: true, IsUnarmed: false, IsGrenade: false } && !w.Reloading
             && Walker is not { Prone: true } && Walker is not { HideWeapon: true } && Inventory is { Switching: false };
         if (Walker is { Prone: true }) toggle.ForceOut();
         if (ZoomToggle.DelayFor(ZoomMode) is { } delay)
@@ -68,16 +68,16 @@ public sealed class Ironsights : Behaviour
 
     private void ApplyView(float dt)
     {
-        var spec = Inventory?.CurrentWeaponBehavior?.Spec;
+        var stats = Inventory?.CurrentWeaponBehavior?.Stats;
         if (ViewCamera is not null)
         {
-            float target = Zoomed && spec is not null ? spec.ZoomFov : BaseFov;
+            float target = Zoomed && stats is not null ? stats.ZoomFov : BaseFov;
             ViewCamera.FieldOfView += (target - ViewCamera.FieldOfView) * MathF.Min(1f, dt * FovSpeed);
         }
         if (WeaponPivot is not null)
         {
-            var aim = AimOffset - new Vector3(0, spec?.SightHeight ?? 0.08f, 0);
-            WeaponPivot.LocalPosition = Vector3.Lerp(spec?.HipOffset ?? HipOffset, aim, Smooth(AimAmount));
+            var aim = AimOffset - new Vector3(0, stats?.SightHeight ?? 0.08f, 0);
+            WeaponPivot.LocalPosition = Vector3.Lerp(stats?.HipOffset ?? HipOffset, aim, Smooth(AimAmount));
         }
         // Behind a scope the view model is not drawn; the weapon itself stays active and keeps firing.
         if (WeaponCamera is not null) WeaponCamera.Enabled = !ScopeShown;
@@ -86,7 +86,7 @@ public sealed class Ironsights : Behaviour
     private void ApplySensitivity()
     {
         if (Look is null) return;
-        float factor = Zoomed ? Inventory?.CurrentWeaponBehavior?.Spec.ZoomSensitivity ?? 1f : 1f;
+        float factor = Zoomed ? Inventory?.CurrentWeaponBehavior?.Stats.ZoomSensitivity ?? 1f : 1f;
         Look.sensitivityAmt = Look.sensitivity * factor;
     }
 

@@ -7,22 +7,22 @@ public static class KitWeapons
 {
     public const int Unarmed = 0, Knife = 1, Sidearm = 2, Grenade = 3;
 
-    public static readonly WeaponSpec UnarmedSpec = new() { Name = "Hands", Category = WeaponCategory.Unarmed, Magazine = 0, Reserve = 0, CanZoom = false };
+    public static readonly WeaponStats UnarmedStats = new() { Name = "Hands", Category = WeaponCategory.Unarmed, Magazine = 0, Reserve = 0, CanZoom = false };
 
-    public static readonly WeaponSpec KnifeSpec = new()
+    public static readonly WeaponStats KnifeStats = new()
     {
         Name = "Knife", Category = WeaponCategory.Melee, FireInterval = 0.55f, Damage = 55, Force = 3, Range = 2.2f,
         HipSpread = 0, AimSpread = 0, Magazine = 0, Reserve = 0, CanZoom = false, MeleeSwingDelay = 0.15f, RecoilUp = 0, RecoilSide = 0,
     };
 
-    public static readonly WeaponSpec SidearmSpec = new()
+    public static readonly WeaponStats SidearmStats = new()
     {
         Name = "Service Pistol", Category = WeaponCategory.Pistol, FireInterval = 0.2f, Damage = 22, Force = 2, HipSpread = 1.6f,
         AimSpread = 0.4f, Magazine = 12, Reserve = 48, ReloadSeconds = 1.4f, ZoomFov = 55, RecoilUp = 1.1f, RecoilSide = 0.3f, SightHeight = 0.05f,
         HipOffset = new(0.13f, -0.12f, 0.28f),
     };
 
-    public static readonly WeaponSpec GrenadeSpec = new() { Name = "Frag Grenade", Category = WeaponCategory.Grenade, Magazine = 0, Reserve = 3, CanZoom = false };
+    public static readonly WeaponStats GrenadeStats = new() { Name = "Frag Grenade", Category = WeaponCategory.Grenade, Magazine = 0, Reserve = 3, CanZoom = false };
 
     private static readonly Material Steel = new(Color.FromHex("#2E3338"), name: "KitSteel");
     private static readonly Material Blade = new(Color.FromHex("#B9C2CA"), name: "KitBlade");
@@ -32,10 +32,10 @@ public static class KitWeapons
     /// <summary>The four loadouts, in inventory order.</summary>
     public static WeaponLoadout[] Loadouts(AudioClip? pistolShot, AudioClip? reload) =>
     [
-        new(UnarmedSpec, null),
-        new(KnifeSpec, BuildKnife),
-        new(SidearmSpec, BuildSidearm, pistolShot, reload),
-        new(GrenadeSpec, BuildGrenade),
+        new(UnarmedStats, null),
+        new(KnifeStats, BuildKnife),
+        new(SidearmStats, BuildSidearm, pistolShot, reload),
+        new(GrenadeStats, BuildGrenade),
     ];
 
     public static Vector3 BuildKnife(Transform parent)

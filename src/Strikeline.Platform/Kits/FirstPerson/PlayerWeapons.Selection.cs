@@ -82,7 +82,7 @@ public sealed partial class PlayerWeapons
         for (int k = 1; k <= n; k++)
         {
             int i = ((CurrentWeapon + k) % n + n) % n;
-            if (Selectable(i) && Weapon(i)!.Spec.Category == category) return i;
+            if (Selectable(i) && Weapon(i)!.Stats.Category == category) return i;
         }
         return -1;
     }

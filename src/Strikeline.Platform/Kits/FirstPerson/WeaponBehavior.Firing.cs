@@ -10,7 +10,7 @@ public sealed partial class WeaponBehavior
     public bool MeleeActive => Time.GameTime < meleeUntil;
 
     /// <summary>Delay of a melee swing, 0 for guns.</summary>
-    public float MeleeSwingDelay => IsMelee ? Spec.MeleeSwingDelay : 0f;
+    public float MeleeSwingDelay => IsMelee ? Stats.MeleeSwingDelay : 0f;
 
     /// <summary>True when a shot may leave now: armed, loaded, not reloading or switching, interval passed, game rules agree.</summary>
     public bool CanFire()
@@ -18,7 +18,7 @@ public sealed partial class WeaponBehavior
         if (IsUnarmed || IsGrenade || Time.TimeScale <= 0f || Reloading) return false;
         if (!IsMelee && BulletsLeft <= 0) return false;
         if (Inventory is { } inv && (inv.Switching || inv.PullGrenadeState)) return false;
-        if (!timer.Ready(Time.GameTime, Spec.FireInterval)) return false;
+        if (!timer.Ready(Time.GameTime, Stats.FireInterval)) return false;
         return Inventory?.FireGate is not { } gate || gate(this);
     }
 
@@ -27,8 +27,8 @@ public sealed partial class WeaponBehavior
     {
         if (!CanFire()) return false;
         double now = Time.GameTime;
-        bool continuous = Spec.Automatic && now - timer.LastShot < Spec.FireInterval * 2f;
-        timer.Shoot(now, Spec.FireInterval, continuous);
+        bool continuous = Stats.Automatic && now - timer.LastShot < Stats.FireInterval * 2f;
+        timer.Shoot(now, Stats.FireInterval, continuous);
         if (IsMelee) meleeUntil = (float)now + 0.35f;
         else BulletsLeft--;
         ShootRays();
@@ -46,13 +46,13 @@ public sealed partial class WeaponBehavior
         var forward = LookDirection;
         var right = cam?.Right ?? Transform.Right;
         var up = cam?.Up ?? Transform.Up;
-        float spread = (Inventory?.Sights?.Zoomed ?? false) ? Spec.AimSpread : Spec.HipSpread;
+        float spread = (Inventory?.Sights?.Zoomed ?? false) ? Stats.AimSpread : Stats.HipSpread;
         if (Inventory?.Walker is { } w && new Vector2(w.Velocity.X, w.Velocity.Z).LengthSquared() > 4f) spread *= 1.5f;
         int mask = Inventory?.ShotMask ?? FpsLayers.ShotMask;
-        for (int i = 0; i < Math.Max(1, Spec.Pellets); i++)
+        for (int i = 0; i < Math.Max(1, Stats.Pellets); i++)
         {
             var dir = Hitscan.Spread(forward, right, up, spread);
-            bool hitSomething = Hitscan.Cast(origin, dir, Spec.Range, mask, out var hit);
+            bool hitSomething = Hitscan.Cast(origin, dir, Stats.Range, mask, out var hit);
             if (hitSomething) HandleHit(hit, dir, origin);
             if (i == 0 && !IsMelee) Inventory?.Effects?.Tracer(Muzzle?.Transform.Position ?? origin, hitSomething ? hit.Point : origin + dir * 120f);
         }
@@ -84,8 +84,8 @@ public sealed partial class WeaponBehavior
         if (look is null) return;
         float scale = (Inventory?.Sights?.Zoomed ?? false) ? 0.6f : 1f;
         if (Inventory?.Walker is { Crouched: true } or { Prone: true }) scale *= 0.7f;
-        look.recoilY += Spec.RecoilUp * scale;
-        look.recoilX += Rng.Range(-Spec.RecoilSide, Spec.RecoilSide) * scale;
+        look.recoilY += Stats.RecoilUp * scale;
+        look.recoilX += Rng.Range(-Stats.RecoilSide, Stats.RecoilSide) * scale;
     }
 
     /// <summary>Lets the kick settle back toward the aim point.</summary>
@@ -93,7 +93,7 @@ public sealed partial class WeaponBehavior
     {
         var look = Inventory?.Look;
         if (look is null || dt <= 0f) return;
-        float step = Spec.RecoilRecovery * dt;
+        float step = Stats.RecoilRecovery * dt;
         look.recoilY = MoveTowards(look.recoilY, 0f, step);
         look.recoilX = MoveTowards(look.recoilX, 0f, step);
     }

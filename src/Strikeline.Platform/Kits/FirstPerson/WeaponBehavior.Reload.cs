@@ -8,7 +8,7 @@ public sealed partial class WeaponBehavior
 
     /// <summary>Game time the last reload started, and how long a reload takes.</summary>
     public float LastReloadStart { get; private set; } = -10f;
-    public float ReloadDuration => Spec.ReloadSeconds;
+    public float ReloadDuration => Stats.ReloadSeconds;
 
     /// <summary>Rounds a reload would move from the reserve into the magazine now.</summary>
     public int RoundsToReload => MagazineMath.Reload(BulletsLeft, BulletsPerClip, ammo).loaded - BulletsLeft;
@@ -20,7 +20,7 @@ public sealed partial class WeaponBehavior
         if (!MagazineMath.CanReload(BulletsLeft, BulletsPerClip, ammo)) return false;
         Reloading = true;
         LastReloadStart = Time.GameTime;
-        reloadEnd = LastReloadStart + Spec.ReloadSeconds;
+        reloadEnd = LastReloadStart + Stats.ReloadSeconds;
         Audio?.PlayOneShot(ReloadClip);
         Inventory?.Sights?.StopAiming();
         return true;
@@ -42,8 +42,8 @@ public sealed partial class WeaponBehavior
     /// <summary>0 to 1 to 0 over a reload, for the model's dip.</summary>
     private float ReloadDip()
     {
-        if (!Reloading || Spec.ReloadSeconds <= 0f) return 0f;
-        float t = (Time.GameTime - LastReloadStart) / Spec.ReloadSeconds;
+        if (!Reloading || Stats.ReloadSeconds <= 0f) return 0f;
+        float t = (Time.GameTime - LastReloadStart) / Stats.ReloadSeconds;
         return MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI);
     }
 }

@@ -21,12 +21,12 @@ public sealed partial class WeaponBehavior : Behaviour
     /// <summary>Set when the player's shots were the last to hit a tactical NPC.</summary>
     public bool AttackingPlayer;
 
-    public WeaponSpec Spec { get; private set; } = new() { Name = "Weapon" };
+    public WeaponStats Stats { get; private set; } = new() { Name = "Weapon" };
 
     /// <summary>Rounds in the magazine.</summary>
     public int BulletsLeft { get; set; }
 
-    public int BulletsPerClip => Spec.Magazine;
+    public int BulletsPerClip => Stats.Magazine;
     public float Damage { get; set; }
     public float Force { get; set; }
 
@@ -50,9 +50,9 @@ public sealed partial class WeaponBehavior : Behaviour
     /// <summary>Game time of the last shot.</summary>
     public double LastShotTime => timer.LastShot;
 
-    public bool IsMelee => Spec.Category == WeaponCategory.Melee;
-    public bool IsUnarmed => Spec.Category == WeaponCategory.Unarmed;
-    public bool IsGrenade => Spec.Category == WeaponCategory.Grenade;
+    public bool IsMelee => Stats.Category == WeaponCategory.Melee;
+    public bool IsUnarmed => Stats.Category == WeaponCategory.Unarmed;
+    public bool IsGrenade => Stats.Category == WeaponCategory.Grenade;
 
     /// <summary>Crosshair wanted from the hip, and while aiming.</summary>
     public bool ShowAimingCrosshair => !IsUnarmed && !IsGrenade;
@@ -62,13 +62,13 @@ public sealed partial class WeaponBehavior : Behaviour
     private float kick;
 
     /// <summary>Takes a weapon's handling and issues it full: a loaded magazine and its reserve.</summary>
-    public void Configure(WeaponSpec spec)
+    public void Configure(WeaponStats stats)
     {
-        Spec = spec;
-        Damage = spec.Damage;
-        Force = spec.Force;
-        BulletsLeft = spec.Magazine;
-        ammo = spec.Reserve;
+        Stats = stats;
+        Damage = stats.Damage;
+        Force = stats.Force;
+        BulletsLeft = stats.Magazine;
+        ammo = stats.Reserve;
     }
 
     public override void Awake() => Audio = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
@@ -100,7 +100,7 @@ public sealed partial class WeaponBehavior : Behaviour
         var input = Inventory!.Input;
         if (input is null || Time.TimeScale <= 0f) return;
         if (input.ReloadPress) StartReload();
-        bool wants = Spec.Automatic ? input.FireHold : input.FirePress;
+        bool wants = Stats.Automatic ? input.FireHold : input.FirePress;
         // Pulling the trigger ends a sprint; the sprint waits for its button to be pressed again.
         if (wants && Inventory.Walker is { CanRun: true } walker) walker.cancelSprint = true;
         if (wants && !Fire() && input.FirePress && BulletsLeft == 0 && !Reloading) DryFire();

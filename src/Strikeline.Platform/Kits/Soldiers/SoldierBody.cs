@@ -4,7 +4,7 @@ using Strikeline.Platform.Kits.Navigation;
 namespace Strikeline.Platform.Kits.Soldiers;
 
 /// <summary>How a soldier fights, whichever kit's health and hit rules sit on it.</summary>
-public sealed record SoldierBodySpec
+public sealed record SoldierBodyProfile
 {
     public string Name { get; init; } = "Soldier";
     public Faction Faction { get; init; } = Faction.Enemy;
@@ -28,12 +28,12 @@ public enum BodyPart { Head, Torso, Leg }
 /// </summary>
 public static class SoldierBody
 {
-    public static SoldierBrain Build(SoldierBodySpec spec, Vector3 position, Quaternion rotation)
+    public static SoldierBrain Build(SoldierBodyProfile stats, Vector3 position, Quaternion rotation)
     {
-        var look = spec.Faction == Faction.Enemy ? SoldierLook.Enemy : SoldierLook.Team;
-        var parts = SoldierRig.Build(spec.Name, look, position);
+        var look = stats.Faction == Faction.Enemy ? SoldierLook.Enemy : SoldierLook.Team;
+        var parts = SoldierRig.Build(stats.Name, look, position);
         var root = parts.Root;
-        root.Tag = spec.Tag;
+        root.Tag = stats.Tag;
         root.Transform.Rotation = rotation;
         root.Layer = SoldierLayers.Mover;
         var mover = root.AddComponent<CharacterController>();
@@ -44,15 +44,15 @@ public static class SoldierBody
         root.AddComponent<NavAgent>();
         var gun = parts.Gun.GameObject.AddComponent<SoldierGun>();
         gun.Muzzle = parts.Muzzle;
-        gun.Damage = spec.Damage;
-        gun.BaseSpreadDegrees = spec.SpreadDegrees;
-        gun.Faction = spec.Faction;
+        gun.Damage = stats.Damage;
+        gun.BaseSpreadDegrees = stats.SpreadDegrees;
+        gun.Faction = stats.Faction;
         gun.MuzzleFlash = MuzzleFlash(parts.Muzzle);
         var brain = root.AddComponent<SoldierBrain>();
         brain.Parts = parts;
-        brain.Faction = spec.Faction;
-        brain.ReactionSeconds = spec.ReactionSeconds;
-        brain.HoldPosition = spec.HoldPosition;
+        brain.Faction = stats.Faction;
+        brain.ReactionSeconds = stats.ReactionSeconds;
+        brain.HoldPosition = stats.HoldPosition;
         return brain;
     }
 

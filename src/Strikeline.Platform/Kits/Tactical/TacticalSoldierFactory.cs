@@ -4,7 +4,7 @@ using Strikeline.Platform.Kits.Soldiers;
 namespace Strikeline.Platform.Kits.Tactical;
 
 /// <summary>What to build: a side, a tag, a name, and the numbers that set how hard it fights.</summary>
-public sealed record TacticalSoldierSpec
+public sealed record TacticalSoldierProfile
 {
     public string Name { get; init; } = "Soldier";
     public Faction Faction { get; init; } = Faction.Enemy;
@@ -24,24 +24,24 @@ public sealed record TacticalSoldierSpec
 /// </summary>
 public static class TacticalSoldierFactory
 {
-    public static TacticalHealth Create(TacticalSoldierSpec spec, Vector3 position, Quaternion rotation)
+    public static TacticalHealth Create(TacticalSoldierProfile stats, Vector3 position, Quaternion rotation)
     {
         var world = Engine.Current.World;
         world.BeginBatch();
-        try { return Assemble(spec, position, rotation); }
+        try { return Assemble(stats, position, rotation); }
         finally { world.EndBatch(); }
     }
 
-    private static TacticalHealth Assemble(TacticalSoldierSpec spec, Vector3 position, Quaternion rotation)
+    private static TacticalHealth Assemble(TacticalSoldierProfile stats, Vector3 position, Quaternion rotation)
     {
-        var body = new SoldierBodySpec
+        var body = new SoldierBodyProfile
         {
-            Name = spec.Name, Faction = spec.Faction, Tag = spec.Tag, Damage = spec.Damage,
-            SpreadDegrees = spec.SpreadDegrees, ReactionSeconds = spec.ReactionSeconds, HoldPosition = spec.HoldPosition,
+            Name = stats.Name, Faction = stats.Faction, Tag = stats.Tag, Damage = stats.Damage,
+            SpreadDegrees = stats.SpreadDegrees, ReactionSeconds = stats.ReactionSeconds, HoldPosition = stats.HoldPosition,
         };
         var brain = SoldierBody.Build(body, position, rotation);
         var health = brain.GameObject.AddComponent<TacticalHealth>();
-        health.MaxHealth = health.Health = spec.Health;
+        health.MaxHealth = health.Health = stats.Health;
         SoldierBody.AddHitColliders(brain.Parts, (go, part) => AddHitBox(go, part, health));
         return health;
     }

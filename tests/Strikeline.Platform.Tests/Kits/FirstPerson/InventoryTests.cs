@@ -4,8 +4,8 @@ namespace Strikeline.Platform.Tests.Kits.FirstPerson;
 
 public class InventoryTests
 {
-    private static readonly WeaponSpec Pistol = KitFixture.Semi with { Name = "P", Category = WeaponCategory.Pistol };
-    private static readonly WeaponSpec Rifle = KitFixture.Auto600 with { Name = "R", Category = WeaponCategory.Rifle };
+    private static readonly WeaponStats Pistol = KitFixture.Semi with { Name = "P", Category = WeaponCategory.Pistol };
+    private static readonly WeaponStats Rifle = KitFixture.Auto600 with { Name = "R", Category = WeaponCategory.Rifle };
 
     [Fact]
     public void The_start_up_seam_sets_the_first_weapon_before_it_is_selected_and_the_after_seam_sees_it()

@@ -10,10 +10,10 @@ internal sealed class KitFixture : IDisposable
     public readonly Engine Engine = new();
     public readonly FpsRig Rig;
 
-    public static readonly WeaponSpec Auto600 = new() { Name = "Auto", Automatic = true, FireInterval = 0.1f, Magazine = 30, Reserve = 60, HipSpread = 0, AimSpread = 0, ReloadSeconds = 1.5f, Damage = 10 };
-    public static readonly WeaponSpec Semi = new() { Name = "Semi", FireInterval = 0.25f, Magazine = 8, Reserve = 16, HipSpread = 0, AimSpread = 0, Damage = 30 };
+    public static readonly WeaponStats Auto600 = new() { Name = "Auto", Automatic = true, FireInterval = 0.1f, Magazine = 30, Reserve = 60, HipSpread = 0, AimSpread = 0, ReloadSeconds = 1.5f, Damage = 10 };
+    public static readonly WeaponStats Semi = new() { Name = "Semi", FireInterval = 0.25f, Magazine = 8, Reserve = 16, HipSpread = 0, AimSpread = 0, Damage = 30 };
 
-    public KitFixture(params WeaponSpec[] guns)
+    public KitFixture(params WeaponStats[] guns)
     {
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
         var loadouts = new List<WeaponLoadout>();

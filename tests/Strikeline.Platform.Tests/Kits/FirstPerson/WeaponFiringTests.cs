@@ -11,7 +11,7 @@ public class WeaponFiringTests
         using var kit = new KitFixture();
         kit.Step(30); // the first weapon is raised
         var w = kit.Current;
-        Assert.Equal("Auto", w.Spec.Name);
+        Assert.Equal("Auto", w.Stats.Name);
         kit.Hold(Key.MouseLeft, 60); // one second of held fire at 600 rounds a minute
         int fired = 30 - w.BulletsLeft;
         Assert.InRange(fired, 10, 11);

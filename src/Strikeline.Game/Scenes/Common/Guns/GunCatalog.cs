@@ -15,42 +15,42 @@ public static class GunCatalog
     /// <summary>Weapon index of shop gun 0 in the inventory.</summary>
     public const int FirstWeaponIndex = 4;
 
-    private static WeaponSpec Rifle(string name, float rpm, float damage, float hip, int mag, float recoil, float reload) => new()
+    private static WeaponStats Rifle(string name, float rpm, float damage, float hip, int mag, float recoil, float reload) => new()
     {
         Name = name, Category = WeaponCategory.Rifle, Automatic = true, FireInterval = 60f / rpm, Damage = damage, Force = 3f,
         HipSpread = hip, AimSpread = 0.3f, Magazine = mag, Reserve = mag * 4, ReloadSeconds = reload, ZoomFov = 42f,
         ZoomSensitivity = 0.6f, RecoilUp = recoil, RecoilSide = recoil * 0.4f, RecoilRecovery = 9f, SightHeight = 0.095f,
     };
 
-    private static WeaponSpec Smg(string name, float rpm, float damage, int mag, float reload) => new()
+    private static WeaponStats Smg(string name, float rpm, float damage, int mag, float reload) => new()
     {
         Name = name, Category = WeaponCategory.Smg, Automatic = true, FireInterval = 60f / rpm, Damage = damage, Force = 1.5f,
         HipSpread = 2.8f, AimSpread = 0.9f, Magazine = mag, Reserve = mag * 5, ReloadSeconds = reload, Range = 120f, ZoomFov = 54f,
         ZoomSensitivity = 0.75f, RecoilUp = 0.45f, RecoilSide = 0.35f, RecoilRecovery = 12f, SightHeight = 0.08f, HipOffset = new(0.15f, -0.14f, 0.3f),
     };
 
-    private static WeaponSpec Pistol(string name, float interval, float damage, int mag, float recoil, float reload) => new()
+    private static WeaponStats Pistol(string name, float interval, float damage, int mag, float recoil, float reload) => new()
     {
         Name = name, Category = WeaponCategory.Pistol, FireInterval = interval, Damage = damage, Force = 2f, HipSpread = 1.4f,
         AimSpread = 0.35f, Magazine = mag, Reserve = mag * 5, ReloadSeconds = reload, Range = 150f, ZoomFov = 56f,
         ZoomSensitivity = 0.8f, RecoilUp = recoil, RecoilSide = recoil * 0.3f, RecoilRecovery = 10f, SightHeight = 0.05f, HipOffset = new(0.13f, -0.12f, 0.28f),
     };
 
-    private static WeaponSpec Shotgun(string name, float interval, int pellets, int mag, float reload) => new()
+    private static WeaponStats Shotgun(string name, float interval, int pellets, int mag, float reload) => new()
     {
         Name = name, Category = WeaponCategory.Shotgun, FireInterval = interval, Damage = 13f, Force = 2.5f, Pellets = pellets,
         HipSpread = 5.5f, AimSpread = 3.8f, Magazine = mag, Reserve = mag * 4, ReloadSeconds = reload, Range = 45f, ZoomFov = 58f,
         ZoomSensitivity = 0.8f, RecoilUp = 3.2f, RecoilSide = 0.8f, RecoilRecovery = 9f, SightHeight = 0.066f,
     };
 
-    private static WeaponSpec Sniper(string name, float interval, float damage, int mag, float fov) => new()
+    private static WeaponStats Sniper(string name, float interval, float damage, int mag, float fov) => new()
     {
         Name = name, Category = WeaponCategory.Sniper, FireInterval = interval, Damage = damage, Force = 6f, HipSpread = 5f,
         AimSpread = 0f, Magazine = mag, Reserve = mag * 4, ReloadSeconds = 2.8f, Range = 600f, ZoomFov = fov,
         ZoomSensitivity = 0.3f, ZoomMode = 1, Scope = true, RecoilUp = 4.5f, RecoilSide = 0.6f, RecoilRecovery = 6f, SightHeight = 0.1f,
     };
 
-    public static readonly WeaponSpec[] Specs =
+    public static readonly WeaponStats[] Stats =
     [
         Rifle("Ranger AR", 640, 26, 2.2f, 30, 0.75f, 2.1f),
         Rifle("Vulture Carbine", 760, 22, 2.0f, 30, 0.6f, 1.9f),

@@ -10,7 +10,7 @@ public static class GunLoadouts
     {
         var list = new WeaponLoadout[GunCatalog.Count];
         for (int i = 0; i < list.Length; i++)
-            list[i] = new WeaponLoadout(GunCatalog.Specs[i], GunModels.Builder(i), GunSounds.Shot(i), Owned: owned(i));
+            list[i] = new WeaponLoadout(GunCatalog.Stats[i], GunModels.Builder(i), GunSounds.Shot(i), Owned: owned(i));
         return list;
     }
 }

@@ -19,7 +19,7 @@ public sealed class AmmoPanel : Behaviour
     {
         var w = Weapons?.CurrentWeaponBehavior;
         if (w is null) return;
-        if (w != shownWeapon && GunName is not null) GunName.Text = w.Spec.Name.ToUpperInvariant();
+        if (w != shownWeapon && GunName is not null) GunName.Text = w.Stats.Name.ToUpperInvariant();
         bool magazine = !(w.IsMelee || w.IsUnarmed || w.IsGrenade);
         if (Ammo is not null && (w != shownWeapon || w.BulletsLeft != shownLoaded || w.ammo != shownReserve || w.Reloading != shownReloading))
         {

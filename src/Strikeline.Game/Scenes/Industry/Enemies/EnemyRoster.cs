@@ -6,10 +6,10 @@ namespace Strikeline.Game.Scenes.Industry.Enemies;
 /// <summary>How hard a level's soldiers fight: they hit harder, aim tighter and react faster as the campaign goes on.</summary>
 public static class EnemyRoster
 {
-    public static TacticalSoldierSpec For(LevelInfo level)
+    public static TacticalSoldierProfile For(LevelInfo level)
     {
         float t = level.Index / 29f;
-        return new TacticalSoldierSpec
+        return new TacticalSoldierProfile
         {
             Name = "Enemy",
             Tag = "Flesh",

@@ -22,10 +22,10 @@ public static class LevelEnemies
     public static void Build(GameObject levelRoot, GameObject allEnemies, LevelInfo level, MapPlace place)
     {
         if (level.Index != MainScript.levelCount) return;
-        var spec = EnemyRoster.For(level);
+        var stats = EnemyRoster.For(level);
         var spawner = SpawnerFor(level.Index, levelRoot);
-        if (spawner is null) PrePlace(allEnemies, level, place, spec);
-        else Equip(spawner, level, place, spec, levelRoot);
+        if (spawner is null) PrePlace(allEnemies, level, place, stats);
+        else Equip(spawner, level, place, stats, levelRoot);
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
         levelRoot.AddComponent<EnemyFinisher>();
@@ -49,19 +49,19 @@ public static class LevelEnemies
         return spawner;
     }
 
-    private static void PrePlace(GameObject allEnemies, LevelInfo level, MapPlace place, TacticalSoldierSpec spec)
+    private static void PrePlace(GameObject allEnemies, LevelInfo level, MapPlace place, TacticalSoldierProfile stats)
     {
         for (int k = 0; k < level.Enemies; k++)
         {
             var at = place.SpawnPoints[k % place.SpawnPoints.Length];
-            var enemy = MissionEnemies.Create(spec with { Name = $"Enemy_{k + 1}" }, at, FacingStart(place, at));
+            var enemy = MissionEnemies.Create(stats with { Name = $"Enemy_{k + 1}" }, at, FacingStart(place, at));
             enemy.Transform.SetParent(allEnemies.Transform, true);
         }
     }
 
-    private static void Equip(EnemySpawner spawner, LevelInfo level, MapPlace place, TacticalSoldierSpec spec, GameObject levelRoot)
+    private static void Equip(EnemySpawner spawner, LevelInfo level, MapPlace place, TacticalSoldierProfile stats, GameObject levelRoot)
     {
-        spawner.EnemiesPrefab.Add(EnemyBlueprint.Template(spec, spawner.Transform));
+        spawner.EnemiesPrefab.Add(EnemyBlueprint.Template(stats, spawner.Transform));
         // The sequential spawners use each point once, so a level needs as many as it makes enemies.
         int needed = Math.Max(Math.Max(level.Enemies, spawner.FirstWaveSize), EnemyPrefabScript.RandomPoints);
         var points = new GameObject("EnemiesPosition");

@@ -29,6 +29,6 @@ internal sealed class AmmoReadout : Behaviour
     {
         if (Weapons?.CurrentWeaponBehavior is not { } weapon || Rounds is null) return;
         Rounds.Text = MissionText.Number(weapon.BulletsLeft) + " / " + MissionText.Number(weapon.ammo);
-        if (GunName is not null) GunName.Text = weapon.Spec.Name.ToUpperInvariant();
+        if (GunName is not null) GunName.Text = weapon.Stats.Name.ToUpperInvariant();
     }
 }

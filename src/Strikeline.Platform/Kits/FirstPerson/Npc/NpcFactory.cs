@@ -10,13 +10,13 @@ namespace Strikeline.Platform.Kits.FirstPerson.Npc;
 /// </summary>
 public static class NpcFactory
 {
-    public static NpcAI Create(SoldierBodySpec spec, Vector3 position, Quaternion rotation, Action<GameObject, BodyPart> equipHitBox)
+    public static NpcAI Create(SoldierBodyProfile stats, Vector3 position, Quaternion rotation, Action<GameObject, BodyPart> equipHitBox)
     {
         var world = Engine.Current.World;
         world.BeginBatch();
         try
         {
-            var brain = SoldierBody.Build(spec, position, rotation);
+            var brain = SoldierBody.Build(stats, position, rotation);
             SoldierBody.AddHitColliders(brain.Parts, equipHitBox);
             var voice = brain.GameObject.AddComponent<AudioSource>();
             var npc = brain.GameObject.AddComponent<NpcAI>();

@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
 
-/// <summary>Builds a warehouse from its spec: cladding shell with roller doors, racks, mezzanines with stairs and offices, goods on the floor.</summary>
+/// <summary>Builds a warehouse from its stats: cladding shell with roller doors, racks, mezzanines with stairs and offices, goods on the floor.</summary>
 internal static class WarehouseZone
 {
     public const float DeckTop = 4.5f;
 
-    public static void Add(PartList p, WarehouseSpec w)
+    public static void Add(PartList p, WarehouseLayout w)
     {
         p.Zone = w.Zone;
         p.Shell(w.Walls, w.Height, Surface.Wall, w.Doors, Surface.Roof, windows: (w.Height - 2.2f, w.Height - 0.8f));
@@ -44,7 +44,7 @@ internal static class WarehouseZone
         }
     }
 
-    private static float FloorAt(WarehouseSpec w, Vector2 at)
+    private static float FloorAt(WarehouseLayout w, Vector2 at)
     {
         foreach (var m in w.Mezzanines)
             if (m.Deck.Contains(at.X, at.Y)) return DeckTop;

@@ -5,7 +5,7 @@ namespace Strikeline.Game.Scenes.Industry.Map;
 /// <summary>The two warehouses: A west of the tower apron (racks along X, one long mezzanine), B south-east (racks along Z, an upper U of decks).</summary>
 internal static class Warehouses
 {
-    public static readonly WarehouseSpec A = new(
+    public static readonly WarehouseLayout A = new(
         MapZone.WarehouseA,
         new MapRect(-192f, -28f, -132f, 16f), 11f,
         [new(Side.South, 15f, 6f, 5f), new(Side.South, 40f, 6f, 5f), new(Side.East, 22f, 6f, 5f), new(Side.North, 10f, BuildingBuilder.DoorWidth, 2.4f)],
@@ -15,7 +15,7 @@ internal static class Warehouses
         [new(-155f, -8f), new(-156f, 5f), new(-176f, 12f), new(-170f, -25f), new(-139f, -12f), new(-143f, -20f), new(-138f, -2f)],
         [new(-152f, 12f), new(-182f, -25f), new(-158f, -15f), new(-136f, -24f)]);
 
-    public static readonly WarehouseSpec B = new(
+    public static readonly WarehouseLayout B = new(
         MapZone.WarehouseB,
         new MapRect(126f, -134f, 190f, -62f), 12f,
         [new(Side.North, 12f, 7f, 5f), new(Side.North, 30f, 7f, 5f), new(Side.West, 36f, 6f, 5f), new(Side.South, 20f, BuildingBuilder.DoorWidth, 2.4f)],

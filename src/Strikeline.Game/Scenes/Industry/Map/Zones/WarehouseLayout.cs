@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Strikeline.Game.Scenes.Industry.Map;
 
 /// <summary>Everything that makes one warehouse: the shell, its doors, the racks, mezzanines and loose goods.</summary>
-internal sealed record WarehouseSpec(
+internal sealed record WarehouseLayout(
     MapZone Zone,
     MapRect Walls,
     float Height,

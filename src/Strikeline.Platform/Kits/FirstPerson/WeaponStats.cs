@@ -4,7 +4,7 @@ namespace Strikeline.Platform.Kits.FirstPerson;
 /// The handling of one weapon: rate, damage, spread, magazine, reload and sights. Times are seconds,
 /// angles degrees, distances metres; <see cref="Force"/> is the impulse (N·s) a hit gives a body.
 /// </summary>
-public sealed record WeaponSpec
+public sealed record WeaponStats
 {
     public required string Name { get; init; }
     public WeaponCategory Category { get; init; } = WeaponCategory.Rifle;
