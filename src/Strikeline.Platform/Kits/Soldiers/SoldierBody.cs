@@ -4,7 +4,7 @@ using Strikeline.Platform.Kits.Navigation;
 namespace Strikeline.Platform.Kits.Soldiers;
 
 /// <summary>How a soldier fights, whichever kit's health and hit rules sit on it.</summary>
-public sealed record SoldierBodyProfile
+public record SoldierBodyProfile
 {
     public string Name { get; init; } = "Soldier";
     public Faction Faction { get; init; } = Faction.Enemy;

@@ -3,19 +3,10 @@ using Strikeline.Platform.Kits.Soldiers;
 
 namespace Strikeline.Platform.Kits.Tactical;
 
-/// <summary>What to build: a side, a tag, a name, and the numbers that set how hard it fights.</summary>
-public sealed record TacticalSoldierProfile
+/// <summary>What to build: the body's side, tag, name and fighting numbers, and the health it starts with.</summary>
+public sealed record TacticalSoldierProfile : SoldierBodyProfile
 {
-    public string Name { get; init; } = "Soldier";
-    public Faction Faction { get; init; } = Faction.Enemy;
-
-    /// <summary>The object's tag ("Flesh" for enemies, "Ally" for companions).</summary>
-    public string Tag { get; init; } = "Flesh";
     public float Health { get; init; } = 100f;
-    public float Damage { get; init; } = 7f;
-    public float SpreadDegrees { get; init; } = 2.2f;
-    public float ReactionSeconds { get; init; } = 0.45f;
-    public bool HoldPosition { get; init; }
 }
 
 /// <summary>
@@ -34,12 +25,7 @@ public static class TacticalSoldierFactory
 
     private static TacticalHealth Assemble(TacticalSoldierProfile stats, Vector3 position, Quaternion rotation)
     {
-        var body = new SoldierBodyProfile
-        {
-            Name = stats.Name, Faction = stats.Faction, Tag = stats.Tag, Damage = stats.Damage,
-            SpreadDegrees = stats.SpreadDegrees, ReactionSeconds = stats.ReactionSeconds, HoldPosition = stats.HoldPosition,
-        };
-        var brain = SoldierBody.Build(body, position, rotation);
+        var brain = SoldierBody.Build(stats, position, rotation);
         var health = brain.GameObject.AddComponent<TacticalHealth>();
         health.MaxHealth = health.Health = stats.Health;
         SoldierBody.AddHitColliders(brain.Parts, (go, part) => AddHitBox(go, part, health));
