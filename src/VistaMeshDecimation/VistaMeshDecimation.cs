@@ -184,6 +184,7 @@ public sealed partial class VistaMeshDecimation
                 return true;
             }
             c = full;
+            _collapser.AdvancePrefetch();
         }
         _collapser.PrefetchCollapse(c);
         if (!_collapser.IsFeasible(c))
@@ -191,11 +192,14 @@ public sealed partial class VistaMeshDecimation
             InfeasibleCount++;
             return true;
         }
+        _collapser.AdvancePrefetch();
         try
         {
             if (_collapser.Execute(c))
             {
+                _collapser.AdvancePrefetch();
                 _collapser.UpdateHeap(c);
+                _collapser.AdvancePrefetch();
                 _currOperations++;
             }
         }

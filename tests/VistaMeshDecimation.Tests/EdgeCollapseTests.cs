@@ -174,3 +174,39 @@ public class EdgeCollapseTests
         Assert.True(refused > 0, "the fixture should hold at least one piercing candidate");
     }
 }
+
+public class FanPrefetchTests
+{
+    public static TheoryData<int, int> Pairs => new()
+    {
+        { 0, 1 },            // an edge
+        { 4, 4 },            // both ends the same vertex
+        { -1, 2 },           // an end before the first vertex
+        { 3, int.MaxValue }, // an end past the last vertex
+        { -2, -2 },          // the prefetcher's own "not started" marker as a vertex id
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Prefetching_any_pair_past_its_fans_reads_only(int v0, int v1)
+    {
+        // The front's guess may be out of date or collapsed away by the time it is followed; the
+        // prefetch must neither throw nor change the mesh, even after a collapse unlinked faces.
+        var mesh = new Mesh(Fixtures.Octahedron());
+        var queue = new CandidateQueue();
+        mesh.InitIMark();
+        EdgeCollapser run = EdgeCollapser.Init(mesh, queue, null, new EdgeCollapseParameter { UsedProperty = VertexProperty.None });
+        EdgeCollapse first = queue.Dequeue();
+        Assert.True(run.Execute(first));
+        Corner[] corners = (Corner[])mesh.fC.Clone();
+        int[] heads = (int[])mesh.vHead.Clone();
+        foreach (VertexPair pair in new[] { new VertexPair(v0, v1), first.pair })
+        {
+            run.Prefetch(new EdgeCollapse(pair, 0f, 0));
+            for (int i = 0; i < 3 * mesh.FacesLength; i++)
+                run.AdvancePrefetch();
+        }
+        Assert.Equal(corners, mesh.fC);
+        Assert.Equal(heads, mesh.vHead);
+    }
+}

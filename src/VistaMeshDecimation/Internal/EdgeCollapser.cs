@@ -21,6 +21,7 @@ public sealed partial class EdgeCollapser
     private readonly QuadricHelper _quadrics;
     private readonly LinkCondition _link = new();
     private readonly CollapseScratch _scratch;
+    private readonly FanPrefetcher _prefetcher;
     private int[] _stamp;
     private int _stampValue;
 
@@ -41,6 +42,7 @@ public sealed partial class EdgeCollapser
         _quadrics = new QuadricHelper(mesh, PropertySize);
         _scratch = new CollapseScratch(PropertySize, QuadricSize);
         _stamp = new int[mesh.vertsLength];
+        _prefetcher = new FanPrefetcher(mesh, _quadrics);
     }
 
     /// <summary>The mark given to the next surviving vertex; starts at 0.</summary>
@@ -208,17 +210,11 @@ public sealed partial class EdgeCollapser
     private EdgeCollapse MakeCandidate(VertexPair pair, int mark, CollapseScratch s) =>
         new(pair, ComputeMinimalsAndPriority(pair, s), mark);
 
-    /// <summary>Hints the processor to load the state of both ends of <paramref name="c"/>.</summary>
-    public unsafe void Prefetch(in EdgeCollapse c)
-    {
-        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported)
-            return;
-        fixed (VertexState* state = _mesh.vState)
-        {
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0(state + c.v0);
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0(state + c.v1);
-        }
-    }
+    /// <summary>Hints the processor to load what handling <paramref name="c"/> reads first (see <see cref="FanPrefetcher"/>).</summary>
+    public void Prefetch(in EdgeCollapse c) => _prefetcher.Begin(c.pair);
+
+    /// <summary>Loads the fans of the candidate given to <see cref="Prefetch"/> one face further; called between the stages of a collapse.</summary>
+    public void AdvancePrefetch() => _prefetcher.Advance();
 
     /// <summary>Hints the processor to load the geometric quadrics a collapse of <paramref name="c"/> merges.</summary>
     /// <remarks>PERF: issued before the link condition, whose fan walks hide the loads.</remarks>
@@ -263,6 +259,7 @@ public sealed partial class EdgeCollapser
             foreach (int neighbour in _followUps)
                 _quadrics.PrefetchFirstQuad(neighbour);
         }
+        _prefetcher.Advance();
         foreach (int neighbour in _followUps)
         {
             var pair = new VertexPair(v1, neighbour);

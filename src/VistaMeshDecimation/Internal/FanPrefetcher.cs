@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace VistaMeshDecimation.Internal;
+
+/// <summary>
+/// Brings the neighbourhood of the candidate expected next into the cache while the current one
+/// is handled: the ends' states, fan heads, positions and quadrics at once, then their fans one
+/// face further at each <see cref="Advance"/>.
+/// </summary>
+/// <remarks>
+/// PERF: the candidate at the queue's front is almost always the next one taken, and lies anywhere
+/// on the mesh. Its fans are linked lists, so walking them cold waits for one memory load per face;
+/// following each list one link per stage of the current collapse overlaps those waits with work.
+/// Only hints are issued, so a wrong guess costs a few loads and changes nothing.
+/// </remarks>
+internal sealed unsafe class FanPrefetcher
+{
+    private const int NotStarted = -2;
+    private readonly Mesh _mesh;
+    private readonly QuadricHelper _quadrics;
+    private int _v0 = -1, _v1 = -1;
+    private int _corner0 = -1, _corner1 = -1;
+    private bool _quadsRequested = true;
+
+    public FanPrefetcher(Mesh mesh, QuadricHelper quadrics)
+    {
+        _mesh = mesh;
+        _quadrics = quadrics;
+    }
+
+    /// <summary>Starts loading what a collapse of <paramref name="pair"/> reads first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Begin(VertexPair pair)
+    {
+        if (!Sse.IsSupported)
+            return;
+        Mesh m = _mesh;
+        if ((uint)pair.v0 >= (uint)m.vertsLength || (uint)pair.v1 >= (uint)m.vertsLength)
+        {
+            _corner0 = _corner1 = -1;
+            return;
+        }
+        _v0 = pair.v0;
+        _v1 = pair.v1;
+        _corner0 = _corner1 = NotStarted;
+        _quadsRequested = false;
+        fixed (VertexState* state = m.vState)
+        fixed (int* head = m.vHead)
+        fixed (System.Numerics.Vector3* pos = m.vPos)
+        {
+            Sse.Prefetch0(state + _v0);
+            Sse.Prefetch0(state + _v1);
+            Sse.Prefetch0(head + _v0);
+            Sse.Prefetch0(head + _v1);
+            Sse.Prefetch0(pos + _v0);
+            Sse.Prefetch0(pos + _v1);
+        }
+        _quadrics.PrefetchHead(_v0);
+        _quadrics.PrefetchHead(_v1);
+        _quadrics.PrefetchQd3(_v0);
+        _quadrics.PrefetchQd3(_v1);
+    }
+
+    /// <summary>Follows both fans one face further (their heads on the first call), loading each face's corners, normal and corner positions.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Advance()
+    {
+        if (!Sse.IsSupported || (_corner0 == -1 && _corner1 == -1))
+            return;
+        if (!_quadsRequested)
+        {
+            // The wedge heads asked for in Begin have arrived by now.
+            _quadsRequested = true;
+            _quadrics.PrefetchFirstQuad(_v0);
+            _quadrics.PrefetchFirstQuad(_v1);
+        }
+        _corner0 = Follow(_v0, _corner0);
+        _corner1 = Follow(_v1, _corner1);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Follow(int v, int corner)
+    {
+        if (corner == -1)
+            return -1;
+        Mesh m = _mesh;
+        Corner[] corners = m.fC;
+        fixed (Corner* fc = corners)
+        fixed (System.Numerics.Vector3* pos = m.vPos)
+        fixed (System.Numerics.Vector3* normal = m.fNormal)
+        {
+            if (corner != NotStarted)
+            {
+                // This face was asked for at the previous step: its corners are known now.
+                int b = corner - corner % 3;
+                PrefetchPosition(pos, m.vertsLength, fc[b].V);
+                PrefetchPosition(pos, m.vertsLength, fc[b + 1].V);
+                PrefetchPosition(pos, m.vertsLength, fc[b + 2].V);
+            }
+            int next = corner == NotStarted ? m.vHead[v] : fc[corner].Next;
+            if ((uint)next >= (uint)corners.Length)
+                return -1;
+            int f = next / 3;
+            Sse.Prefetch0(fc + f * 3);
+            Sse.Prefetch0(fc + f * 3 + 2);
+            Sse.Prefetch0(normal + f);
+            return next;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void PrefetchPosition(System.Numerics.Vector3* pos, int count, int v)
+    {
+        if ((uint)v < (uint)count)
+            Sse.Prefetch0(pos + v);
+    }
+}
