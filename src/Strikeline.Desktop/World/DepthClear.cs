@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strikeline.Desktop;
@@ -24,14 +23,7 @@ internal static class DepthClear
     private static unsafe void Find()
     {
         looked = true;
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"] : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var fn))
-            {
-                glClear = (delegate* unmanaged<uint, void>)fn;
-                return;
-            }
-        Platform.Log.Warning("depth-only camera clear unavailable: no OpenGL library found; such cameras draw without clearing depth");
+        glClear = (delegate* unmanaged<uint, void>)NativeGl.Find("glClear");
+        if (glClear == null) Platform.Log.Warning("depth-only camera clear unavailable: no OpenGL library found; such cameras draw without clearing depth");
     }
 }

@@ -115,5 +115,6 @@ internal sealed partial class WorldRenderer
         Raylib.DrawMesh(mesh, material, model);
         Counters.DrawCalls++;
         Counters.Vertices += mesh.VertexCount;
+        flusher.Sent(mesh.VertexCount);
     }
 }

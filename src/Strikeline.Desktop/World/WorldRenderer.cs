@@ -20,6 +20,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly WorldTextures textures = new();
     private readonly StaticGeometry statics = new();
     private readonly WorldTarget target = new();
+    private readonly SubmissionFlusher flusher = new();
     private readonly List<Platform.Camera> cameraOrder = new();
     private readonly List<TransparentDraw> transparent = new();
     private Raylib_cs.Material material;
@@ -63,6 +64,8 @@ internal sealed partial class WorldRenderer : IDisposable
         {
             target.Begin(width, height);
             foreach (var cam in cameraOrder) DrawCamera(cam, renders, target.Width, target.Height);
+            // The world's last part goes to the raster threads while the UI is built.
+            flusher.Flush();
             target.EndAndPresent(width, height);
         }
         meshes.EndFrame();

@@ -4,17 +4,17 @@ using Raylib_cs;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// The off-screen picture the world is drawn into, then copied to the window under the UI.
-/// <para>PERF: under software GL the window's multisampling about doubles the cost of every world
-/// pixel, and the world's hard low-poly edges do not need it; drawing into a plain texture keeps
-/// the window's smoothing for the UI only. <see cref="Scale"/> below 1 draws fewer pixels still and
-/// stretches them to the window.</para>
+/// Where the world is drawn: straight into the window at full scale, or, with <see cref="Scale"/>
+/// below 1, into a smaller off-screen picture that is then stretched over the window under the UI
+/// (fewer pixels to fill on a software rasteriser).
+/// <para>PERF: at full scale the picture would only cost a copy, and reading it back makes this
+/// thread wait for every world pixel before the UI can be sent.</para>
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
     private static readonly Raylib_cs.Color Background = new(11, 16, 22, 255);
     private RenderTexture2D target;
-    private bool loaded;
+    private bool loaded, direct;
 
     /// <summary>Share of the window's width and height drawn, 0.25 to 1.</summary>
     public float Scale { get; set; } = 1f;
@@ -26,14 +26,22 @@ internal sealed class WorldTarget : IDisposable
     public void Begin(int windowWidth, int windowHeight)
     {
         float s = Math.Clamp(Scale, 0.25f, 1f);
+        direct = s >= 1f;
+        if (direct)
+        {
+            (Width, Height) = (windowWidth, windowHeight);
+            Raylib.ClearBackground(Background);
+            return;
+        }
         Ensure(Math.Max(1, (int)(windowWidth * s)), Math.Max(1, (int)(windowHeight * s)));
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Background);
     }
 
-    /// <summary>Ends drawing and copies the picture over the whole window, replacing what is there.</summary>
+    /// <summary>Ends drawing; a smaller picture is copied over the whole window, replacing what is there.</summary>
     public void EndAndPresent(int windowWidth, int windowHeight)
     {
+        if (direct) return;
         Raylib.EndTextureMode();
         // Texture rows run bottom-up, hence the negative source height. Blending is off: the
         // world's alpha (left by transparent surfaces) must not let the window's clear colour through.
