@@ -18,7 +18,7 @@ internal sealed class HeadlessRunner(GameSession session)
             if (!session.BeforeFrame()) break;
             long start = Stopwatch.GetTimestamp();
             session.Engine.Step(Step);
-            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName);
             frame++;
             if (!session.Options.Fast) PaceTo(clock, frame);
         }

@@ -61,7 +61,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
             SyncCursor(engine.Input.CursorLocked);
             Draw(painter, world, lastFrame);
-            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName);
         }
     }
 

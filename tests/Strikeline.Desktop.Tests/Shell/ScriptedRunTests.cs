@@ -73,4 +73,19 @@ public class ScriptedRunTests
         Assert.Equal(0, result.ExitCode);
         Assert.Matches(@"frames: 12\d, mean frame: [\d.]+ ms, p99 frame: [\d.]+ ms, mean fps: [\d.]+", result.Output);
     }
+
+    [Fact]
+    public void Stats_give_each_scene_its_own_line_when_the_run_changes_scene()
+    {
+        using var run = new GameRun();
+        // The splash hands over to the menu at 10.1 s.
+        var result = run.Run(["--fast", "--seconds", "11", "--stats", "--data-dir", run.DataDir]);
+        Assert.Equal(0, result.ExitCode);
+        int Frames(string label) =>
+            int.Parse(System.Text.RegularExpressions.Regex.Match(result.Output, $@"^{label}: (\d+), mean frame", System.Text.RegularExpressions.RegexOptions.Multiline).Groups[1].Value);
+        int all = Frames("frames"), splash = Frames("frames in Splash"), menu = Frames("frames in Main");
+        Assert.InRange(splash, 600, 610);
+        Assert.InRange(menu, 50, 60);
+        Assert.Equal(all, splash + menu);
+    }
 }
