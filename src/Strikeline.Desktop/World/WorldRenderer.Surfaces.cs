@@ -30,6 +30,7 @@ internal sealed partial class WorldRenderer
         foreach (var b in batches)
         {
             if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
+            if (BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) continue;
             staticKeys[n] = Vector3.Distance(eye, b.Bounds.Center) + b.Bounds.Extents.Length();
             staticOrder[n++] = b;
         }

@@ -21,4 +21,7 @@ public static class BoundsMath
 
     /// <summary>The smallest box holding both.</summary>
     public static Bounds Union(Bounds a, Bounds b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
+
+    /// <summary>Distance from <paramref name="point"/> to the nearest point of <paramref name="b"/>; 0 inside.</summary>
+    public static float DistanceTo(Bounds b, Vector3 point) => Vector3.Distance(Vector3.Clamp(point, b.Min, b.Max), point);
 }

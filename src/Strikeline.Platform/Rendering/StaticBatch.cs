@@ -25,6 +25,9 @@ public sealed class StaticBatch
 
     public int VertexCount => Positions.Length;
 
+    /// <summary>Metres from the camera to the batch's bounds beyond which it is not drawn (its things are small); infinite for the rest.</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Builds a batch from what <paramref name="b"/> gathered.</summary>
     public static StaticBatch From(GeometryBuilder b, Material material, int layer) => new()
     {

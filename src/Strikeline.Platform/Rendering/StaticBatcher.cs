@@ -4,9 +4,10 @@ using Strikeline.Mesh;
 namespace Strikeline.Platform;
 
 /// <summary>
-/// Merges static renderers into <see cref="StaticBatch"/>es: one per material, layer and square
-/// map cell, split further when a batch would pass <see cref="MaxBatchVertices"/>. Cells keep
-/// culling useful: a camera skips whole patches behind it.
+/// Merges static renderers into <see cref="StaticBatch"/>es: one per material, layer, size band
+/// (<see cref="StaticDetail"/>) and square map cell, split further when a batch would pass
+/// <see cref="MaxBatchVertices"/>. Cells keep culling useful: a camera skips whole patches behind
+/// it, and the small things of patches far away.
 /// </summary>
 public static class StaticBatcher
 {
@@ -14,7 +15,7 @@ public static class StaticBatcher
     /// <summary>Vertices per batch at most, so that 16-bit indices reach them all.</summary>
     public const int MaxBatchVertices = 60000;
 
-    private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ);
+    private readonly record struct Key(Material Material, int Layer, int Band, int CellX, int CellZ);
 
     /// <summary>True when <paramref name="r"/> can be merged: static, unbroken, visible, opaque and with a material.</summary>
     public static bool CanMerge(MeshRenderer r)
@@ -27,31 +28,39 @@ public static class StaticBatcher
 
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize)
     {
-        var open = new Dictionary<Key, (GeometryBuilder builder, Material material, int layer)>();
+        var open = new Dictionary<Key, GeometryBuilder>();
         var done = new List<StaticBatch>();
         foreach (var r in renderers)
         {
             var mesh = r.Mesh!;
             var centre = r.WorldBounds.Center;
             int cx = (int)MathF.Floor(centre.X / cellSize), cz = (int)MathF.Floor(centre.Z / cellSize);
+            int band = StaticDetail.BandOf(r.WorldBounds.Extents.Length());
             var toWorld = r.Transform.LocalToWorld;
             var normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : toWorld;
             float shade = ObjectShade.Of(r.GameObject.InstanceId);
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = r.Materials[Math.Min(s, r.Materials.Length - 1)];
-                var key = new Key(material, r.GameObject.Layer, cx, cz);
+                var key = new Key(material, r.GameObject.Layer, band, cx, cz);
                 int needed = GeometryBuilder.MaxNewVertices(mesh, s);
                 if (needed == 0) continue;
-                if (!open.TryGetValue(key, out var entry) || (entry.builder.VertexCount > 0 && entry.builder.VertexCount + needed > MaxBatchVertices))
+                if (!open.TryGetValue(key, out var builder) || (builder.VertexCount > 0 && builder.VertexCount + needed > MaxBatchVertices))
                 {
-                    if (entry.builder is not null) done.Add(StaticBatch.From(entry.builder, material, key.Layer));
-                    open[key] = entry = (new GeometryBuilder(), material, key.Layer);
+                    if (builder is not null) done.Add(Finish(key, builder));
+                    open[key] = builder = new GeometryBuilder();
                 }
-                entry.builder.Append(mesh, s, toWorld, normalMatrix, shade);
+                builder.Append(mesh, s, toWorld, normalMatrix, shade);
             }
         }
-        foreach (var (builder, material, layer) in open.Values) done.Add(StaticBatch.From(builder, material, layer));
+        foreach (var (key, builder) in open) done.Add(Finish(key, builder));
         return done;
+    }
+
+    private static StaticBatch Finish(Key key, GeometryBuilder builder)
+    {
+        var batch = StaticBatch.From(builder, key.Material, key.Layer);
+        batch.DrawDistance = StaticDetail.DrawDistanceOf(key.Band);
+        return batch;
     }
 }

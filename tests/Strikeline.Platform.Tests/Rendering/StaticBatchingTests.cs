@@ -184,6 +184,46 @@ public class StaticBatchingTests
         Assert.Equal(3, set.Batches.Count);
     }
 
+    [Fact]
+    public void Small_statics_merge_apart_from_large_ones_and_carry_their_band_draw_distance()
+    {
+        using var engine = new Engine();
+        // Unit boxes (radius 0.87), a 4 m box (radius 3.5, past every band) and a 3 × 3 × 3 box
+        // (radius 2.6, the middle band), all one material in one cell.
+        StaticShape(PrimitiveType.Box, new Vector3(1, 0, 1), Grey);
+        StaticShape(PrimitiveType.Box, new Vector3(3, 0, 1), Grey);
+        StaticShape(PrimitiveType.Box, new Vector3(10, 0, 10), Grey, new Vector3(4, 4, 4));
+        StaticShape(PrimitiveType.Box, new Vector3(20, 0, 20), Grey, new Vector3(3, 3, 3));
+        var set = new StaticBatchSet();
+        set.Refresh(RenderWorld.Current);
+
+        Assert.Equal(3, set.Batches.Count);
+        var small = set.Batches.Single(b => b.PartCount == 2);
+        Assert.Equal(StaticDetail.Bands[0].DrawDistance, small.DrawDistance);
+        Assert.Equal(StaticDetail.Bands[1].DrawDistance, set.Batches.Single(b => b.Bounds.Min.X > 15).DrawDistance);
+        Assert.Equal(float.PositiveInfinity, set.Batches.Single(b => b.Bounds.Min.X is > 5 and < 15).DrawDistance);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1.5f, 0)]
+    [InlineData(1.51f, 1)]
+    [InlineData(3f, 1)]
+    [InlineData(3.01f, 2)]
+    public void Bands_are_chosen_by_bounding_radius_with_their_limits_inclusive(float radius, int band)
+    {
+        Assert.Equal(band, StaticDetail.BandOf(radius));
+        Assert.Equal(band < StaticDetail.Bands.Length ? StaticDetail.Bands[band].DrawDistance : float.PositiveInfinity, StaticDetail.DrawDistanceOf(band));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0f)]
+    [InlineData(5, 0, 0, 4f)]
+    [InlineData(4, 5, 1, 5f)]
+    [InlineData(-1, 0.5f, 0.5f, 1f)]
+    public void Distance_to_a_box_is_to_its_nearest_point_and_zero_inside(float x, float y, float z, float expected) =>
+        Assert.Equal(expected, BoundsMath.DistanceTo(new Strikeline.Mesh.Bounds(Vector3.Zero, Vector3.One), new Vector3(x, y, z)), 4);
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
