@@ -2,24 +2,36 @@ namespace Strikeline.Desktop;
 
 /// <summary>
 /// Frame times of a run, for the --stats lines: one for the whole run and, when the run passed
-/// through several scenes, one per stay in a scene (a mission's rate apart from the menu's).
+/// through several scenes or a script marked a moment, one per part: each stay in a scene (a
+/// mission's rate apart from the menu's) and each stretch from a mark (a fight after the level
+/// has loaded) up to the next scene change or mark.
 /// </summary>
 internal sealed class FrameStats
 {
     private readonly List<double> frameMs = new(4096);
-    private readonly List<Stay> stays = new();
+    private readonly List<Part> parts = new();
+    private string? scene;
     private readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
 
-    private readonly record struct Stay(string Scene, int FirstFrame, double StartSeconds);
+    private readonly record struct Part(string Label, int FirstFrame, double StartSeconds);
 
     /// <summary>Adds a frame's work time, counted to the scene that was active during it.</summary>
-    public void Add(double milliseconds, string? scene = null)
+    public void Add(double milliseconds, string? activeScene = null)
     {
         if (frameMs.Count == 0) wall.Restart();
-        if (scene is not null && (stays.Count == 0 || stays[^1].Scene != scene))
-            stays.Add(new Stay(scene, frameMs.Count, wall.Elapsed.TotalSeconds));
+        if (activeScene is not null && activeScene != scene)
+        {
+            scene = activeScene;
+            Begin($"in {activeScene}");
+        }
         frameMs.Add(milliseconds);
     }
+
+    /// <summary>Starts a part named after <paramref name="label"/> with the next frame.</summary>
+    public void Mark(string label) => Begin($"after {label}");
+
+    private void Begin(string label) =>
+        parts.Add(new Part(label, frameMs.Count, frameMs.Count == 0 ? 0 : wall.Elapsed.TotalSeconds));
 
     public int Count => frameMs.Count;
 
@@ -27,12 +39,12 @@ internal sealed class FrameStats
     {
         if (frameMs.Count == 0) return "frames: 0";
         var lines = new List<string> { Line("frames", 0, frameMs.Count, wall.Elapsed.TotalSeconds) };
-        if (stays.Count > 1)
-            for (int i = 0; i < stays.Count; i++)
+        if (parts.Count > 1)
+            for (int i = 0; i < parts.Count; i++)
             {
-                int end = i + 1 < stays.Count ? stays[i + 1].FirstFrame : frameMs.Count;
-                double endSeconds = i + 1 < stays.Count ? stays[i + 1].StartSeconds : wall.Elapsed.TotalSeconds;
-                lines.Add(Line($"frames in {stays[i].Scene}", stays[i].FirstFrame, end, endSeconds - stays[i].StartSeconds));
+                int end = i + 1 < parts.Count ? parts[i + 1].FirstFrame : frameMs.Count;
+                double endSeconds = i + 1 < parts.Count ? parts[i + 1].StartSeconds : wall.Elapsed.TotalSeconds;
+                if (end > parts[i].FirstFrame) lines.Add(Line($"frames {parts[i].Label}", parts[i].FirstFrame, end, endSeconds - parts[i].StartSeconds));
             }
         return string.Join('\n', lines);
     }

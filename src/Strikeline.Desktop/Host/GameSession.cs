@@ -73,7 +73,7 @@ internal sealed class GameSession : IDisposable
     {
         try
         {
-            Script = new ScriptRunner(ScriptCommand.ParseFile(path), Path.GetFileName(path), Engine, new CurrentHost(this));
+            Script = new ScriptRunner(ScriptCommand.ParseFile(path), Path.GetFileName(path), Engine, new CurrentHost(this), Stats);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptException)

@@ -23,13 +23,15 @@ internal sealed partial class ScriptRunner
     private readonly string fileName;
     private readonly Engine engine;
     private readonly IScriptHost host;
+    private readonly FrameStats? stats;
     private int next;
     private double waitUntil;
     private readonly List<(Key key, double until)> heldKeys = new();
     private DragGesture? drag;
 
-    public ScriptRunner(List<ScriptCommand> commands, string fileName, Engine engine, IScriptHost host)
+    public ScriptRunner(List<ScriptCommand> commands, string fileName, Engine engine, IScriptHost host, FrameStats? stats = null)
     {
+        this.stats = stats;
         this.commands = commands;
         this.fileName = fileName;
         this.engine = engine;
@@ -89,6 +91,7 @@ internal sealed partial class ScriptRunner
             case "expect-pref": ExpectPref(c); break;
             case "screenshot": Screenshot(c); break;
             case "log": Log.Info($"script: {c.Rest}"); break;
+            case "mark": stats?.Mark(c.Rest.Length > 0 ? c.Rest : Arg(c, 0, "label")); break;
             case "bot": Bot(c); break;
             case "quit": host.RequestQuit(); next = commands.Count; break;
             default: throw Fail(c, "unknown command");

@@ -75,17 +75,18 @@ public class ScriptedRunTests
     }
 
     [Fact]
-    public void Stats_give_each_scene_its_own_line_when_the_run_changes_scene()
+    public void Stats_give_each_scene_and_each_script_mark_its_own_line()
     {
         using var run = new GameRun();
-        // The splash hands over to the menu at 10.1 s.
-        var result = run.Run(["--fast", "--seconds", "11", "--stats", "--data-dir", run.DataDir]);
-        Assert.Equal(0, result.ExitCode);
+        // The splash hands over to the menu at 10.1 s; the mark splits the menu's stay at 10.5 s.
+        var result = run.Script("wait 10.5\nmark menu settled\nwait 0.5\nquit\n", "--stats");
+        Assert.True(result.ExitCode == 0, result.All);
         int Frames(string label) =>
             int.Parse(System.Text.RegularExpressions.Regex.Match(result.Output, $@"^{label}: (\d+), mean frame", System.Text.RegularExpressions.RegexOptions.Multiline).Groups[1].Value);
-        int all = Frames("frames"), splash = Frames("frames in Splash"), menu = Frames("frames in Main");
+        int all = Frames("frames"), splash = Frames("frames in Splash"), menu = Frames("frames in Main"), settled = Frames("frames after menu settled");
         Assert.InRange(splash, 600, 610);
-        Assert.InRange(menu, 50, 60);
-        Assert.Equal(all, splash + menu);
+        Assert.InRange(menu, 20, 28);
+        Assert.InRange(settled, 28, 32);
+        Assert.Equal(all, splash + menu + settled);
     }
 }
