@@ -27,10 +27,13 @@ public static class Measure
         for (int i = 0; i < repeat; i++)
         {
             d = new Decimator();
+            TimeSpan pauseBefore = GC.GetTotalPauseDuration();
+            int gen2Before = GC.CollectionCount(2);
             d.Execute(input, param, targets);
             runs.Add((d.InitializeMilliseconds, d.OptimizeMilliseconds));
             if (args.Contains("verbose"))
-                Console.Error.WriteLine($"run {i}: init {d.InitializeMilliseconds:F0} ms ({d.InitializePhases}), optimize {d.OptimizeMilliseconds:F0} ms");
+                Console.Error.WriteLine($"run {i}: init {d.InitializeMilliseconds:F0} ms ({d.InitializePhases}), optimize {d.OptimizeMilliseconds:F0} ms, " +
+                    $"collector paused {(GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds:F0} ms, {GC.CollectionCount(2) - gen2Before} full collections");
         }
         Console.Error.WriteLine($"init: {d!.InitializePhases}; loop allocated {d.OptimizeAllocatedBytes / 1048576} MB; dequeued {d.DequeueCount}, infeasible {d.InfeasibleCount}, executed {d.OperationCount}");
         EngineMesh output = d!.ToMesh()!;

@@ -217,4 +217,55 @@ public class MeshModelTests
     }
 
     private static List<Vector3> CornerNormals(EngineMesh m) => m.GetIndices(0).Select(i => m.Normals[i]).ToList();
+
+    [Theory]
+    [InlineData(6)]   // kept in source order
+    [InlineData(190)] // 72,200 faces: stored in spatial order
+    public void Vertices_are_welded_and_numbered_in_the_order_the_corners_first_reach_them(int n)
+    {
+        // Every triangle gets three source vertices of its own, so welding has to join them all.
+        EngineMesh grid = Fixtures.Grid(n);
+        int[] indices = grid.GetIndices(0);
+        Vector3[] split = indices.Select(i => grid.Positions[i]).ToArray();
+        EngineMesh source = Fixtures.Make(split, Enumerable.Range(0, split.Length).ToArray());
+        var mesh = new Mesh(source);
+
+        Assert.Equal(grid.Positions.Length, mesh.VertsLength);
+        int seen = 0;
+        for (int f = 0; f < mesh.FacesLength; f++)
+        {
+            int src = mesh.sourceFace?[f] ?? f;
+            for (int i = 0; i < 3; i++)
+            {
+                int v = mesh.fC[f * 3 + i].V;
+                Assert.Equal(split[src * 3 + i], mesh.vPos[v]);
+                Assert.True(v <= seen, $"vertex {v} is reached before vertex {seen}");
+                if (v == seen)
+                    seen++;
+            }
+        }
+        Assert.Equal(mesh.VertsLength, seen);
+    }
+}
+
+public class ParallelSortTests
+{
+    [Theory]
+    [InlineData(0, 1L << 40)]
+    [InlineData(1_000, 1L << 40)]
+    [InlineData(40_000, 1_000_000)]    // small values: few buckets in use
+    [InlineData(300_000, 1L << 62)]
+    [InlineData(300_000, long.MaxValue)]
+    public void Sorts_distinct_keys_like_a_sequential_sort(int count, long range)
+    {
+        var random = new Random(count);
+        var unique = new HashSet<long>();
+        while (unique.Count < count)
+            unique.Add(random.NextInt64(range));
+        long[] keys = unique.ToArray();
+        long[] expected = (long[])keys.Clone();
+        Array.Sort(expected);
+        ParallelSort.SortDistinct(keys);
+        Assert.Equal(expected, keys);
+    }
 }

@@ -79,7 +79,8 @@ public sealed partial class EdgeCollapser
         if (s.WedgePairs == 2)
             AddNewWedge(s, s.Min2.AsSpan(3), s.QSum2);
         Span<double> attrs = s.Props;
-        for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fC[corner].Next)
+        bool perCorner = PropertySize > 0 || _bvh != null;
+        for (int corner = perCorner ? _mesh.vHead[v1] : -1; corner >= 0; corner = _mesh.fC[corner].Next)
         {
             if (PropertySize > 0)
                 RewriteCornerWedge(v0, v1, corner, attrs, s);

@@ -58,6 +58,8 @@ internal sealed unsafe class FanPrefetcher
         }
         _quadrics.PrefetchHead(_v0);
         _quadrics.PrefetchHead(_v1);
+        _quadrics.PrefetchOwnSlotQuad(_v0);
+        _quadrics.PrefetchOwnSlotQuad(_v1);
         _quadrics.PrefetchQd3(_v0);
         _quadrics.PrefetchQd3(_v1);
     }

@@ -116,9 +116,12 @@ public sealed partial class Mesh
             Vector3 q = Vector3.Clamp((c - min) * scale, Vector3.Zero, new Vector3(1023f));
             keys[f] = ((long)Morton((uint)q.X, (uint)q.Y, (uint)q.Z) << 32) | (uint)f;
         });
-        Array.Sort(keys);
-        for (int i = 0; i < count; i++)
-            order[i] = (int)(keys[i] & 0xffffffffL);
+        ParallelSort.SortDistinct(keys);
+        Parallel.ForEach(Ranges.Of(count, 1 << 16), range =>
+        {
+            for (int i = range.Item1; i < range.Item2; i++)
+                order[i] = (int)(keys[i] & 0xffffffffL);
+        });
         return order;
     }
 
@@ -134,40 +137,112 @@ public sealed partial class Mesh
         return v;
     }
 
-    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// Fills the faces in working order, numbering the vertices in the order the working corners
+    /// first reach them (face by face, corner by corner).
+    /// </summary>
+    /// <remarks>
+    /// PERF: on all cores. Each source vertex's first working corner is found by an atomic minimum;
+    /// the corners that are first are then counted and numbered chunk by chunk, which gives the
+    /// numbering of a sequential pass.
+    /// </remarks>
     private void AddFaces(EngineMesh source, int[] corners, int[] subs, int[] order, int[] weld)
     {
         int n = source.VertexCount;
-        var vertexOf = new int[n];
-        Array.Fill(vertexOf, -1);
-        vPos = new Vector3[n];
-        bool reordered = order.Length > SpatialOrderThreshold;
-        if (reordered)
+        int cornerCount = order.Length * 3;
+        if (order.Length > SpatialOrderThreshold)
             sourceFace = order;
-        for (int f = 0; f < order.Length; f++)
+        int[] canonical = new int[cornerCount];
+        int[] firstCorner = new int[n];
+        Array.Fill(firstCorner, int.MaxValue);
+        const int Chunk = 1 << 15;
+        Parallel.ForEach(Ranges.Of(cornerCount, Chunk), range =>
+            FindFirstCorners(range.Item1, range.Item2, corners, order, weld, canonical, firstCorner));
+        int chunks = (cornerCount + Chunk - 1) / Chunk;
+        var firstIds = new int[chunks + 1];
+        Parallel.For(0, chunks, i =>
+            firstIds[i + 1] = CountFirstCorners(i * Chunk, Math.Min(cornerCount, (i + 1) * Chunk), canonical, firstCorner));
+        for (int i = 0; i < chunks; i++)
+            firstIds[i + 1] += firstIds[i];
+        vertsLength = firstIds[chunks];
+        vPos = new Vector3[vertsLength];
+        var vertexOf = new int[n];
+        Parallel.For(0, chunks, i =>
+            NumberVertices(i * Chunk, Math.Min(cornerCount, (i + 1) * Chunk), firstIds[i], source.Positions, canonical, firstCorner, vertexOf));
+        Parallel.ForEach(Ranges.Of(order.Length, Chunk / 3), range =>
         {
-            int src = order[f];
-            for (int i = 0; i < 3; i++)
-            {
-                int sv = corners[src * 3 + i];
-                int canonical = weld[sv];
-                if (vertexOf[canonical] < 0)
-                {
-                    vertexOf[canonical] = vertsLength;
-                    vPos[vertsLength++] = source.Positions[canonical];
-                }
-                fC[f * 3 + i].V = vertexOf[canonical];
-                CopyCornerAttributes(source, sv, f * 3 + i);
-            }
-            fSub[f] = subs[src];
-            BuildFaceNormal(f);
-        }
+            for (int f = range.Item1; f < range.Item2; f++)
+                AddFace(source, corners, subs, order, canonical, vertexOf, f);
+        });
         facesLength = order.Length;
-        Array.Resize(ref vPos, vertsLength);
         vState = new VertexState[vertsLength];
         vHead = new int[vertsLength];
         Array.Fill(vHead, -1);
+    }
+
+    // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void AddFace(EngineMesh source, int[] corners, int[] subs, int[] order, int[] canonical, int[] vertexOf, int f)
+    {
+        int src = order[f];
+        for (int i = 0; i < 3; i++)
+        {
+            fC[f * 3 + i].V = vertexOf[canonical[f * 3 + i]];
+            CopyCornerAttributes(source, corners[src * 3 + i], f * 3 + i);
+        }
+        fSub[f] = subs[src];
+        BuildFaceNormal(f);
+    }
+
+    // PERF: the three loops below run once per build, too briefly for tiered compilation to optimise them.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void FindFirstCorners(int from, int to, int[] corners, int[] order, int[] weld, int[] canonical, int[] firstCorner)
+    {
+        for (int k = from; k < to; k++)
+        {
+            int c = weld[corners[order[k / 3] * 3 + k % 3]];
+            canonical[k] = c;
+            AtomicMin(ref firstCorner[c], k);
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static int CountFirstCorners(int from, int to, int[] canonical, int[] firstCorner)
+    {
+        int count = 0;
+        for (int k = from; k < to; k++)
+        {
+            if (firstCorner[canonical[k]] == k)
+                count++;
+        }
+        return count;
+    }
+
+    // Gives the source vertices whose first corner lies in [from, to) the ids from firstId on, in corner order.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void NumberVertices(int from, int to, int firstId, Vector3[] positions, int[] canonical, int[] firstCorner, int[] vertexOf)
+    {
+        int id = firstId;
+        for (int k = from; k < to; k++)
+        {
+            int c = canonical[k];
+            if (firstCorner[c] != k)
+                continue;
+            vPos[id] = positions[c];
+            vertexOf[c] = id++;
+        }
+    }
+
+    private static void AtomicMin(ref int target, int value)
+    {
+        int seen = Volatile.Read(ref target);
+        while (value < seen)
+        {
+            int was = Interlocked.CompareExchange(ref target, value, seen);
+            if (was == seen)
+                return;
+            seen = was;
+        }
     }
 
     private void AllocateFaces(int count)

@@ -42,7 +42,10 @@ public sealed partial class QuadricHelper
             return false;
         }
         GeometricPlane(f, geometric);
-        FacePlane(dst, N, p0, p1, p2);
+        if (full.Size == 3 && full.Position == 0)
+            geometric.CopyTo(dst); // the same three points, so the same plane
+        else
+            FacePlane(dst, N, p0, p1, p2);
         for (int i = 0; i < 3; i++)
         {
             bool border = _mesh.IsBorder(f, i);
@@ -154,6 +157,11 @@ public sealed partial class QuadricHelper
     public void InitFromFaces(bool qualityQuadric, double borderWeight, PropertyLayout full, PropertyLayout used)
     {
         Init();
+        if (PropertySize == 0)
+        {
+            SumPerVertex(qualityQuadric, borderWeight, full);
+            return;
+        }
         int faces = _mesh.facesLength;
         // PERF: the face quadrics depend on the mesh only and are computed on all cores first; the
         // order-dependent accumulation below stays sequential, so the result is the same.
@@ -168,11 +176,6 @@ public sealed partial class QuadricHelper
                     hasPlane[f] = ComputeFaceQuadric(f, faceQuadrics.AsSpan(f * Stride, Stride), planes.AsSpan(f * Q3Stride, Q3Stride), qualityQuadric, borderWeight, full);
             }
         });
-        if (PropertySize == 0)
-        {
-            SumPerVertex(faceQuadrics, planes, hasPlane);
-            return;
-        }
         Span<double> props = stackalloc double[PropertySize];
         for (int f = 0; f < faces; f++)
         {
@@ -192,46 +195,64 @@ public sealed partial class QuadricHelper
     /// wedge is made at its first face (from the geometric quadric so far, which is that face's
     /// plane) and then gains every face quadric; the geometric quadric sums all planes.
     /// </summary>
-    private void SumPerVertex(double[] faceQuadrics, double[] planes, bool[] hasPlane)
+    /// <remarks>
+    /// PERF: each vertex computes the quadrics of its own faces instead of reading them from a
+    /// per-face table: three times the arithmetic, spread over all cores, costs less than filling
+    /// and reading two fresh tables of the size of the mesh.
+    /// </remarks>
+    private void SumPerVertex(bool qualityQuadric, double borderWeight, PropertyLayout full)
     {
         int vertices = _mesh.vertsLength;
+        // PERF: each vertex's one wedge takes the slot of its own id (slots of vertices without a
+        // wedge stay unused), so its quadric can be asked for before its wedge head is read.
+        Reserve(vertices);
+        _count = vertices;
         for (int v = 0; v < vertices; v++)
         {
             if (!_mesh.IsVertexDeleted(v) && _mesh.IsVertexWritable(v) && _mesh.vHead[v] >= 0)
-                Append(v, default);
+            {
+                _head[v] = _tail[v] = v;
+                _next[v] = -1;
+            }
         }
+        _slotPerVertex = true;
         Parallel.ForEach(Ranges.Of(vertices, 4096), range =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
-                SumVertex(v, faceQuadrics, planes, hasPlane);
+                SumVertex(v, qualityQuadric, borderWeight, full);
         });
     }
 
     // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private void SumVertex(int v, double[] faceQuadrics, double[] planes, bool[] hasPlane)
+    private void SumVertex(int v, bool qualityQuadric, double borderWeight, PropertyLayout full)
     {
         if (_mesh.IsVertexDeleted(v))
             return;
-        Span<double> q3 = Qd3(v);
+        Span<double> faceQuadric = stackalloc double[Stride];
+        Span<double> plane = stackalloc double[Q3Stride];
         int first = int.MaxValue;
         for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
-        {
-            int f = c / 3;
-            first = Math.Min(first, f);
-            if (hasPlane[f])
-                QuadricMath.Add(q3, planes.AsSpan(f * Q3Stride, Q3Stride));
-        }
+            first = Math.Min(first, c / 3);
         int w = _head[v];
-        if (w < 0 || !_mesh.IsVertexWritable(v))
-            return;
-        Span<double> quad = WedgeQuad(w);
-        quad.Clear();
-        if (hasPlane[first])
-            QuadricMath.Add(quad, planes.AsSpan(first * Q3Stride, Q3Stride));
+        bool wedge = w >= 0 && _mesh.IsVertexWritable(v);
+        Span<double> quad = wedge ? WedgeQuad(w) : default;
+        if (wedge)
+        {
+            quad.Clear();
+            if (ComputeFaceQuadric(first, faceQuadric, plane, qualityQuadric, borderWeight, full))
+                QuadricMath.Add(quad, plane);
+        }
+        Span<double> q3 = Qd3(v);
         for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
-            QuadricMath.Add(quad, faceQuadrics.AsSpan(c / 3 * Stride, Stride));
-        _hasQuad[w] = true;
+        {
+            if (ComputeFaceQuadric(c / 3, faceQuadric, plane, qualityQuadric, borderWeight, full))
+                QuadricMath.Add(q3, plane);
+            if (wedge)
+                QuadricMath.Add(quad, faceQuadric);
+        }
+        if (wedge)
+            _hasQuad[w] = true;
     }
 
     private void AddToWedges(int f, ReadOnlySpan<double> q, PropertyLayout used, Span<double> props)

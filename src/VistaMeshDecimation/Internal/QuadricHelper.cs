@@ -21,6 +21,8 @@ public sealed partial class QuadricHelper
     private double[] _quad = [];
     private bool[] _hasQuad = [];
     private int _count;
+    // Attribute-free stores give vertex v's wedge slot v (a rebuilt list may move it elsewhere).
+    private bool _slotPerVertex;
 
     /// <summary>Makes the store for <paramref name="mesh"/> with attribute vectors of <paramref name="propertySize"/> components.</summary>
     public QuadricHelper(Mesh mesh, int propertySize)
@@ -51,6 +53,7 @@ public sealed partial class QuadricHelper
         Array.Fill(_tail, -1);
         Reserve(v + v / 4);
         _count = 0;
+        _slotPerVertex = false;
     }
 
     /// <summary>The geometric quadric of vertex <paramref name="v"/> (13 doubles: a 3×3, b, c).</summary>
@@ -148,6 +151,19 @@ public sealed partial class QuadricHelper
             return;
         fixed (int* h = _head)
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(h + v);
+    }
+
+    /// <summary>Hints the processor to load the quadric in vertex <paramref name="v"/>'s own wedge slot, without reading its wedge head; nothing unless the store gives each vertex its own slot.</summary>
+    internal unsafe void PrefetchOwnSlotQuad(int v)
+    {
+        if (!_slotPerVertex || !System.Runtime.Intrinsics.X86.Sse.IsSupported || (uint)v >= (uint)_head.Length)
+            return;
+        fixed (double* q = _quad)
+        {
+            double* p = q + (long)v * Stride;
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Stride - 1);
+        }
     }
 
     /// <summary>Hints the processor to load the quadric of <paramref name="v"/>'s first wedge (its head should be cached).</summary>
