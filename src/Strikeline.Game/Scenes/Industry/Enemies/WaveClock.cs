@@ -6,7 +6,7 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 
-/// <summary>The countdown of a wave level: its time, and the label at the top of the screen.</summary>
+/// <summary>The countdown of a wave level: its time, and the label at the top of the screen, under the pause and help buttons.</summary>
 public static class WaveClock
 {
     /// <summary>Seconds a wave level gives: a minute and a half, and 25 more for each enemy.</summary>
@@ -18,7 +18,7 @@ public static class WaveClock
         var canvas = UiFactory.Canvas("WaveClockCanvas", 12).Transform;
         canvas.SetParent(levelRoot.Transform, false);
         spawner.timeText = UiFactory.Text(canvas, "TimeText", CountdownText.TimeLeft(spawner.timeRemaining), Theme.ButtonTextSize,
-            Anchors.Top, new Vector2(0, 70), new Vector2(520, 50), bold: true);
+            Anchors.Top, new Vector2(0, 140), new Vector2(520, 50), bold: true);
         spawner.timeText.GameObject.SetActive(false);
     }
 }
