@@ -255,9 +255,7 @@ public sealed partial class EdgeCollapser
             // PERF: the neighbours' quadrics are scattered over the store; asking for all of them
             // first lets the loads overlap instead of waiting for each in turn.
             foreach (int neighbour in _followUps)
-                _quadrics.PrefetchHead(neighbour);
-            foreach (int neighbour in _followUps)
-                _quadrics.PrefetchFirstQuad(neighbour);
+                _quadrics.PrefetchWedgeQuad(neighbour);
         }
         _prefetcher.Advance();
         foreach (int neighbour in _followUps)

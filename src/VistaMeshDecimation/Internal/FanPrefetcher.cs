@@ -56,8 +56,8 @@ internal sealed unsafe class FanPrefetcher
             Sse.Prefetch0(pos + _v0);
             Sse.Prefetch0(pos + _v1);
         }
-        _quadrics.PrefetchHead(_v0);
-        _quadrics.PrefetchHead(_v1);
+        _quadrics.PrefetchWedgeList(_v0);
+        _quadrics.PrefetchWedgeList(_v1);
         _quadrics.PrefetchOwnSlotQuad(_v0);
         _quadrics.PrefetchOwnSlotQuad(_v1);
         _quadrics.PrefetchQd3(_v0);

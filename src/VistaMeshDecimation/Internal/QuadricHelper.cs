@@ -153,16 +153,53 @@ public sealed partial class QuadricHelper
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(h + v);
     }
 
-    /// <summary>Hints the processor to load the quadric in vertex <paramref name="v"/>'s own wedge slot, without reading its wedge head; nothing unless the store gives each vertex its own slot.</summary>
+    /// <summary>
+    /// Hints the processor to load vertex <paramref name="v"/>'s wedge head and the quadric in its
+    /// own wedge slot, without waiting for the head; nothing unless the store gives each vertex its
+    /// own slot.
+    /// </summary>
     internal unsafe void PrefetchOwnSlotQuad(int v)
     {
         if (!_slotPerVertex || !System.Runtime.Intrinsics.X86.Sse.IsSupported || (uint)v >= (uint)_head.Length)
             return;
         fixed (double* q = _quad)
+        fixed (int* h = _head)
+        fixed (bool* has = _hasQuad)
         {
             double* p = q + (long)v * Stride;
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Stride - 1);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(h + v);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(has + v);
+        }
+    }
+
+    /// <summary>
+    /// Hints the processor to load the quadric of <paramref name="v"/>'s first wedge: straight from
+    /// the vertex's own slot when the store has one per vertex, else through the wedge head (which
+    /// waits for the head to arrive).
+    /// </summary>
+    internal void PrefetchWedgeQuad(int v)
+    {
+        if (_slotPerVertex)
+        {
+            PrefetchOwnSlotQuad(v);
+            return;
+        }
+        PrefetchHead(v);
+        PrefetchFirstQuad(v);
+    }
+
+    /// <summary>Hints the processor to load both ends of <paramref name="v"/>'s wedge list (its head and tail).</summary>
+    internal unsafe void PrefetchWedgeList(int v)
+    {
+        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported || (uint)v >= (uint)_head.Length)
+            return;
+        fixed (int* h = _head)
+        fixed (int* t = _tail)
+        {
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(h + v);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(t + v);
         }
     }
 
