@@ -1,9 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Strikeline.Platform.Kits.Navigation;
 
 public sealed partial class NavGrid
 {
+    // PERF: the build runs once per level load, before the runtime would promote these loops to optimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SampleColumns()
     {
         int columns = ColumnsX * ColumnsZ;
@@ -49,6 +52,7 @@ public sealed partial class NavGrid
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void LinkNode(int node, int x, int z)
     {
         linkStart[node] = links.Count;

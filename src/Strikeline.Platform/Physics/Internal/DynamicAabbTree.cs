@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Strikeline.Platform.PhysicsEngine;
 
@@ -142,6 +143,9 @@ internal sealed partial class DynamicAabbTree
     }
 
     /// <summary>Distance at which the ray enters a node's (grown) box, or +∞ when it misses within the length.</summary>
+    // PERF: optimised from the first call; a level's navigation build casts millions of rays while
+    // start-up is still compiling other code, which holds back the usual promotion.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Entry(int id, Vector3 origin, Vector3 inv, Vector3 grow, float maxDistance)
     {
         ref readonly Aabb b = ref nodes[id].Box;

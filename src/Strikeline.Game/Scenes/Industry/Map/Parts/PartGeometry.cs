@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
 
@@ -37,6 +38,7 @@ public static class PartGeometry
     }
 
     // Slab test in the box's own frame: the distance along the ray where it enters the box (0 when it starts inside).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Enter(in MapPart part, Vector3 origin, Vector3 direction, float maxT, out float tEnter)
     {
         tEnter = 0f;

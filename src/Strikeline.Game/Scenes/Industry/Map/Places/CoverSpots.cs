@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
 
@@ -71,6 +72,8 @@ internal sealed class CoverSpots
     }
 
     // Candidates in each named zone (within the wider zone reach), and those elsewhere within the area radius.
+    // PERF: runs once per load, before the runtime would promote it to optimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (List<(float Score, Vector3 At)>[] InZones, List<(float Score, Vector3 At)> Elsewhere) Candidates(in PlaceDefinition place, float minFromStart)
     {
         var inZones = new List<(float, Vector3)>[place.Zones.Length];
