@@ -20,6 +20,7 @@ public sealed class AudioFader : Behaviour
     public AudioClip? CurrentClip => Source.Clip;
     public bool IsFading => next is not null;
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source))]
     public override void Awake()
     {
         Source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();

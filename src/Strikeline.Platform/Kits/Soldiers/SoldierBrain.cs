@@ -47,7 +47,8 @@ public sealed partial class SoldierBrain : Behaviour, ICombatant
     public float LastAttackedTime { get; set; } = -100f;
     public Vector3 Home { get; set; }
 
-    public bool IsAlive => State != SoldierState.Dead && !IsDestroyed;
+    /// <summary>Still in the fight: not killed and not destroyed (the engine's static check asks only the latter).</summary>
+    public new bool IsAlive => State != SoldierState.Dead && !IsDestroyed;
     public float AimHeight => 1.3f;
 
     private Vector3 lastKnown;
