@@ -45,15 +45,14 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_survives_the_writing_process_being_killed()
+    public async Task A_write_survives_the_writing_process_being_killed()
     {
         var testAssembly = typeof(StoreWriterProcess).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { testAssembly, "store-writer", dir, "TotalCoins", "4500" }) psi.ArgumentList.Add(a);
         using var child = Process.Start(psi)!;
-        var line = child.StandardOutput.ReadLineAsync();
-        Assert.True(line.Wait(TimeSpan.FromSeconds(30)), "the writer did not report its write");
-        Assert.Equal("written", line.Result);
+        var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal("written", line);
         child.Kill(entireProcessTree: true); // SIGKILL: no chance to flush or close
         child.WaitForExit();
         using var store = SqliteKeyValueStore.Open(dir);

@@ -159,12 +159,12 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Dispatcher_runs_posted_actions_at_the_next_frame_in_posting_order()
+    public async Task Dispatcher_runs_posted_actions_at_the_next_frame_in_posting_order()
     {
         using var engine = new Engine();
         var order = new List<int>();
         var threads = Enumerable.Range(0, 4).Select(t => Task.Run(() => engine.Dispatcher.Post(() => order.Add(t)))).ToArray();
-        Task.WaitAll(threads);
+        await Task.WhenAll(threads);
         engine.Dispatcher.Post(() => order.Add(99));
         engine.Dispatcher.Post(() => order.Add(100));
         Assert.Empty(order);
