@@ -25,7 +25,7 @@ public sealed class CandidateQueue
     public CandidateQueue(int capacity = 0)
     {
         for (int i = 0; i < _buckets.Length; i++)
-            _buckets[i] = new EdgeCollapse[i == 32 || i == 0 ? Math.Max(16, capacity) : 16];
+            _buckets[i] = Arrays.Unset<EdgeCollapse>(i == 32 || i == 0 ? Math.Max(16, capacity) : 16);
     }
 
     /// <summary>Number of queued candidates.</summary>
@@ -158,7 +158,7 @@ public sealed class CandidateQueue
         int n = _counts[bucket];
         if (n == items.Length)
         {
-            Array.Resize(ref items, n * 2);
+            Arrays.Grow(ref items, n * 2);
             _buckets[bucket] = items;
         }
         items[n] = c;

@@ -131,7 +131,7 @@ public sealed partial class EdgeCollapser
         }, static _ => { });
         for (int v = 0; v < n; v++)
             offsets[v + 1] += offsets[v];
-        var pairs = new VertexPair[offsets[n]];
+        VertexPair[] pairs = Arrays.Unset<VertexPair>(offsets[n]);
         Parallel.ForEach(Ranges.Of(n, 4096), () => new List<int>(32), (range, _, scratch) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
@@ -174,7 +174,7 @@ public sealed partial class EdgeCollapser
     {
         // PERF: the cost only reads the mesh and the quadrics, so the initial candidates are priced
         // on all cores; they are still queued one by one in the sequential order.
-        var candidates = new EdgeCollapse[pairs.Count];
+        EdgeCollapse[] candidates = Arrays.Unset<EdgeCollapse>(pairs.Count);
         int mark = globalMark;
         Parallel.ForEach(Ranges.Of(pairs.Count, 4096),
             () => new CollapseScratch(PropertySize, QuadricSize),

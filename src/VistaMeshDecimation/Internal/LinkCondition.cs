@@ -99,13 +99,12 @@ public sealed class LinkCondition
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void AddVert(int v, int amount)
     {
-        for (int i = 0; i < _vertCount; i++)
+        // PERF: the span search compares several keys per instruction.
+        int i = _vertKeys.AsSpan(0, _vertCount).IndexOf(v);
+        if (i >= 0)
         {
-            if (_vertKeys[i] == v)
-            {
-                _vertCounts[i] += amount;
-                return;
-            }
+            _vertCounts[i] += amount;
+            return;
         }
         if (_vertCount == _vertKeys.Length)
         {
@@ -121,13 +120,11 @@ public sealed class LinkCondition
     {
         // An unordered pair: the same key whichever end comes first.
         long key = a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-        for (int i = 0; i < _edgeCount; i++)
+        int i = _edgeKeys.AsSpan(0, _edgeCount).IndexOf(key);
+        if (i >= 0)
         {
-            if (_edgeKeys[i] == key)
-            {
-                _edgeCounts[i]++;
-                return;
-            }
+            _edgeCounts[i]++;
+            return;
         }
         if (_edgeCount == _edgeKeys.Length)
         {

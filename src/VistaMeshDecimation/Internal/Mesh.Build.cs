@@ -57,7 +57,7 @@ public sealed partial class Mesh
     private static int[] WeldPositions(Vector3[] positions)
     {
         var map = new PositionMap(positions.Length);
-        var canonical = new int[positions.Length];
+        int[] canonical = Arrays.Unset<int>(positions.Length);
         for (int i = 0; i < positions.Length; i++)
             canonical[i] = map.GetOrAdd(positions[i], i);
         return canonical;
@@ -97,7 +97,7 @@ public sealed partial class Mesh
     private static int[] FaceOrder(Vector3[] positions, int[] corners)
     {
         int count = corners.Length / 3;
-        var order = new int[count];
+        int[] order = Arrays.Unset<int>(count);
         for (int i = 0; i < count; i++)
             order[i] = i;
         if (count <= SpatialOrderThreshold)
@@ -109,7 +109,7 @@ public sealed partial class Mesh
             max = Vector3.Max(max, p);
         }
         Vector3 scale = new Vector3(1023f) / Vector3.Max(max - min, new Vector3(1e-30f));
-        var keys = new long[count];
+        long[] keys = Arrays.Unset<long>(count);
         Parallel.For(0, count, f =>
         {
             Vector3 c = (positions[corners[f * 3]] + positions[corners[f * 3 + 1]] + positions[corners[f * 3 + 2]]) / 3f;
@@ -152,8 +152,8 @@ public sealed partial class Mesh
         int cornerCount = order.Length * 3;
         if (order.Length > SpatialOrderThreshold)
             sourceFace = order;
-        int[] canonical = new int[cornerCount];
-        int[] firstCorner = new int[n];
+        int[] canonical = Arrays.Unset<int>(cornerCount);
+        int[] firstCorner = Arrays.Unset<int>(n);
         Array.Fill(firstCorner, int.MaxValue);
         const int Chunk = 1 << 15;
         Parallel.ForEach(Ranges.Of(cornerCount, Chunk), range =>
@@ -165,8 +165,8 @@ public sealed partial class Mesh
         for (int i = 0; i < chunks; i++)
             firstIds[i + 1] += firstIds[i];
         vertsLength = firstIds[chunks];
-        vPos = new Vector3[vertsLength];
-        var vertexOf = new int[n];
+        vPos = Arrays.Unset<Vector3>(vertsLength);
+        int[] vertexOf = Arrays.Unset<int>(n); // read only at source vertices that are some corner's
         Parallel.For(0, chunks, i =>
             NumberVertices(i * Chunk, Math.Min(cornerCount, (i + 1) * Chunk), firstIds[i], source.Positions, canonical, firstCorner, vertexOf));
         Parallel.ForEach(Ranges.Of(order.Length, Chunk / 3), range =>
@@ -176,7 +176,7 @@ public sealed partial class Mesh
         });
         facesLength = order.Length;
         vState = new VertexState[vertsLength];
-        vHead = new int[vertsLength];
+        vHead = Arrays.Unset<int>(vertsLength);
         Array.Fill(vHead, -1);
     }
 
@@ -247,18 +247,18 @@ public sealed partial class Mesh
 
     private void AllocateFaces(int count)
     {
-        fC = new Corner[count * 3];
+        fC = Arrays.Unset<Corner>(count * 3); // links are set when the face lists are built
         fFlags = new int[count];
-        fSub = new int[count];
-        fNormal = new Vector3[count];
-        if (HasFlag((int)VertexProperty.Normal)) cNormal = new Vector3[count * 3];
-        if (HasFlag((int)VertexProperty.Tangent)) cTangent = new Vector4[count * 3];
-        if (HasFlag((int)VertexProperty.Color)) cColor = new Vector4[count * 3];
-        if (HasFlag((int)VertexProperty.BoneWeight)) cBone = new BoneWeight[count * 3];
+        fSub = Arrays.Unset<int>(count);
+        fNormal = Arrays.Unset<Vector3>(count);
+        if (HasFlag((int)VertexProperty.Normal)) cNormal = Arrays.Unset<Vector3>(count * 3);
+        if (HasFlag((int)VertexProperty.Tangent)) cTangent = Arrays.Unset<Vector4>(count * 3);
+        if (HasFlag((int)VertexProperty.Color)) cColor = Arrays.Unset<Vector4>(count * 3);
+        if (HasFlag((int)VertexProperty.BoneWeight)) cBone = Arrays.Unset<BoneWeight>(count * 3);
         for (int k = 0; k < EngineMesh.UVChannelCount; k++)
         {
             if (uvSizes[k] > 0)
-                cUV[k] = new Vector4[count * 3];
+                cUV[k] = Arrays.Unset<Vector4>(count * 3);
         }
     }
 

@@ -45,7 +45,7 @@ internal static class ParallelSort
             }
         }
         starts[buckets] = at;
-        var scattered = new long[n];
+        long[] scattered = Arrays.Unset<long>(n);
         Parallel.For(0, chunks, c => Scatter(keys, c * chunkSize, Math.Min(n, (c + 1) * chunkSize), shift, counts.AsSpan(c * buckets, buckets), scattered));
         Parallel.ForEach(Ranges.Of(buckets, 16), range =>
         {

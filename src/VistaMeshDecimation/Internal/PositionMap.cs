@@ -19,7 +19,7 @@ internal sealed class PositionMap
         int size = 16;
         while (size < capacity * 2)
             size <<= 1;
-        _keys = new Vector3[size];
+        _keys = Arrays.Unset<Vector3>(size); // read only where an id is stored
         _ids = new int[size];
         Array.Fill(_ids, -1);
         _mask = size - 1;

@@ -47,8 +47,8 @@ public sealed partial class QuadricHelper
     {
         int v = _mesh.vertsLength;
         _q3 = new double[v * Q3Stride];
-        _head = new int[v];
-        _tail = new int[v];
+        _head = Arrays.Unset<int>(v);
+        _tail = Arrays.Unset<int>(v);
         Array.Fill(_head, -1);
         Array.Fill(_tail, -1);
         Reserve(v + v / 4);
@@ -268,9 +268,10 @@ public sealed partial class QuadricHelper
     {
         if (capacity <= _next.Length)
             return;
-        Array.Resize(ref _next, capacity);
+        // A wedge's link, attributes and quadric are written when it is made; its flag must start false.
+        Arrays.Grow(ref _next, capacity);
         Array.Resize(ref _hasQuad, capacity);
-        Array.Resize(ref _attr, capacity * PropertySize);
-        Array.Resize(ref _quad, capacity * Stride);
+        Arrays.Grow(ref _attr, capacity * PropertySize);
+        Arrays.Grow(ref _quad, capacity * Stride);
     }
 }
