@@ -21,6 +21,10 @@ internal sealed unsafe class FanPrefetcher
     private readonly QuadricHelper _quadrics;
     private int _v0 = -1, _v1 = -1;
     private int _corner0 = -1, _corner1 = -1;
+    // The (at most two) vertices opposite the edge, found on the way round v0: a collapse unlinks
+    // the edge's faces from their lists, which walks those lists too.
+    private int _link0 = -1, _link1 = -1;
+    private int _linkCorner0 = -1, _linkCorner1 = -1;
     private bool _quadsRequested = true;
 
     public FanPrefetcher(Mesh mesh, QuadricHelper quadrics)
@@ -44,6 +48,8 @@ internal sealed unsafe class FanPrefetcher
         _v0 = pair.v0;
         _v1 = pair.v1;
         _corner0 = _corner1 = NotStarted;
+        _linkCorner0 = _linkCorner1 = -1;
+        _link0 = _link1 = -1;
         _quadsRequested = false;
         fixed (VertexState* state = m.vState)
         fixed (int* head = m.vHead)
@@ -68,7 +74,7 @@ internal sealed unsafe class FanPrefetcher
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Advance()
     {
-        if (!Sse.IsSupported || (_corner0 == -1 && _corner1 == -1))
+        if (!Sse.IsSupported || (_corner0 == -1 && _corner1 == -1 && _linkCorner0 == -1 && _linkCorner1 == -1))
             return;
         if (!_quadsRequested)
         {
@@ -77,12 +83,34 @@ internal sealed unsafe class FanPrefetcher
             _quadrics.PrefetchFirstQuad(_v0);
             _quadrics.PrefetchFirstQuad(_v1);
         }
-        _corner0 = Follow(_v0, _corner0);
-        _corner1 = Follow(_v1, _corner1);
+        _linkCorner0 = Follow(_link0, _linkCorner0, false);
+        _linkCorner1 = Follow(_link1, _linkCorner1, false);
+        if (_corner0 >= 0)
+            NoteLinkVertex(_corner0);
+        _corner0 = Follow(_v0, _corner0, true);
+        _corner1 = Follow(_v1, _corner1, true);
+    }
+
+    // The face at v0's corner was asked for at the previous step; when it has v1 too, its third
+    // vertex is opposite the edge and its list is followed from now on.
+    private void NoteLinkVertex(int corner)
+    {
+        Corner[] fc = _mesh.fC;
+        int b = corner - corner % 3;
+        int a0 = fc[b].V, a1 = fc[b + 1].V, a2 = fc[b + 2].V;
+        if (a0 != _v1 && a1 != _v1 && a2 != _v1)
+            return;
+        int w = a0 != _v0 && a0 != _v1 ? a0 : a1 != _v0 && a1 != _v1 ? a1 : a2;
+        if ((uint)w >= (uint)_mesh.vertsLength || w == _link0)
+            return;
+        if (_link0 < 0)
+            (_link0, _linkCorner0) = (w, NotStarted);
+        else if (_link1 < 0)
+            (_link1, _linkCorner1) = (w, NotStarted);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int Follow(int v, int corner)
+    private int Follow(int v, int corner, bool withCorners)
     {
         if (corner == -1)
             return -1;
@@ -92,7 +120,7 @@ internal sealed unsafe class FanPrefetcher
         fixed (System.Numerics.Vector3* pos = m.vPos)
         fixed (System.Numerics.Vector3* normal = m.fNormal)
         {
-            if (corner != NotStarted)
+            if (withCorners && corner != NotStarted)
             {
                 // This face was asked for at the previous step: its corners are known now.
                 int b = corner - corner % 3;
@@ -106,7 +134,8 @@ internal sealed unsafe class FanPrefetcher
             int f = next / 3;
             Sse.Prefetch0(fc + f * 3);
             Sse.Prefetch0(fc + f * 3 + 2);
-            Sse.Prefetch0(normal + f);
+            if (withCorners)
+                Sse.Prefetch0(normal + f);
             return next;
         }
     }
