@@ -187,7 +187,7 @@ public sealed class CandidateQueue
             return;
         }
         int kept = 0;
-        const int Ahead = 16;
+        const int Ahead = 32;
         for (int i = 0; i < n; i++)
         {
             if (i + Ahead < n)
