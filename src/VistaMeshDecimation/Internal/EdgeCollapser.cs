@@ -42,7 +42,7 @@ public sealed partial class EdgeCollapser
         _quadrics = new QuadricHelper(mesh, PropertySize);
         _scratch = new CollapseScratch(PropertySize, QuadricSize);
         _stamp = new int[mesh.vertsLength];
-        _prefetcher = new FanPrefetcher(mesh, _quadrics);
+        _prefetcher = new FanPrefetcher(mesh, _quadrics, _stamp);
     }
 
     /// <summary>The mark given to the next surviving vertex; starts at 0.</summary>

@@ -19,6 +19,7 @@ internal sealed unsafe class FanPrefetcher
     private const int NotStarted = -2;
     private readonly Mesh _mesh;
     private readonly QuadricHelper _quadrics;
+    private readonly int[] _stamp;
     private int _v0 = -1, _v1 = -1;
     private int _corner0 = -1, _corner1 = -1;
     // The (at most two) vertices opposite the edge, found on the way round v0: a collapse unlinks
@@ -27,10 +28,11 @@ internal sealed unsafe class FanPrefetcher
     private int _linkCorner0 = -1, _linkCorner1 = -1;
     private bool _quadsRequested = true;
 
-    public FanPrefetcher(Mesh mesh, QuadricHelper quadrics)
+    public FanPrefetcher(Mesh mesh, QuadricHelper quadrics, int[] stamp)
     {
         _mesh = mesh;
         _quadrics = quadrics;
+        _stamp = stamp;
     }
 
     /// <summary>Starts loading what a collapse of <paramref name="pair"/> reads first.</summary>
@@ -119,14 +121,16 @@ internal sealed unsafe class FanPrefetcher
         fixed (Corner* fc = corners)
         fixed (System.Numerics.Vector3* pos = m.vPos)
         fixed (System.Numerics.Vector3* normal = m.fNormal)
+        fixed (VertexState* state = m.vState)
+        fixed (int* stamp = _stamp)
         {
             if (withCorners && corner != NotStarted)
             {
                 // This face was asked for at the previous step: its corners are known now.
                 int b = corner - corner % 3;
-                PrefetchPosition(pos, m.vertsLength, fc[b].V);
-                PrefetchPosition(pos, m.vertsLength, fc[b + 1].V);
-                PrefetchPosition(pos, m.vertsLength, fc[b + 2].V);
+                PrefetchCorner(pos, state, stamp, fc[b].V);
+                PrefetchCorner(pos, state, stamp, fc[b + 1].V);
+                PrefetchCorner(pos, state, stamp, fc[b + 2].V);
             }
             int next = corner == NotStarted ? m.vHead[v] : fc[corner].Next;
             if ((uint)next >= (uint)corners.Length)
@@ -140,10 +144,15 @@ internal sealed unsafe class FanPrefetcher
         }
     }
 
+    // A fan corner's vertex: its position for the pricing, and its state and stamp for the
+    // follow-up candidates gathered around the survivor after the collapse.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PrefetchPosition(System.Numerics.Vector3* pos, int count, int v)
+    private void PrefetchCorner(System.Numerics.Vector3* pos, VertexState* state, int* stamp, int v)
     {
-        if ((uint)v < (uint)count)
-            Sse.Prefetch0(pos + v);
+        if ((uint)v >= (uint)_mesh.vertsLength)
+            return;
+        Sse.Prefetch0(pos + v);
+        Sse.Prefetch0(state + v);
+        Sse.Prefetch0(stamp + v);
     }
 }
