@@ -52,7 +52,8 @@ public sealed partial class EdgeCollapser
             return false;
         if (_outside != VertexProperty.None)
             InterpolateOutsideQuadrics(v0, v1, position);
-        MergeGeometricQuadrics(v0, v1, s.Merged3);
+        if (MergesGeometricQuadrics)
+            MergeGeometricQuadrics(v0, v1, s.Merged3);
         MeshUtil.DoCollapse(_mesh, c.pair, position, s.Deleted, s.Moved);
         if (_bvh != null)
         {
@@ -93,7 +94,6 @@ public sealed partial class EdgeCollapser
         {
             // PERF: position-only quadrics: v1's one wedge is rewritten where it is, so the store
             // keeps its vertex order and does not grow.
-            s.Merged3.CopyTo(_quadrics.Qd3(v1));
             return;
         }
         _quadrics.ResetList(v1);
@@ -103,7 +103,8 @@ public sealed partial class EdgeCollapser
             ReadOnlySpan<double> quad = s.NewHasQuad[i] ? s.NewQuads.AsSpan(i * stride, stride) : default;
             _quadrics.AppendWedge(v1, s.NewAttrs.AsSpan(i * PropertySize, PropertySize), quad);
         }
-        s.Merged3.CopyTo(_quadrics.Qd3(v1));
+        if (MergesGeometricQuadrics)
+            s.Merged3.CopyTo(_quadrics.Qd3(v1));
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]

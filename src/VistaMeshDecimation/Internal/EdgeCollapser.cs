@@ -42,13 +42,20 @@ public sealed partial class EdgeCollapser
         _quadrics = new QuadricHelper(mesh, PropertySize);
         _scratch = new CollapseScratch(PropertySize, QuadricSize);
         _stamp = new int[mesh.vertsLength];
-        _prefetcher = new FanPrefetcher(mesh, _quadrics, _stamp);
+        _prefetcher = new FanPrefetcher(mesh, _quadrics, _stamp, geometric: PropertySize > 0);
     }
 
     /// <summary>The mark given to the next surviving vertex; starts at 0.</summary>
     public int globalMark { get; private set; }
     /// <summary>Attribute components in the quadrics.</summary>
     public int PropertySize { get; }
+    /// <summary>
+    /// Whether collapses merge the ends' geometric quadrics. Only wedges made for attributes read
+    /// them; without attributes the one wedge of a vertex carries its geometry, so they are left
+    /// as set up.
+    /// </summary>
+    /// <remarks>PERF: saves reading two quadrics and writing one per collapse of a position-only run.</remarks>
+    public bool MergesGeometricQuadrics => PropertySize > 0;
     /// <summary>Size of the wedge quadrics (3 + <see cref="PropertySize"/>).</summary>
     public int QuadricSize { get; }
     /// <summary>The run's parameters (a copy, restricted to the attributes the mesh has).</summary>
@@ -220,6 +227,8 @@ public sealed partial class EdgeCollapser
     /// <remarks>PERF: issued before the link condition, whose fan walks hide the loads.</remarks>
     public void PrefetchCollapse(in EdgeCollapse c)
     {
+        if (!MergesGeometricQuadrics)
+            return;
         _quadrics.PrefetchQd3(c.v0);
         _quadrics.PrefetchQd3(c.v1);
     }

@@ -20,6 +20,7 @@ internal sealed unsafe class FanPrefetcher
     private readonly Mesh _mesh;
     private readonly QuadricHelper _quadrics;
     private readonly int[] _stamp;
+    private readonly bool _geometric;
     private int _v0 = -1, _v1 = -1;
     private int _corner0 = -1, _corner1 = -1;
     // The (at most two) vertices opposite the edge, found on the way round v0: a collapse unlinks
@@ -28,8 +29,10 @@ internal sealed unsafe class FanPrefetcher
     private int _linkCorner0 = -1, _linkCorner1 = -1;
     private bool _quadsRequested = true;
 
-    public FanPrefetcher(Mesh mesh, QuadricHelper quadrics, int[] stamp)
+    /// <param name="geometric">Whether collapses read the ends' geometric quadrics.</param>
+    public FanPrefetcher(Mesh mesh, QuadricHelper quadrics, int[] stamp, bool geometric)
     {
+        _geometric = geometric;
         _mesh = mesh;
         _quadrics = quadrics;
         _stamp = stamp;
@@ -68,8 +71,11 @@ internal sealed unsafe class FanPrefetcher
         _quadrics.PrefetchWedgeList(_v1);
         _quadrics.PrefetchOwnSlotQuad(_v0);
         _quadrics.PrefetchOwnSlotQuad(_v1);
-        _quadrics.PrefetchQd3(_v0);
-        _quadrics.PrefetchQd3(_v1);
+        if (_geometric)
+        {
+            _quadrics.PrefetchQd3(_v0);
+            _quadrics.PrefetchQd3(_v1);
+        }
     }
 
     /// <summary>Follows both fans one face further (their heads on the first call), loading each face's corners, normal and corner positions.</summary>

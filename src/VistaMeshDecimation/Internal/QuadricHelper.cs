@@ -56,7 +56,10 @@ public sealed partial class QuadricHelper
         _slotPerVertex = false;
     }
 
-    /// <summary>The geometric quadric of vertex <paramref name="v"/> (13 doubles: a 3×3, b, c).</summary>
+    /// <summary>
+    /// The geometric quadric of vertex <paramref name="v"/> (13 doubles: a 3×3, b, c). Runs without
+    /// attributes leave these as set up (see <see cref="EdgeCollapser.MergesGeometricQuadrics"/>).
+    /// </summary>
     public Span<double> Qd3(int v) => _q3.AsSpan(v * Q3Stride, Q3Stride);
 
     /// <summary>First wedge of vertex <paramref name="v"/>, or -1.</summary>
