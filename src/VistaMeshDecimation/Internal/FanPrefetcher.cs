@@ -5,8 +5,8 @@ namespace VistaMeshDecimation.Internal;
 
 /// <summary>
 /// Brings the neighbourhood of the candidate expected next into the cache while the current one
-/// is handled: the ends' states, fan heads, positions and quadrics at once, then their fans one
-/// face further at each <see cref="Advance"/>.
+/// is handled: the ends' states, fan heads, positions and quadrics at once, then their fans (and
+/// the lists of the vertices opposite the edge) one face further at each <see cref="Advance"/>.
 /// </summary>
 /// <remarks>
 /// PERF: the candidate at the queue's front is almost always the next one taken, and lies anywhere
@@ -47,7 +47,7 @@ internal sealed unsafe class FanPrefetcher
         Mesh m = _mesh;
         if ((uint)pair.v0 >= (uint)m.vertsLength || (uint)pair.v1 >= (uint)m.vertsLength)
         {
-            _corner0 = _corner1 = -1;
+            _corner0 = _corner1 = _linkCorner0 = _linkCorner1 = -1;
             return;
         }
         _v0 = pair.v0;
@@ -78,7 +78,11 @@ internal sealed unsafe class FanPrefetcher
         }
     }
 
-    /// <summary>Follows both fans one face further (their heads on the first call), loading each face's corners, normal and corner positions.</summary>
+    /// <summary>
+    /// Follows both fans one face further (their heads on the first call), loading each face's
+    /// corners and normal and, one step later, its corner vertices' positions, states and stamps;
+    /// the lists of the vertices opposite the edge are followed for their links only.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Advance()
     {
