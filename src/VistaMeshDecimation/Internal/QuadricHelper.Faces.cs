@@ -231,25 +231,31 @@ public sealed partial class QuadricHelper
             return;
         Span<double> faceQuadric = stackalloc double[Stride];
         Span<double> plane = stackalloc double[Q3Stride];
+        Span<double> firstQuadric = stackalloc double[Stride];
+        Span<double> firstPlane = stackalloc double[Q3Stride];
         int first = int.MaxValue;
         for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
             first = Math.Min(first, c / 3);
         int w = _head[v];
         bool wedge = w >= 0 && _mesh.IsVertexWritable(v);
         Span<double> quad = wedge ? WedgeQuad(w) : default;
+        // The first face's quadrics are computed once, for the wedge's start and again in the walk.
+        bool firstHasPlane = first != int.MaxValue && ComputeFaceQuadric(first, firstQuadric, firstPlane, qualityQuadric, borderWeight, full);
         if (wedge)
         {
             quad.Clear();
-            if (ComputeFaceQuadric(first, faceQuadric, plane, qualityQuadric, borderWeight, full))
-                QuadricMath.Add(quad, plane);
+            if (firstHasPlane)
+                QuadricMath.Add(quad, firstPlane);
         }
         Span<double> q3 = Qd3(v);
         for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
         {
-            if (ComputeFaceQuadric(c / 3, faceQuadric, plane, qualityQuadric, borderWeight, full))
-                QuadricMath.Add(q3, plane);
+            int f = c / 3;
+            bool hasPlane = f == first ? firstHasPlane : ComputeFaceQuadric(f, faceQuadric, plane, qualityQuadric, borderWeight, full);
+            if (hasPlane)
+                QuadricMath.Add(q3, f == first ? firstPlane : plane);
             if (wedge)
-                QuadricMath.Add(quad, faceQuadric);
+                QuadricMath.Add(quad, f == first ? firstQuadric : faceQuadric);
         }
         if (wedge)
             _hasQuad[w] = true;
