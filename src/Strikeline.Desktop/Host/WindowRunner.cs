@@ -68,7 +68,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
     private void Draw(RaylibUiPainter painter, WorldRenderer world, bool lastFrame)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(11, 16, 22, 255));
+        Raylib.ClearBackground(WorldTarget.Background);
         world.Draw(session.Engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Engine.Ui.Paint(painter);
         if (screenshotRequest is not null) { Screenshot.Save(screenshotRequest); screenshotRequest = null; }

@@ -12,7 +12,8 @@ namespace Strikeline.Desktop;
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
-    private static readonly Raylib_cs.Color Background = new(11, 16, 22, 255);
+    /// <summary>The colour under everything: the window is cleared to it each frame, and a smaller picture starts from it.</summary>
+    public static readonly Raylib_cs.Color Background = new(11, 16, 22, 255);
     private RenderTexture2D target;
     private bool loaded, direct;
 
@@ -29,8 +30,8 @@ internal sealed class WorldTarget : IDisposable
         direct = s >= 1f;
         if (direct)
         {
+            // The window was cleared to Background at the start of the frame.
             (Width, Height) = (windowWidth, windowHeight);
-            Raylib.ClearBackground(Background);
             return;
         }
         Ensure(Math.Max(1, (int)(windowWidth * s)), Math.Max(1, (int)(windowHeight * s)));
