@@ -19,6 +19,8 @@ internal sealed record Options
     public int Height { get; init; } = 720;
     public int? Seed { get; init; }
     public float RenderScale { get; init; } = 1f;
+    /// <summary>The lighting chosen on the command line for this run; null follows the saved "Lighting" setting.</summary>
+    public LightingMode? Lighting { get; init; }
 
     public const string Usage = """
         Usage: Strikeline [options]
@@ -35,6 +37,7 @@ internal sealed record Options
           --size WxH         window size (default 1280x720)
           --seed N           fixed seed for the game's random draws
           --render-scale K   draw the 3D world at K (0.25 to 1) of the window's size, for slow graphics (default 1)
+          --lighting MODE    baked (shadows and shaded corners, baked once per map and sun) or flat, for this run
           --help             show this text
 
         Exit codes: 0 finished, 1 a script failed, 2 bad command line or no display.
@@ -62,6 +65,7 @@ internal sealed record Options
                 "--size" => WithSize(o, Next()),
                 "--seed" => o with { Seed = NonNegativeInt(a, Next()) },
                 "--render-scale" => o with { RenderScale = Fraction(a, Next()) },
+                "--lighting" => o with { Lighting = LightingOf(a, Next()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new FormatException($"unknown option {a} (see --help)"),
             };
@@ -76,6 +80,13 @@ internal sealed record Options
     private static float Fraction(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0.25f && v <= 1f
             ? v : throw new FormatException($"{option} needs a number from 0.25 to 1, got \"{text}\"");
+
+    private static LightingMode LightingOf(string option, string text) => text switch
+    {
+        "baked" => LightingMode.Baked,
+        "flat" => LightingMode.Flat,
+        _ => throw new FormatException($"{option} needs baked or flat, got \"{text}\""),
+    };
 
     private static int NonNegativeInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
