@@ -2,10 +2,13 @@ namespace Strikeline.Platform;
 
 /// <summary>
 /// One running game: the world of objects, the clocks, scheduled calls, timed sequences, scenes,
-/// input, audio, the store and the app services. A frame is <see cref="Step"/>:
-/// posted actions, input, pending starts, physics steps (FixedUpdate, then the physics system),
-/// frame calls (Update), scheduled calls, timed sequences, late calls (LateUpdate), the UI,
-/// destroys, and finally a requested scene load.
+/// input, audio, the store and the app services. A frame is <see cref="Step"/>: the clocks
+/// advance, then posted actions, input, pending starts, physics steps (FixedUpdate, then the
+/// physics system), starts of what the physics steps made, frame calls (Update), the UI, scheduled
+/// calls, timed sequences, late calls (LateUpdate), audio, <see cref="FrameEnd"/>, destroys that
+/// fell due or were requested, and finally a requested scene load.
+/// Components reach the engine that owns their object; <see cref="Current"/> is for the static
+/// facades (Time, PrefsStore, GameObject.Find, new objects) that game code calls.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -21,7 +24,7 @@ public sealed class Engine : IDisposable
         services ??= new EngineServices();
         Clock = new GameClock();
         World = new World(this);
-        Scheduler = new Scheduler(Clock);
+        Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(Clock);
         Dispatcher = new MainThreadDispatcher();
         Scenes = new SceneManager(this);
