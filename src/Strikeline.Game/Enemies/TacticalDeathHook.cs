@@ -1,8 +1,8 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 

@@ -3,7 +3,7 @@ using Strikeline.Game.Enemies;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Tests.Missions;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 

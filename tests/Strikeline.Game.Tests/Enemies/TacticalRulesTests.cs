@@ -4,7 +4,7 @@ using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 using Strikeline.Game.Tests.Missions;
 
@@ -118,7 +118,7 @@ public class TacticalRulesTests
         var enemy = EnemyArena.Soldier(new Vector3(2, 0, 10));
         var ally = EnemyArena.Soldier(new Vector3(-2, 0, 10), tag: "Ally");
         mission.Step();
-        var grenade = new GameObject("Grenade").AddComponent<Strikeline.Platform.Kits.FirstPerson.ThrownGrenade>();
+        var grenade = new GameObject("Grenade").AddComponent<Strikeline.Kits.FirstPerson.ThrownGrenade>();
         grenade.Transform.Position = new Vector3(0, 0.3f, 10);
         mission.Step();
         grenade.Explode();

@@ -10,7 +10,7 @@ using Strikeline.Game.Scenes.Industry.StandIn;
 using Strikeline.Game.Scenes.Industry.Ui;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes;
 

@@ -5,8 +5,8 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson.Npc;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 
