@@ -18,6 +18,7 @@ public sealed class Engine : IDisposable
     public const int MaxFixedStepsPerFrame = 8;
 
     private double fixedAccumulator;
+    private object? session;
 
     public Engine(EngineServices? services = null)
     {
@@ -68,6 +69,22 @@ public sealed class Engine : IDisposable
     public int FailureCount { get; private set; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// The game's own state for the life of this engine, kept across scene loads: made on the first
+    /// call and returned by every later one. One engine holds one session, so engines on two threads
+    /// never share game state.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">A session of another type was already made for this engine.</exception>
+    public T Session<T>() where T : class, new()
+    {
+        if (session is T existing) return existing;
+        if (session is not null)
+            throw new InvalidOperationException($"{nameof(Engine)}.{nameof(Session)}: this engine already holds a {session.GetType().Name}; ask for that type.");
+        var made = new T();
+        session = made;
+        return made;
+    }
 
     /// <summary>Advances one frame by <paramref name="unscaledSeconds"/> of real time.</summary>
     public void Step(float unscaledSeconds)

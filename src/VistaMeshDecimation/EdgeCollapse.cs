@@ -1,4 +1,6 @@
-namespace VistaMeshDecimation.Internal;
+using VistaMeshDecimation.Internal;
+
+namespace VistaMeshDecimation;
 
 /// <summary>
 /// One queued candidate: merge <see cref="v0"/> into <see cref="v1"/>, with its cost
@@ -25,7 +27,7 @@ public readonly struct EdgeCollapse
     public bool bounded => _markAndBound < 0;
 
     /// <summary>A candidate for <paramref name="pair"/> with its cost (or a lower bound of it) and mark.</summary>
-    public EdgeCollapse(VertexPair pair, float priority, int mark, bool bounded = false)
+    internal EdgeCollapse(VertexPair pair, float priority, int mark, bool bounded = false)
     {
         this.pair = pair;
         this.priority = priority;
@@ -40,7 +42,7 @@ public readonly struct EdgeCollapse
     public float Priority() => priority;
 
     /// <summary>True when neither end is deleted and no end has changed since the candidate was made.</summary>
-    public bool IsUpToDate(Mesh mesh)
+    internal bool IsUpToDate(Mesh mesh)
     {
         int mark = locakMark;
         return !mesh.IsVertexDeleted(v0) && !mesh.IsVertexDeleted(v1) &&
