@@ -2,8 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>
 /// The central ad manager that every screen calls. It lives for the whole run: the first one
 /// registers itself and survives scene loads, a copy in a later scene destroys itself.

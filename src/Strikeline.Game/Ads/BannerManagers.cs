@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the managers' member names are fixed by the screens that call them
-
 // This build has no ad network connected: no banner ever loads, so the loaded reports stay unset
 // and every show, hide, request and destroy has nothing to act on.
 

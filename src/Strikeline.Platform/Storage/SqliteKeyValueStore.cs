@@ -137,9 +137,13 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 
     private static string FirstLine(string s) => s.Split('\n')[0].Trim();
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        upsert.Dispose();
-        connection.Dispose();
+        if (disposing)
+        {
+            upsert.Dispose();
+            connection.Dispose();
+        }
+        base.Dispose(disposing);
     }
 }

@@ -29,7 +29,7 @@ public sealed class GameRun : IDisposable
         return Run(["--fast", "--data-dir", DataDir, "--script", file, .. extraArgs]);
     }
 
-    public GameRunResult Run(string[] args, int timeoutSeconds = 120)
+    public static GameRunResult Run(string[] args, int timeoutSeconds = 120)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(ProgramPath);
