@@ -30,7 +30,7 @@ public static class IndustryScene
         SetUpWorld(gm, rig);
         SetUpAudio(gm);
         BuildInterface(gm, player, rig);
-        new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
+        if (Application.IsDebugBuild) new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
     }
 
     private static FpsRig BuildRig(int level)

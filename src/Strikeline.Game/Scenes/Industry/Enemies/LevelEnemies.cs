@@ -28,7 +28,7 @@ public static class LevelEnemies
         else Equip(spawner, level, place, stats, levelRoot);
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
-        levelRoot.AddComponent<EnemyFinisher>();
+        if (Application.IsDebugBuild) levelRoot.AddComponent<EnemyFinisher>();
         NpcRegistry.FindOrCreate();
     }
 
