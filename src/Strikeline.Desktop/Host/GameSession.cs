@@ -44,6 +44,7 @@ internal sealed class GameSession : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{dataDir}: no log file ({e.Message})"); }
         var store = SqliteKeyValueStore.Open(dataDir);
         var app = new AppServices { UrlOpener = urlOpener };
+        if (options.Debug) app.IsDebugBuild = true;
         var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed });
         var session = new GameSession(options, engine, fileLog);
         Log.RemoveSink(consoleLog);

@@ -84,6 +84,7 @@ internal sealed partial class ScriptRunner
         {
             case "wait": waitUntil = Now + Math.Max(0, Number(c, 0, "seconds")); break;
             case "click": Click(c); break;
+            case "locate": Locate(c); break;
             case "drag": Drag(c); break;
             case "key": Key(c); break;
             case "type": engine.Input.TypeText(c.Rest); break;

@@ -160,11 +160,11 @@ public sealed class InputField : Selectable
 
     internal void Sync()
     {
-        if (TextLabel is not null) TextLabel.Text = text + (IsFocused && (int)(Engine.Current.Clock.UnscaledTime * 2) % 2 == 0 ? "|" : "");
+        if (TextLabel is not null) TextLabel.Text = text + (IsFocused && (int)(OwnEngine.Clock.UnscaledTime * 2) % 2 == 0 ? "|" : "");
         Placeholder?.GameObject.SetActive(text.Length == 0 && !IsFocused);
     }
 
-    internal override void PointerClick() => Engine.Current.Ui.Focus(this);
+    internal override void PointerClick() => OwnEngine.Ui.Focus(this);
 
     internal void EndEdit()
     {

@@ -10,7 +10,7 @@ using Strikeline.Game.Scenes.Industry.StandIn;
 using Strikeline.Game.Scenes.Industry.Ui;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes;
 
@@ -30,7 +30,7 @@ public static class IndustryScene
         SetUpWorld(gm, rig);
         SetUpAudio(gm);
         BuildInterface(gm, player, rig);
-        new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
+        if (Application.IsDebugBuild) new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
     }
 
     private static FpsRig BuildRig(int level)

@@ -2,9 +2,9 @@ using System.Numerics;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Minimap;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Minimap;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Scenes.Dev;
 

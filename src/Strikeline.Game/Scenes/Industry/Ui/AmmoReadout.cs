@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes.Industry.Ui;
 
