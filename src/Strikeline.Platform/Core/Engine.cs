@@ -2,10 +2,13 @@ namespace Strikeline.Platform;
 
 /// <summary>
 /// One running game: the world of objects, the clocks, scheduled calls, timed sequences, scenes,
-/// input, audio, the store and the app services. A frame is <see cref="Step"/>:
-/// posted actions, input, pending starts, physics steps (FixedUpdate, then the physics system),
-/// frame calls (Update), scheduled calls, timed sequences, late calls (LateUpdate), the UI,
-/// destroys, and finally a requested scene load.
+/// input, audio, the store and the app services. A frame is <see cref="Step"/>: the clocks
+/// advance, then posted actions, input, pending starts, physics steps (FixedUpdate, then the
+/// physics system), starts of what the physics steps made, frame calls (Update), the UI, scheduled
+/// calls, timed sequences, late calls (LateUpdate), audio, <see cref="FrameEnd"/>, destroys that
+/// fell due or were requested, and finally a requested scene load.
+/// Components reach the engine that owns their object; <see cref="Current"/> is for the static
+/// facades (Time, PrefsStore, GameObject.Find, new objects) that game code calls.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -22,7 +25,7 @@ public sealed class Engine : IDisposable
         services ??= new EngineServices();
         Clock = new GameClock();
         World = new World(this);
-        Scheduler = new Scheduler(Clock);
+        Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(Clock);
         Dispatcher = new MainThreadDispatcher();
         Scenes = new SceneManager(this);
@@ -136,11 +139,14 @@ public sealed class Engine : IDisposable
         catch (Exception e) { ReportFailure(e, owner, what); }
     }
 
-    internal void ReportFailure(Exception e, Component owner, string what)
+    internal void ReportFailure(Exception e, Component owner, string what) =>
+        ReportFailure(e, $"{owner.GetType().Name}.{what} on '{(owner.IsDestroyed ? "(destroyed)" : owner.Name)}'");
+
+    internal void ReportFailure(Exception e, string where)
     {
         FailureCount++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } i } ? i : e;
-        Log.Error($"{owner.GetType().Name}.{what} on '{(owner.IsDestroyed ? "(destroyed)" : owner.Name)}' failed: {inner}");
+        Log.Error($"{where} failed: {inner}");
     }
 
     public void Dispose()
