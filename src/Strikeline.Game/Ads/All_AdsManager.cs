@@ -12,7 +12,7 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 public sealed class All_AdsManager : Behaviour
 {
-    public static All_AdsManager? Instance;
+    public static All_AdsManager? Instance { get => Shell.GameSession.Current.Instances.Get<All_AdsManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     /// <summary>The main-menu ad sequence was started (once per run).</summary>
     public bool Init_MainMenuAds;

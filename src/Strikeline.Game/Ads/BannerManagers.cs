@@ -1,3 +1,4 @@
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Ads;
@@ -10,14 +11,14 @@ namespace Strikeline.Game.Ads;
 /// <summary>The bottom banner manager.</summary>
 public sealed class Banner_AdManager : Behaviour
 {
-    public static Banner_AdManager? Instance;
+    public static Banner_AdManager? Instance { get => GameSession.Current.Instances.Get<Banner_AdManager>(); set => GameSession.Current.Instances.Set(value); }
 
     /// <summary>Loaded report, set at every successful load and cleared by the poll that consumes it.</summary>
-    public static bool isSplashBannerAdLoaded;
+    public static bool isSplashBannerAdLoaded { get => GameSession.Current.Ads.SplashBannerLoaded; set => GameSession.Current.Ads.SplashBannerLoaded = value; }
 
     public bool isBannerAdLoaded;
 
-    public override void Start() => AdManagerRegistration.TryRegister(ref Instance, this);
+    public override void Start() => AdManagerRegistration.TryRegister(this);
 
     public void RequestBannerAd() { }
     public void ShowBannerAd() { }
@@ -28,10 +29,10 @@ public sealed class Banner_AdManager : Behaviour
 /// <summary>The medium-rectangle banner manager.</summary>
 public sealed class RectBanner_AdManager : Behaviour
 {
-    public static RectBanner_AdManager? Instance;
-    public static bool isRectBannerAdLoaded_Splash;
+    public static RectBanner_AdManager? Instance { get => GameSession.Current.Instances.Get<RectBanner_AdManager>(); set => GameSession.Current.Instances.Set(value); }
+    public static bool isRectBannerAdLoaded_Splash { get => GameSession.Current.Ads.SplashRectBannerLoaded; set => GameSession.Current.Ads.SplashRectBannerLoaded = value; }
 
-    public override void Start() => AdManagerRegistration.TryRegister(ref Instance, this);
+    public override void Start() => AdManagerRegistration.TryRegister(this);
 
     public void RequestRectBannerAd() { }
     public void ShowRectBannerAd() { }
@@ -42,10 +43,10 @@ public sealed class RectBanner_AdManager : Behaviour
 /// <summary>The anchored adaptive banner manager.</summary>
 public sealed class AdaptiveBanner_AdManager : Behaviour
 {
-    public static AdaptiveBanner_AdManager? Instance;
+    public static AdaptiveBanner_AdManager? Instance { get => GameSession.Current.Instances.Get<AdaptiveBanner_AdManager>(); set => GameSession.Current.Instances.Set(value); }
     public bool isAdaptiveBannerAdLoaded_onMainMenu;
 
-    public override void Start() => AdManagerRegistration.TryRegister(ref Instance, this);
+    public override void Start() => AdManagerRegistration.TryRegister(this);
 
     public void RequestAdaptiveBannerAd() { }
     public void ShowAdaptiveBannerAd() { }
@@ -56,11 +57,11 @@ public sealed class AdaptiveBanner_AdManager : Behaviour
 /// <summary>The interstitial manager.</summary>
 public sealed class Interstitial_AdManager : Behaviour
 {
-    public static Interstitial_AdManager? Instance;
-    public static bool isSplashInterstitialAdLoaded;
+    public static Interstitial_AdManager? Instance { get => GameSession.Current.Instances.Get<Interstitial_AdManager>(); set => GameSession.Current.Instances.Set(value); }
+    public static bool isSplashInterstitialAdLoaded { get => GameSession.Current.Ads.SplashInterstitialLoaded; set => GameSession.Current.Ads.SplashInterstitialLoaded = value; }
     public bool isInterstitialAdLoaded;
 
-    public override void Start() => AdManagerRegistration.TryRegister(ref Instance, this);
+    public override void Start() => AdManagerRegistration.TryRegister(this);
 
     public void RequestInterstitialAd() { }
     public void ShowInterstitialAd() { }

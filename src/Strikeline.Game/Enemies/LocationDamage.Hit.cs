@@ -33,7 +33,7 @@ public partial class LocationDamage : IShotReceiver, Kits.Soldiers.IShotTaker
     public float sloMoKillChance;
     public float sloMoTime = 0.9f;
 
-    public static LocationDamage? instance;
+    public static LocationDamage? instance { get => Shell.GameSession.Current.Instances.Get<LocationDamage>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public override void OnEnable()
     {

@@ -30,7 +30,7 @@ public static class PlayerHitRules
         // The player's side never hurts its own companions.
         if (health.GameObject.CompareTag(FPSPlayer.AllyTag)) return true;
         if (MainScript.ModeSelect != 0) return MissionHit(in shot, health);
-        if (MissionLinks.TeamMatch is ITeamMatchScore { isDied: true }) return true;
+        if (MissionLinks.Current.TeamMatch is ITeamMatchScore { isDied: true }) return true;
         if (shot.Weapon is { } weapon) weapon.AttackingPlayer = true;
         Strike(in shot, health);
         return true;

@@ -27,7 +27,7 @@ public partial class GameManager
         MainScript.ModeSelect = 1;
         // The win flag is shared state; a win left unpaid by a restart must not win the next load.
         win = false;
-        MissionLinks.Clear();
+        MissionLinks.Current.Clear();
         At(AllEnemies, Level)?.SetActive(false);
     }
 

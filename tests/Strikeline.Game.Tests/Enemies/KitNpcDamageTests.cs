@@ -7,7 +7,6 @@ using Strikeline.Game.Tests.Missions;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(SharedStateCollection.Name)]
 public class KitNpcDamageTests
 {
     private static readonly Vector3 Near = new(0, 0, 5), Far = new(0, 0, 20);

@@ -7,7 +7,6 @@ using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(SharedStateCollection.Name)]
 public class SpawnerTests
 {
     private static T Spawner<T>(int points) where T : EnemySpawner, new()

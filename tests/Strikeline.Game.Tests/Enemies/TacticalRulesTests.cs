@@ -10,7 +10,6 @@ using Strikeline.Game.Tests.Missions;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(SharedStateCollection.Name)]
 public class TacticalRulesTests
 {
     public static TheoryData<int, bool> LastEnemyLevels()
@@ -99,7 +98,7 @@ public class TacticalRulesTests
         var ally = EnemyArena.Soldier(new Vector3(-2, 0, 8), tag: "Ally");
         var enemy = EnemyArena.Soldier(new Vector3(2, 0, 8));
         var survival = new GameObject("Level10").AddComponent<FakeSurvival>();
-        MissionLinks.Survival = survival;
+        MissionLinks.Current.Survival = survival;
         mission.Step();
         Assert.True(PlayerShot.At(ally));
         Assert.Equal(100f, ally.Health);

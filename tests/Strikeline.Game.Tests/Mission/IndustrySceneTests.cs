@@ -8,7 +8,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class IndustrySceneTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class PlayerHealthTests
 {
     [Theory]
@@ -83,10 +82,10 @@ public class PlayerHealthTests
     {
         using var mission = new MissionFixture(level);
         FakeLevelScript.LinkAll();
-        MissionLinks.Timer!.timerIsRunning = true;
+        MissionLinks.Current.Timer!.timerIsRunning = true;
         mission.Player.Die();
         mission.Run(4f);
-        Assert.False(MissionLinks.Timer.timerIsRunning);
+        Assert.False(MissionLinks.Current.Timer.timerIsRunning);
         var shown = new[] { mission.Player.LosePanel, mission.Player.LosePanelTimer, mission.Player.LosePanel7Timer }.Single(p => p!.ActiveSelf);
         Assert.Equal(panel, shown!.Name);
     }
