@@ -4,6 +4,7 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Player;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Guns;
+using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Game.Scenes.Industry;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Industry.StandIn;
@@ -103,7 +104,7 @@ public static class IndustryScene
         var env = UiFactory.Element(canvas, "environmentGPf");
         env.rect.Stretch();
         gm.environmentGPf = env.go;
-        HudBuilder.Build(env.go.Transform, gm, player, rig.Weapons);
+        HudBuilder.Mission(canvas, env.go.Transform, gm, player, rig);
         KillPopups.Build(canvas, gm);
         PlayPanelsBuilder.Build(canvas, gm);
         SettingsPanelBuilder.Build(canvas, gm);
