@@ -58,7 +58,7 @@ internal sealed record Options
                 "--scene" => o with { Scene = Next() },
                 "--data-dir" => o with { DataDir = Next() },
                 "--screenshot" => o with { Screenshot = Next() },
-                "--script" => o with { Script = Next() },
+                "--script" => o with { Script = NonEmpty(a, Next(), "a file name") },
                 "--stats" => o with { Stats = true },
                 "--debug" => o with { Debug = true },
                 "--fps" => o with { TargetFps = NonNegativeInt(a, Next()) },
@@ -71,6 +71,9 @@ internal sealed record Options
         }
         return o;
     }
+
+    private static string NonEmpty(string option, string text, string what) =>
+        text.Length > 0 ? text : throw new FormatException($"{option} needs {what}, got an empty one");
 
     private static float PositiveFloat(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)

@@ -139,11 +139,14 @@ public sealed class Engine : IDisposable
         catch (Exception e) { ReportFailure(e, owner, what); }
     }
 
-    internal void ReportFailure(Exception e, Component owner, string what)
+    internal void ReportFailure(Exception e, Component owner, string what) =>
+        ReportFailure(e, $"{owner.GetType().Name}.{what} on '{(owner.IsDestroyed ? "(destroyed)" : owner.Name)}'");
+
+    internal void ReportFailure(Exception e, string where)
     {
         FailureCount++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } i } ? i : e;
-        Log.Error($"{owner.GetType().Name}.{what} on '{(owner.IsDestroyed ? "(destroyed)" : owner.Name)}' failed: {inner}");
+        Log.Error($"{where} failed: {inner}");
     }
 
     public void Dispose()

@@ -46,7 +46,7 @@ public class ScriptedRunTests
     public void Without_a_display_a_window_run_refuses_with_exit_2_and_says_how_to_run_headless()
     {
         using var run = new GameRun();
-        var result = GameRun.Run(["--seconds", "1", "--data-dir", run.DataDir]);
+        var result = run.Run(["--seconds", "1", "--data-dir", run.DataDir]);
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("--headless", result.Errors);
     }
@@ -60,7 +60,7 @@ public class ScriptedRunTests
     public void Bad_command_lines_exit_2(string args)
     {
         using var run = new GameRun();
-        var result = GameRun.Run([.. args.Split(' '), "--data-dir", run.DataDir]);
+        var result = run.Run([.. args.Split(' '), "--data-dir", run.DataDir]);
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith("strikeline: ", result.Errors.Split('\n').First(l => l.StartsWith("strikeline")));
     }
@@ -69,7 +69,7 @@ public class ScriptedRunTests
     public void Stats_line_reports_frames_and_times()
     {
         using var run = new GameRun();
-        var result = GameRun.Run(["--fast", "--seconds", "2", "--stats", "--data-dir", run.DataDir]);
+        var result = run.Run(["--fast", "--seconds", "2", "--stats", "--data-dir", run.DataDir]);
         Assert.Equal(0, result.ExitCode);
         Assert.Matches(@"frames: 12\d, mean frame: [\d.]+ ms, p99 frame: [\d.]+ ms, mean fps: [\d.]+", result.Output);
     }
