@@ -18,7 +18,7 @@ public static class SandboxHud
         var canvas = UiFactory.Canvas("HUD", sortOrder: 10).Transform;
         HudBuilder.Scope(canvas, rig.Sights);
         HudBuilder.Crosshair(canvas, rig);
-        HudBuilder.Ammo(canvas, rig.Weapons);
+        HudBuilder.Grenades(HudBuilder.Ammo(canvas, rig.Weapons));
         TouchLayout.Build(canvas);
         var control = canvas.GameObject.AddComponent<SandboxControl>();
         (control.Rig, control.Score) = (rig, score);

@@ -1,37 +1,36 @@
 using System.Numerics;
 using Strikeline.Game.Mission;
-using Strikeline.Game.Scenes.Common;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
 
-namespace Strikeline.Game.Scenes.Industry.Ui;
+namespace Strikeline.Game.Scenes.Common.Hud;
 
-/// <summary>The play HUD: enemies left top left, coins top right, health bottom left, grenades and kits bottom right, the crosshair.</summary>
-internal static class HudBuilder
+/// <summary>
+/// The play HUD. This part: the mission's layout, enemies left top left, coins top right, health
+/// bottom left, grenades and kits bottom right above the ammunition, with the shared crosshair and scope.
+/// </summary>
+public static partial class HudBuilder
 {
-    public static void Build(Transform canvas, GameManager gm, FPSPlayer player, PlayerWeapons? weapons)
+    /// <param name="canvas">The mission's canvas: the crosshair and scope sit on it, outside the play group.</param>
+    /// <param name="hud">The play group that pause and the result panels hide.</param>
+    public static void Mission(Transform canvas, Transform hud, GameManager gm, FPSPlayer player, FpsRig rig)
     {
-        var control = UiFactory.Element(canvas, "ControlPanel");
+        var control = UiFactory.Element(hud, "ControlPanel");
         control.rect.Stretch();
         gm.ControlPanel = control.go;
-        var hud = control.go.Transform;
-        gm.TotalEnemies = Chip(hud, "TotalEnemies", "TOTAL ENEMIES: 0", Anchors.TopLeft, new Vector2(40, 40), 360);
-        gm.TotalCoinsText = Chip(hud, "TotalCoinsText", "0", Anchors.TopRight, new Vector2(-40, 40), 240);
+        var play = control.go.Transform;
+        gm.TotalEnemies = Chip(play, "TotalEnemies", "TOTAL ENEMIES: 0", Anchors.TopLeft, new Vector2(40, 40), 360);
+        gm.TotalCoinsText = Chip(play, "TotalCoinsText", "0", Anchors.TopRight, new Vector2(-40, 40), 240);
         UiFactory.Text(gm.TotalCoinsText.Transform.Parent!, "CoinsCaption", "COINS", Theme.SmallSize, Anchors.Left, new Vector2(20, 0), new Vector2(90, 40), color: Theme.Accent, align: TextAlign.Left);
-        Buttons(hud, gm);
-        HealthBar(hud, player);
-        Supplies(hud, gm);
-        player.crosshair = Crosshair(canvas);
-        player.ammoUiObj = AmmoReadout.Create(hud, weapons);
+        Buttons(play, gm);
+        HealthBar(play, player);
+        Supplies(play, gm);
+        Scope(canvas, rig.Sights);
+        var crosshair = Crosshair(canvas, rig);
+        (player.crosshair, player.hitmarker) = (crosshair.GameObject, crosshair.HitMarker);
+        player.ammoUiObj = Ammo(play, rig.Weapons).GameObject;
         gm.LowHealth = UiFactory.Text(canvas, "LowHealth", "LOW HEALTH", Theme.ButtonTextSize, Anchors.Center, new Vector2(0, 160), new Vector2(600, 60), bold: true, color: Theme.Warning).GameObject;
         gm.LowHealth.SetActive(false);
-    }
-
-    private static Label Chip(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, float width)
-    {
-        var back = UiFactory.Panel(parent, name + "Back", anchor, offset, new Vector2(width, 64));
-        var label = UiFactory.Text(back.Transform, name, text, Theme.BodySize, Anchors.Center, new Vector2(24, 0), new Vector2(width - 48, 50), bold: true);
-        return label;
     }
 
     private static void Buttons(Transform hud, GameManager gm)
@@ -66,22 +65,5 @@ internal static class HudBuilder
         var kit = UiFactory.Button(back.Transform, "UseHealth", "", gm.UseHealth, Anchors.Right, new Vector2(-12, 0), new Vector2(200, 68));
         UiFactory.Text(kit.Transform, "HealthKitCaption", "+ HEALTH", Theme.SmallSize, Anchors.Center, new Vector2(-20, 0), new Vector2(120, 30), bold: true, color: Theme.Owned);
         gm.HealthKitText = UiFactory.Text(kit.Transform, "HealthKitText", "0", Theme.BodySize, Anchors.Right, new Vector2(-24, 0), new Vector2(40, 40), bold: true);
-    }
-
-    /// <summary>Four short white lines with a dark outline.</summary>
-    private static GameObject Crosshair(Transform canvas)
-    {
-        var (root, rect) = UiFactory.Element(canvas, "crosshair");
-        rect.Place(Anchors.Center, Vector2.Zero, new Vector2(60, 60));
-        foreach (var (x, y, w, h) in new[] { (0f, -18f, 4f, 16f), (0f, 18f, 4f, 16f), (-18f, 0f, 16f, 4f), (18f, 0f, 16f, 4f) })
-        {
-            var (line, lineRect) = UiFactory.Element(root.Transform, "CrosshairLine");
-            lineRect.Place(Anchors.Center, new Vector2(x, y), new Vector2(w, h));
-            var image = line.AddComponent<Image>();
-            image.Color = Color.White;
-            image.BorderWidth = 1;
-            image.BorderColor = Color.FromHex("#000000", 0.7f);
-        }
-        return root;
     }
 }

@@ -1,8 +1,7 @@
 using Strikeline.Game.Mission;
-using Strikeline.Game.Scenes.Common;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Scenes.Industry.Ui;
+namespace Strikeline.Game.Scenes.Common.Hud;
 
 /// <summary>The health bar's fill: green, yellow under 40 % and red under 25 % of full health.</summary>
 internal sealed class HealthBarTint : Behaviour
