@@ -13,6 +13,7 @@ public static class StrikelineGame
     {
         SceneTable.RegisterAll(engine.Scenes);
         DevScenes.RegisterAll(engine.Scenes);
+        engine.Ads.Network.HouseAds.Use(Scenes.Common.HouseAds.All);
     }
 
     public static IEnumerable<string> AllSceneNames(Engine engine) =>

@@ -37,7 +37,7 @@ internal sealed class GameSession : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{dataDir}: no log file ({e.Message})"); }
         var store = OpenStore(dataDir);
         var app = new AppServices { UrlOpener = urlOpener };
-        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed });
+        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings() });
         var session = new GameSession(options, engine, fileLog);
         Log.RemoveSink(consoleLog);
         Log.AddSink(session.consoleLog);

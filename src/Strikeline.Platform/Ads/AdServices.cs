@@ -1,0 +1,42 @@
+namespace Strikeline.Platform.Ads;
+
+/// <summary>
+/// The engine's two ad networks, their thread and their screen layer. At the end of every frame
+/// the network thread is brought up to the frame's run time, so what the networks report reaches
+/// the game at the next frame.
+/// </summary>
+public sealed class AdServices : IDisposable
+{
+    private readonly Engine engine;
+
+    internal AdServices(Engine engine, AdNetworkSettings settings)
+    {
+        this.engine = engine;
+        Settings = settings;
+        Thread = new NetworkThread();
+        Presenter = new AdPresenter(engine);
+        Network = new AdNetwork(engine, settings, Thread, Presenter);
+        Vista = new VistaNetwork(Network);
+        engine.FrameEnd += CatchUp;
+    }
+
+    public AdNetworkSettings Settings { get; }
+    public NetworkThread Thread { get; }
+    public AdNetwork Network { get; }
+    public VistaNetwork Vista { get; }
+    internal AdPresenter Presenter { get; }
+
+    /// <summary>Full-screen ads of both networks on screen now (never more than one in a sound run).</summary>
+    public int FullScreenShowing => (Network.Showing is null ? 0 : 1) + (Vista.ShowingPlacement is null ? 0 : 1);
+
+    /// <summary>Banner views drawn on screen now.</summary>
+    public int BannersOnScreen => Presenter.BannersOnScreen;
+
+    private void CatchUp() => Thread.AdvanceTo(engine.Clock.UnscaledTimeAsDouble);
+
+    public void Dispose()
+    {
+        engine.FrameEnd -= CatchUp;
+        Thread.Dispose();
+    }
+}
