@@ -35,6 +35,7 @@ public sealed class AppOpen_AdManager : Behaviour
     public void RequestAndLoadAppOpenAd()
     {
         AdRules.ShowLog("Requesting App Open ad.");
+        CancelInvoke(nameof(RequestAndLoadAppOpenAd));
         if (!AdRules.GateAllows(RAM_CHECK)) return;
         var unit = AdRules.UnitAt(appOpenAdUnitIDs, _appOpenCount);
         if (unit is null) return;

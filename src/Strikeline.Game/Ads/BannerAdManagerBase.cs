@@ -39,6 +39,8 @@ public abstract class BannerAdManagerBase : Behaviour
     private protected void RequestView()
     {
         AdRules.ShowLog("Requesting Banner ad.");
+        // A fresh request replaces a retry still waiting, so failures never start a second retry chain.
+        CancelInvoke(RequestName);
         if (!AdRules.GateAllows(RamCheck)) return;
         var unit = AdRules.UnitAt(UnitIds, UnitIndex);
         if (unit is null) return;

@@ -45,6 +45,7 @@ public sealed partial class Interstitial_AdManager : Behaviour
     public void RequestAndLoadInterstitialAd()
     {
         AdRules.ShowLog("Requesting Interstitial ad.");
+        CancelInvoke(nameof(RequestAndLoadInterstitialAd));
         if (!AdRules.GateAllows(RAM_CHECK)) return;
         var unit = AdRules.UnitAt(interstitialAdUnitIDs, _interstitialCount);
         if (unit is null) return;
@@ -55,6 +56,7 @@ public sealed partial class Interstitial_AdManager : Behaviour
     public void RequestAndLoadInterstitialFloringAd()
     {
         AdRules.ShowLog("Requesting Interstitial ad.");
+        CancelInvoke(nameof(RequestAndLoadInterstitialFloringAd));
         if (!AdRules.GateAllows(RAM_CHECK) || string.IsNullOrEmpty(IntersetialFloringId)) return;
         interstitialAdFloring?.Destroy();
         interstitialAdFloring = Make(IntersetialFloringId, FloorEvents);

@@ -32,6 +32,7 @@ public sealed class RewardedInterstitial_AdManager : Behaviour
     public void RequestAndLoadRewardedInterstitialAd()
     {
         AdRules.ShowLog("Requesting Rewarded Interstitial ad.");
+        CancelInvoke(nameof(RequestAndLoadRewardedInterstitialAd));
         if (!AdRules.GateAllows(RAM_CHECK)) return;
         var unit = AdRules.UnitAt(interstitialAdUnitIDs, _Count);
         if (unit is null) return;

@@ -39,6 +39,7 @@ public sealed class Rewarded_AdManager : Behaviour
     {
         PrefsStore.SetInt(PrefKeys.RewardedRequest, 1);
         AdRules.ShowLog("Requesting Rewarded ad.");
+        CancelInvoke(nameof(RequestAndLoadRewardedAd));
         if (!AdRules.GateAllows(RAM_CHECK)) return;
         var unit = AdRules.UnitAt(rewardedAdUnitIDs, _RewardedCount);
         if (unit is null) return;

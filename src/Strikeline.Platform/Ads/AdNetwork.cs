@@ -63,7 +63,7 @@ public sealed class AdNetwork
 
     private void LoadThen<T>(T ad, Action<T?, AdError?> done) where T : FullScreenAd
     {
-        var outcome = DrawLoad();
+        var outcome = DrawLoad(ad.UnitId);
         Thread.Run(outcome.Latency, () =>
         {
             if (outcome.Error is null) ad.MarkLoaded();
@@ -76,8 +76,12 @@ public sealed class AdNetwork
 
     private bool Online => engine.App.InternetReachability != NetworkReachability.NotReachable;
 
-    internal LoadOutcome DrawLoad()
+    /// <summary>Raised on the main thread for every load the networks start, with the unit or placement it is for.</summary>
+    public event Action<string>? LoadRequested;
+
+    internal LoadOutcome DrawLoad(string unitId)
     {
+        LoadRequested?.Invoke(unitId);
         double latency = DrawLatency();
         if (!Online) return new(latency, new AdError(AdErrorCode.NetworkUnreachable, "no internet connection"));
         return random.NextDouble() < Settings.FillRate ? new(latency, null) : new(latency, new AdError(AdErrorCode.NoFill, "no ad to show"));

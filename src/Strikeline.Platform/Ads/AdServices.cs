@@ -32,7 +32,16 @@ public sealed class AdServices : IDisposable
     /// <summary>Banner views drawn on screen now.</summary>
     public int BannersOnScreen => Presenter.BannersOnScreen;
 
-    private void CatchUp() => Thread.AdvanceTo(engine.Clock.UnscaledTimeAsDouble);
+    /// <summary>
+    /// Whether each frame brings the network thread up to the frame's run time (the default). A
+    /// host or test that turns it off calls <see cref="NetworkThread.AdvanceTo"/> itself, between frames.
+    /// </summary>
+    public bool AutoCatchUp { get; set; } = true;
+
+    private void CatchUp()
+    {
+        if (AutoCatchUp) Thread.AdvanceTo(engine.Clock.UnscaledTimeAsDouble);
+    }
 
     public void Dispose()
     {

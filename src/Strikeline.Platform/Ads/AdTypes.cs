@@ -22,8 +22,8 @@ public readonly record struct AdSize(BannerKind Kind, int Width, int Height)
     public static readonly AdSize Banner = new(BannerKind.Standard, 320, 50);
     public static readonly AdSize MediumRectangle = new(BannerKind.MediumRectangle, 300, 250);
 
-    /// <summary>Full-width adaptive size: 15 % of a 540 dp landscape screen, kept between 50 and 90 dp.</summary>
-    public static AdSize AnchoredAdaptive(int widthDp) => new(BannerKind.AnchoredAdaptive, widthDp, Math.Clamp((int)(540 * 0.15f), 50, 90));
+    /// <summary>Full-width adaptive size: a tenth of the 540 dp landscape screen, kept between 50 and 90 dp.</summary>
+    public static AdSize AnchoredAdaptive(int widthDp) => new(BannerKind.AnchoredAdaptive, widthDp, Math.Clamp(540 / 10, 50, 90));
 
     /// <summary>Full screen width of the landscape layout, in dp.</summary>
     public const int FullWidth = 960;

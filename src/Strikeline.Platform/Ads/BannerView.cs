@@ -51,7 +51,7 @@ public sealed class BannerView
     public void Load(AdRequest request)
     {
         if (destroyed) return;
-        var outcome = network.DrawLoad();
+        var outcome = network.DrawLoad(UnitId);
         var creative = network.PickHouseAd();
         int generation = ++loadGeneration;
         network.Thread.Run(outcome.Latency, () =>

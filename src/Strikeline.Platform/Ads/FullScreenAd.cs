@@ -73,7 +73,7 @@ public abstract class FullScreenAd
 
     private protected void LoadAd()
     {
-        var outcome = Network.DrawLoad();
+        var outcome = Network.DrawLoad(UnitId);
         Network.Thread.Run(outcome.Latency, () =>
         {
             if (IsDestroyed) return;

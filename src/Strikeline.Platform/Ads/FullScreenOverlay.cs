@@ -50,7 +50,7 @@ internal sealed class FullScreenOverlay
         box.RectTransform.Place(new Vector2(1, 0), new Vector2(-40, 36), new Vector2(320, 88));
         box.GameObject.AddComponent<Button>().OnClick.AddListener(Close);
         var text = AdUi.Label(box.Transform, CloseName + "Text", 34, true, AdUi.Card with { A = 1 });
-        text.Text = "CLOSE  ✕";
+        text.Text = "CLOSE";
         text.RectTransform.Stretch();
         return box.GameObject;
     }

@@ -26,7 +26,7 @@ public sealed class VistaNetwork
     {
         GameId = gameId;
         TestMode = testMode;
-        var outcome = screen.DrawLoad();
+        var outcome = screen.DrawLoad(gameId);
         bool reachable = outcome.Error?.Code != AdErrorCode.NetworkUnreachable;
         screen.Thread.Run(outcome.Latency, () =>
         {
@@ -38,7 +38,7 @@ public sealed class VistaNetwork
 
     public void Load(string placementId, IVistaLoadListener listener)
     {
-        var outcome = screen.DrawLoad();
+        var outcome = screen.DrawLoad(placementId);
         bool ready = initialized;
         screen.Thread.Run(outcome.Latency, () =>
         {
