@@ -1,5 +1,5 @@
 using System.Numerics;
-using DataStructures;
+using VistaMeshDecimation.DataStructures;
 using VistaMeshDecimation.Internal;
 
 namespace VistaMeshDecimation;
@@ -58,9 +58,9 @@ public sealed partial class VistaMeshDecimation
         float bestDistance = float.MaxValue;
         foreach (BVHNode<int> node in _bvh.Traverse(box => MeshUtil.IsLineInBox(start, end, box)))
         {
-            if (node.GObjects == null)
+            if (node.Objects == null)
                 continue;
-            foreach (int f in node.GObjects)
+            foreach (int f in node.Objects)
             {
                 Vector3 a = _mesh.CornerPos(f, 0), b = _mesh.CornerPos(f, 1), c = _mesh.CornerPos(f, 2);
                 if (!MeshUtil.IsLineIntersectTriangle(start, end, a, b, c, out _))

@@ -13,6 +13,7 @@ internal sealed record Options
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public bool Stats { get; init; }
+    public bool Debug { get; init; }
     public bool Help { get; init; }
     public int TargetFps { get; init; } = 60;
     public int Width { get; init; } = 1280;
@@ -36,6 +37,7 @@ internal sealed record Options
           --data-dir DIR     keep saved state and the log in DIR
           --screenshot FILE  save the last frame as a PNG before quitting (needs a window)
           --script FILE      play a script of commands (see README)
+          --debug            run as a debug build: development keys (F9 finishes the nearest enemy, F10 the player)
           --stats            print frame count, mean and 99th-percentile frame time and mean fps at exit
           --fps N            frame-rate cap of the window, 0 for none (default 60)
           --size WxH         window size (default 1280x720)
@@ -64,8 +66,9 @@ internal sealed record Options
                 "--scene" => o with { Scene = Next() },
                 "--data-dir" => o with { DataDir = Next() },
                 "--screenshot" => o with { Screenshot = Next() },
-                "--script" => o with { Script = Next() },
+                "--script" => o with { Script = NonEmpty(a, Next(), "a file name") },
                 "--stats" => o with { Stats = true },
+                "--debug" => o with { Debug = true },
                 "--fps" => o with { TargetFps = NonNegativeInt(a, Next()) },
                 "--size" => WithSize(o, Next()),
                 "--seed" => o with { Seed = NonNegativeInt(a, Next()) },
@@ -78,6 +81,9 @@ internal sealed record Options
         }
         return o;
     }
+
+    private static string NonEmpty(string option, string text, string what) =>
+        text.Length > 0 ? text : throw new FormatException($"{option} needs {what}, got an empty one");
 
     private static float PositiveFloat(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)

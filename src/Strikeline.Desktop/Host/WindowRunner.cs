@@ -21,7 +21,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         OpenWindow();
         var painter = new RaylibUiPainter(AssetPaths.Fonts());
         var world = new WorldRenderer { ResolutionScale = session.Options.RenderScale };
-        var input = new RaylibInput(session.Engine.Input);
+        using var input = new RaylibInput(session.Engine.Input, MouseButtonEdges.TryCreate());
         session.Engine.App.UrlOpener = BrowserLauncher.Open;
         try { Loop(painter, world, input); }
         finally

@@ -8,7 +8,7 @@ namespace Strikeline.Game.Ads;
 /// <summary>The anchored adaptive banner across the full width of the screen.</summary>
 public sealed class AdaptiveBanner_AdManager : BannerAdManagerBase
 {
-    public static AdaptiveBanner_AdManager? Instance;
+    public static AdaptiveBanner_AdManager? Instance { get => Shell.GameSession.Current.Instances.Get<AdaptiveBanner_AdManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public BannerView? bannerViewAdaptive;
     public bool isAdaptiveBannerAdLoaded;
@@ -40,7 +40,7 @@ public sealed class AdaptiveBanner_AdManager : BannerAdManagerBase
 
     public override void Start()
     {
-        if (AdManagerRegistration.TryRegister(ref Instance, this)) StartManager();
+        if (AdManagerRegistration.TryRegister(this)) StartManager();
     }
 
     public void RequestAdaptiveBannerAd() => RequestView();

@@ -14,19 +14,19 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 public sealed partial class All_AdsManager : Behaviour
 {
-    public static All_AdsManager? Instance;
+    public static All_AdsManager? Instance { get => Shell.GameSession.Current.Instances.Get<All_AdsManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     /// <summary>The first network reported its initialisation complete.</summary>
-    public static bool _isInitialized;
+    public static bool _isInitialized { get => Shell.GameSession.Current.AdFlags.NetworkInitialized; set => Shell.GameSession.Current.AdFlags.NetworkInitialized = value; }
 
     /// <summary>The splash interstitial was shown.</summary>
-    public static bool Show_SplashInterstitial;
+    public static bool Show_SplashInterstitial { get => Shell.GameSession.Current.AdFlags.SplashInterstitialShown; set => Shell.GameSession.Current.AdFlags.SplashInterstitialShown = value; }
 
     /// <summary>A full-screen ad opened and no load, close or failure has followed; while set, a return to the game shows no app-open ad.</summary>
-    public static bool _AdShownCheckForAppOpen;
+    public static bool _AdShownCheckForAppOpen { get => Shell.GameSession.Current.AdFlags.FullScreenAdOpened; set => Shell.GameSession.Current.AdFlags.FullScreenAdOpened = value; }
 
     /// <summary>Turn-taking of the rewarded video and the rewarded interstitial.</summary>
-    public static bool rewarded_ad_video;
+    public static bool rewarded_ad_video { get => Shell.GameSession.Current.AdFlags.RewardedVideoTurn; set => Shell.GameSession.Current.AdFlags.RewardedVideoTurn = value; }
 
     /// <summary>The main-menu ad sequence was started (once per run).</summary>
     public bool Init_MainMenuAds;
@@ -55,7 +55,7 @@ public sealed partial class All_AdsManager : Behaviour
         rewarded_ad_video = false;
         Engine.Current.App.SleepTimeout = AdThresholds.NeverSleep;
         isShowLogs = isTestAds = Application.IsDebugBuild;
-        if (!AdManagerRegistration.TryRegister(ref Instance, this)) return;
+        if (!AdManagerRegistration.TryRegister(this)) return;
         GameObject.DontDestroyOnLoad(GameObject);
         previousReachability = Application.InternetReachability;
     }

@@ -8,7 +8,7 @@ namespace Strikeline.Game.Ads;
 /// <summary>The app-open ad, shown when the player comes back to the game; a loaded ad expires after <see cref="APPOPEN_TIMEOUT"/>.</summary>
 public sealed class AppOpen_AdManager : Behaviour
 {
-    public static AppOpen_AdManager? Instance;
+    public static AppOpen_AdManager? Instance { get => Shell.GameSession.Current.Instances.Get<AppOpen_AdManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
     public AppOpenAd? appOpenAd;
@@ -27,7 +27,7 @@ public sealed class AppOpen_AdManager : Behaviour
 
     public override void Start()
     {
-        if (!AdManagerRegistration.TryRegister(ref Instance, this)) return;
+        if (!AdManagerRegistration.TryRegister(this)) return;
         mainThread = Engine.Current.Dispatcher;
         AdRules.UseTestUnits(appOpenAdUnitIDs, TestUnits.AppOpen);
     }

@@ -12,10 +12,10 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 public sealed class Banner_AdManager : BannerAdManagerBase
 {
-    public static Banner_AdManager? Instance;
+    public static Banner_AdManager? Instance { get => Shell.GameSession.Current.Instances.Get<Banner_AdManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     /// <summary>Loaded report: set at every successful load, cleared by the poll that consumes it.</summary>
-    public static bool isSplashBannerAdLoaded;
+    public static bool isSplashBannerAdLoaded { get => Shell.GameSession.Current.Ads.SplashBannerLoaded; set => Shell.GameSession.Current.Ads.SplashBannerLoaded = value; }
 
     public BannerView? bannerView;
     public bool isBannerAdLoaded;
@@ -38,7 +38,7 @@ public sealed class Banner_AdManager : BannerAdManagerBase
 
     public override void Start()
     {
-        if (!AdManagerRegistration.TryRegister(ref Instance, this)) return;
+        if (!AdManagerRegistration.TryRegister(this)) return;
         PrefsStore.SetInt(PrefKeys.BannerDirect, 0);
         StartManager();
     }

@@ -12,13 +12,13 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 public sealed partial class Interstitial_AdManager : Behaviour
 {
-    public static Interstitial_AdManager? Instance;
+    public static Interstitial_AdManager? Instance { get => Shell.GameSession.Current.Instances.Get<Interstitial_AdManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     /// <summary>Loaded report of the interstitial (not of the floor one).</summary>
-    public static bool isSplashInterstitialAdLoaded;
+    public static bool isSplashInterstitialAdLoaded { get => Shell.GameSession.Current.Ads.SplashInterstitialLoaded; set => Shell.GameSession.Current.Ads.SplashInterstitialLoaded = value; }
 
     /// <summary>The first interstitial of the run was closed.</summary>
-    public static bool SplashIntersetialIsDone;
+    public static bool SplashIntersetialIsDone { get => Shell.GameSession.Current.AdFlags.FirstInterstitialClosed; set => Shell.GameSession.Current.AdFlags.FirstInterstitialClosed = value; }
 
     public InterstitialAd? interstitialAd;
     public InterstitialAd? interstitialAdFloring;
@@ -35,7 +35,7 @@ public sealed partial class Interstitial_AdManager : Behaviour
 
     public override void Start()
     {
-        if (!AdManagerRegistration.TryRegister(ref Instance, this)) return;
+        if (!AdManagerRegistration.TryRegister(this)) return;
         mainThread = Engine.Current.Dispatcher;
         SplashIntersetialIsDone = false;
         AdRules.UseTestUnits(interstitialAdUnitIDs, TestUnits.Interstitial);

@@ -7,10 +7,10 @@ namespace Strikeline.Game.Ads;
 /// <summary>The medium-rectangle banner, shown over dialogs and loading screens.</summary>
 public sealed class RectBanner_AdManager : BannerAdManagerBase
 {
-    public static RectBanner_AdManager? Instance;
+    public static RectBanner_AdManager? Instance { get => Shell.GameSession.Current.Instances.Get<RectBanner_AdManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     /// <summary>Loaded report: set at every successful load, cleared by the poll that consumes it.</summary>
-    public static bool isRectBannerAdLoaded_Splash;
+    public static bool isRectBannerAdLoaded_Splash { get => Shell.GameSession.Current.Ads.SplashRectBannerLoaded; set => Shell.GameSession.Current.Ads.SplashRectBannerLoaded = value; }
 
     public BannerView? bannerViewRect;
     public bool isRectBannerAdLoaded;
@@ -33,7 +33,7 @@ public sealed class RectBanner_AdManager : BannerAdManagerBase
 
     public override void Start()
     {
-        if (AdManagerRegistration.TryRegister(ref Instance, this)) StartManager();
+        if (AdManagerRegistration.TryRegister(this)) StartManager();
     }
 
     public void RequestRectBannerAd() => RequestView();

@@ -11,7 +11,7 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 public sealed class RewardedInterstitial_AdManager : Behaviour
 {
-    public static RewardedInterstitial_AdManager? Instance;
+    public static RewardedInterstitial_AdManager? Instance { get => Shell.GameSession.Current.Instances.Get<RewardedInterstitial_AdManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public RewardedInterstitialAd? rewardedInterstitialAd;
     public bool isRewardedInterstitialAdLoaded;
@@ -24,7 +24,7 @@ public sealed class RewardedInterstitial_AdManager : Behaviour
 
     public override void Start()
     {
-        if (!AdManagerRegistration.TryRegister(ref Instance, this)) return;
+        if (!AdManagerRegistration.TryRegister(this)) return;
         mainThread = Engine.Current.Dispatcher;
         AdRules.UseTestUnits(interstitialAdUnitIDs, TestUnits.RewardedInterstitial);
     }

@@ -13,7 +13,7 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 public sealed class Rewarded_AdManager : Behaviour
 {
-    public static Rewarded_AdManager? Instance;
+    public static Rewarded_AdManager? Instance { get => Shell.GameSession.Current.Instances.Get<Rewarded_AdManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public RewardedAd? rewardedAd;
     public bool isRewardedAdLoaded;
@@ -30,7 +30,7 @@ public sealed class Rewarded_AdManager : Behaviour
 
     public override void Start()
     {
-        if (!AdManagerRegistration.TryRegister(ref Instance, this)) return;
+        if (!AdManagerRegistration.TryRegister(this)) return;
         mainThread = Engine.Current.Dispatcher;
         AdRules.UseTestUnits(rewardedAdUnitIDs, TestUnits.Rewarded);
     }

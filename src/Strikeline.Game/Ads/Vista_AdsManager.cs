@@ -12,7 +12,7 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 public sealed class Vista_AdsManager : Behaviour, IVistaInitListener, IVistaLoadListener, IVistaShowListener
 {
-    public static Vista_AdsManager? Instance;
+    public static Vista_AdsManager? Instance { get => Shell.GameSession.Current.Instances.Get<Vista_AdsManager>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public string vistaId = "";
     public string VIDEO_PLACEMENT = "";
@@ -27,7 +27,7 @@ public sealed class Vista_AdsManager : Behaviour, IVistaInitListener, IVistaLoad
 
     public override void Start()
     {
-        if (!AdManagerRegistration.TryRegister(ref Instance, this)) return;
+        if (!AdManagerRegistration.TryRegister(this)) return;
         mainThread = Engine.Current.Dispatcher;
         network = AdRules.Vista;
     }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
 

@@ -57,7 +57,7 @@ public static class EnemyDeaths
     /// <summary>The survival level's script counts its living wave.</summary>
     public static void SurvivalEnemyDown(bool markDied)
     {
-        if (MissionLinks.Survival is IDeathCounter survival) MarkDown(survival, markDied);
+        if (MissionLinks.Current.Survival is IDeathCounter survival) MarkDown(survival, markDied);
     }
 
     private static void MarkDown(IDeathCounter counter, bool markDied)
@@ -67,7 +67,7 @@ public static class EnemyDeaths
     }
 
     /// <summary>Whether a dead enemy's shots land no damage: the survival level between a death and the next wave.</summary>
-    public static bool SurvivalPause => MissionLinks.Survival is IDeathCounter { isDied: true };
+    public static bool SurvivalPause => MissionLinks.Current.Survival is IDeathCounter { isDied: true };
 
     internal static void Untag(GameObject enemy) => enemy.Tag = GameObject.Untagged;
 }

@@ -1,5 +1,5 @@
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 

@@ -12,7 +12,7 @@ namespace Strikeline.Game.Enemies;
 /// </summary>
 public class EnemySpawnScript : EnemySpawner
 {
-    public static EnemySpawnScript? instance;
+    public static EnemySpawnScript? instance { get => Shell.GameSession.Current.Instances.Get<EnemySpawnScript>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public float timeRemaining;
     private bool running;
@@ -25,7 +25,7 @@ public class EnemySpawnScript : EnemySpawner
     public override void Start()
     {
         instance = this;
-        MissionLinks.Waves = this;
+        MissionLinks.Current.Waves = this;
         running = false;
         timeText?.GameObject.SetActive(true);
     }

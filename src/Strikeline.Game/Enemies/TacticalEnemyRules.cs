@@ -1,7 +1,7 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 

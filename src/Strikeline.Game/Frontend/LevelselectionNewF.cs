@@ -21,7 +21,7 @@ public sealed class LevelselectionNewF : Behaviour
 {
     public const int NormalFace = 0, CurrentFace = 1, LockCover = 3, NextBadge = 1, LitState = 0;
 
-    public static LevelselectionNewF? instance;
+    public static LevelselectionNewF? instance { get => Shell.GameSession.Current.Instances.Get<LevelselectionNewF>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public List<Button> alllevels = new();
     public List<GameObject> all_lines = new();

@@ -10,10 +10,10 @@ namespace Strikeline.Game.Frontend;
 public partial class MainScript
 {
     /// <summary>An adaptive-banner re-request was made less than <see cref="RequestThrottleSeconds"/> ago.</summary>
-    public static bool adaptive_request;
+    public static bool adaptive_request { get => Session.Ads.AdaptiveRequestMade; set => Session.Ads.AdaptiveRequestMade = value; }
 
     /// <summary>A bottom-banner re-request was made less than <see cref="RequestThrottleSeconds"/> ago (and not before <see cref="FirstBannerRequestSeconds"/>).</summary>
-    public static bool banner_request;
+    public static bool banner_request { get => Session.Ads.BannerRequestMade; set => Session.Ads.BannerRequestMade = value; }
 
     public const float RequestThrottleSeconds = 7f;
     public const float FirstBannerRequestSeconds = 10f;

@@ -17,12 +17,12 @@ public partial class MainScript
     {
         SetShown(LevelPanel, false);
         SetShown(LoadingPanel, true);
-        KillRecord.Reset();
+        Session.Kills.Reset();
         Invoke(nameof(showgameplay), LevelLoadDelaySeconds);
         LoadingAdLayout();
     }
 
-    public void showgameplay() => Engine.Current.Scenes.LoadScene(SceneNames.Industry);
+    public void showgameplay() => SceneLoads.Mission(Engine.Current, levelCount);
 
     public void close_level_warning()
     {

@@ -1,3 +1,4 @@
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 using UiText = Strikeline.Platform.Label;
 
@@ -11,10 +12,10 @@ namespace Strikeline.Game.Mission;
 /// </summary>
 public partial class FPSPlayer : Behaviour
 {
-    public static FPSPlayer? instance;
+    public static FPSPlayer? instance { get => GameSession.Current.Instances.Get<FPSPlayer>(); set => GameSession.Current.Instances.Set(value); }
 
     /// <summary>The lose interstitial was requested since this scene started.</summary>
-    public static bool loseboolf;
+    public static bool loseboolf { get => GameSession.Current.Mission.LoseAdRequested; set => GameSession.Current.Mission.LoseAdRequested = value; }
 
     public const string FleshTag = "Flesh";
     public const string AllyTag = "Ally";

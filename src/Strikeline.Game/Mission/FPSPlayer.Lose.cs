@@ -48,14 +48,14 @@ public partial class FPSPlayer
 
     private static void PutBackSurvivalGun()
     {
-        if (MissionLinks.Survival is not { } survival) return;
+        if (MissionLinks.Current.Survival is not { } survival) return;
         PrefsStore.SetInt(PrefKeys.CurrentWeapon, survival.WeaponNo);
         survival.timerIsRunning = false;
     }
 
     private GameObject? StopTimersAndPickLosePanel(int level)
     {
-        if (level is 5 or 7 or 8 or 9 && MissionLinks.Timer is { } timer) timer.timerIsRunning = false;
+        if (level is 5 or 7 or 8 or 9 && MissionLinks.Current.Timer is { } timer) timer.timerIsRunning = false;
         if (level == 8) GameManager.instance?.Level8?.Stop();
         return level switch
         {

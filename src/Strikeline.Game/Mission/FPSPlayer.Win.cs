@@ -34,7 +34,7 @@ public partial class FPSPlayer
     /// <summary>Stops the level's clocks and tells whether the level's own goal (briefcases, bombs) is met.</summary>
     private static bool ObjectiveMet(int level)
     {
-        var objectives = MissionLinks.Objectives;
+        var objectives = MissionLinks.Current.Objectives;
         if (level is 5 or 9) StopMissionTimer();
         if (level == 19)
         {
@@ -46,13 +46,13 @@ public partial class FPSPlayer
         if (level == 29 && objectives is not { NoOfBtnPressed: 5 }) return false;
         if (level == 7) StopMissionTimer();
         if (level == 8) StopLevel8();
-        if (level is 11 or 14 or 17 or 20 or 21 or 26 or 28 or 29 && MissionLinks.Waves is { } waves) waves.timerIsRunning = false;
+        if (level is 11 or 14 or 17 or 20 or 21 or 26 or 28 or 29 && MissionLinks.Current.Waves is { } waves) waves.timerIsRunning = false;
         return true;
     }
 
     private static void StopMissionTimer()
     {
-        if (MissionLinks.Timer is { } timer) timer.timerIsRunning = false;
+        if (MissionLinks.Current.Timer is { } timer) timer.timerIsRunning = false;
     }
 
     private static void StopLevel8()

@@ -8,9 +8,6 @@ namespace Strikeline.Game.Mission;
 /// <summary>The mission controller. This part holds the scene's references and the per-level tables.</summary>
 public partial class GameManager
 {
-    /// <summary>A panel covers play; the gameplay banner cycle leaves the banner alone meanwhile.</summary>
-    public static bool justGAmepley;
-
     // Per-level tables, indexed by level index, 30 entries each.
     public GameObject?[] Levels = [];
     public GameObject?[] PlayerPosition = [];

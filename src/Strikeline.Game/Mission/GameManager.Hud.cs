@@ -1,6 +1,6 @@
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Mission;
 

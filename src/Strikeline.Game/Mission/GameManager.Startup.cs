@@ -2,7 +2,7 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Mission;
 
@@ -27,7 +27,7 @@ public partial class GameManager
         MainScript.ModeSelect = 1;
         // The win flag is shared state; a win left unpaid by a restart must not win the next load.
         win = false;
-        MissionLinks.Clear();
+        MissionLinks.Current.Clear();
         At(AllEnemies, Level)?.SetActive(false);
     }
 

@@ -34,9 +34,9 @@ public static class LevelRules
 
     public static IEnemySpawner? Spawner(SpawnerKind kind) => kind switch
     {
-        SpawnerKind.WithoutTimer => MissionLinks.WithoutTimer,
-        SpawnerKind.Prefab => MissionLinks.Prefab,
-        SpawnerKind.Waves => MissionLinks.Waves,
+        SpawnerKind.WithoutTimer => MissionLinks.Current.WithoutTimer,
+        SpawnerKind.Prefab => MissionLinks.Current.Prefab,
+        SpawnerKind.Waves => MissionLinks.Current.Waves,
         _ => null,
     };
 

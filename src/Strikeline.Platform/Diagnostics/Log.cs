@@ -42,24 +42,53 @@ public sealed class ConsoleLogSink : ILogSink
         Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level.ToString().ToLowerInvariant()}: {message}");
 }
 
-/// <summary>Appends timestamped log lines to a file.</summary>
+/// <summary>
+/// Appends timestamped log lines to a file. A file that stops taking lines (a full disk, a lost
+/// mount) is given up with one note on standard error; the sink never throws after it is made.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter writer;
+    private readonly string path;
     private readonly object gate = new();
+    private StreamWriter? writer;
 
+    /// <summary>Opens <paramref name="path"/> for appending; throws when it cannot be opened.</summary>
     public FileLogSink(string path)
     {
+        this.path = path;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
     public void Write(LogLevel level, string message)
     {
-        lock (gate) writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level}: {message}");
+        lock (gate)
+        {
+            if (writer is null) return;
+            try { writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level}: {message}"); }
+            catch (IOException e) { GiveUp(e); }
+        }
     }
 
-    public void Dispose() { lock (gate) writer.Dispose(); }
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            try { writer?.Dispose(); }
+            catch (IOException e) { GiveUp(e); }
+            writer = null;
+        }
+    }
+
+    private void GiveUp(IOException e)
+    {
+        var failed = writer;
+        writer = null;
+        // Lines still in the writer's buffer would fail again on every flush, so the stream goes unflushed.
+        try { failed?.BaseStream.Dispose(); } catch (IOException) { }
+        try { Console.Error.WriteLine($"{path}: the log file stopped taking lines ({e.Message}); the rest of this run's log goes to the console only"); }
+        catch (IOException) { }
+    }
 }
 
 /// <summary>Keeps log lines in memory, for tests and the script runner.</summary>

@@ -3,7 +3,7 @@ namespace Strikeline.Platform;
 /// <summary>
 /// A persistent store of integers, floats and texts by case-sensitive key. Reads are answered
 /// from memory; a missing key, or a key holding another kind, reads as the fallback. Every write
-/// is durable when the call returns.
+/// is durable when the call returns while <see cref="CanSave"/> is true.
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
@@ -14,6 +14,12 @@ public interface IKeyValueStore : IDisposable
     string GetString(string key, string fallback = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>
+    /// False while writes cannot reach the disk (full, read-only, unreadable): they are kept in
+    /// memory, reads still see them, and they are retried. A store that keeps nothing is always true.
+    /// </summary>
+    bool CanSave => true;
 }
 
 /// <summary>The three kinds of stored value.</summary>
@@ -43,6 +49,9 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <inheritdoc/>
+    public virtual bool CanSave => true;
+
     public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
     public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
@@ -68,4 +77,7 @@ public static class PrefsStore
     public static string GetString(string key) => Store.GetString(key);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>False while progress cannot be saved (see <see cref="IKeyValueStore.CanSave"/>).</summary>
+    public static bool CanSave => Store.CanSave;
 }

@@ -22,10 +22,15 @@ internal sealed class ScheduledCall
 public sealed class Scheduler
 {
     private readonly PriorityQueue<ScheduledCall, (double, long)> queue = new();
+    private readonly Engine engine;
     private readonly GameClock clock;
     private long sequence;
 
-    internal Scheduler(GameClock clock) => this.clock = clock;
+    internal Scheduler(Engine engine)
+    {
+        this.engine = engine;
+        clock = engine.Clock;
+    }
 
     /// <summary>Calls pending, counting cancelled ones not yet dropped.</summary>
     public int PendingCount => queue.Count;
@@ -85,7 +90,7 @@ public sealed class Scheduler
             {
                 call.Owner.ScheduledCalls.Remove(call);
             }
-            Engine.Current.RunGuarded(call.Action, call.Owner, call.Method);
+            engine.RunGuarded(call.Action, call.Owner, call.Method);
         }
     }
 

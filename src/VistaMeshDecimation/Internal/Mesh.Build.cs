@@ -3,7 +3,7 @@ using Strikeline.Mesh;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class Mesh
+internal sealed partial class Mesh
 {
     /// <summary>
     /// Builds the working mesh from <paramref name="source"/>: one vertex per distinct position,

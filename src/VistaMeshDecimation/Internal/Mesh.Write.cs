@@ -3,7 +3,7 @@ using Strikeline.Mesh;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class Mesh
+internal sealed partial class Mesh
 {
     /// <summary>A new engine mesh holding the live faces; see <see cref="ToMesh(EngineMesh)"/>.</summary>
     public EngineMesh ToMesh()

@@ -16,7 +16,6 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsFixture(double fill = 1, double latency = 0, string scene = "AdsPlay", bool logs = false)
     {
-        AdStatics.Reset();
         Settings = new AdNetworkSettings { FillRate = fill, Seed = 7 };
         Settings.SetLatency(latency);
         Engine = new Engine(new EngineServices { App = App, AdSettings = Settings, RandomSeed = 7 });

@@ -26,11 +26,12 @@ internal static class ManagerSnapshot
         foreach (var type in Managers)
         {
             object? instance = null;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            // The shared fields are static properties that forward to the engine's game session.
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
             {
-                var value = field.GetValue(null);
-                if (field.Name == "Instance") instance = value;
-                values.Add((type.Name + "." + field.Name, value));
+                var value = property.GetValue(null);
+                if (property.Name == "Instance") instance = value;
+                values.Add((type.Name + "." + property.Name, value));
             }
             if (instance is null) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))

@@ -6,7 +6,7 @@ using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Tests.Missions;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 
@@ -15,7 +15,6 @@ namespace Strikeline.Game.Tests.Enemies;
 /// names, with a template and a point for every enemy it will make, or its enemies pre-placed.
 /// Each failure names the level.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public class LevelEnemiesTests
 {
     public static TheoryData<int> Levels()

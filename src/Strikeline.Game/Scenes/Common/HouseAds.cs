@@ -1,7 +1,7 @@
 using Strikeline.Game.Scenes.Common.Guns;
 using Strikeline.Game.Scenes.Main;
 using Strikeline.Platform.Ads;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes.Common;
 

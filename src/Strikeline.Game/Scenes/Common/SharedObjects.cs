@@ -1,7 +1,7 @@
 using Strikeline.Game.Ads;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 using static Strikeline.Game.Scenes.Common.AdConfiguration;
 
 namespace Strikeline.Game.Scenes.Common;

@@ -1,6 +1,6 @@
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Scenes.Dev;
 

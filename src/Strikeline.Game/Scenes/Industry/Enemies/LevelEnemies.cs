@@ -5,8 +5,8 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson.Npc;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 
@@ -28,7 +28,7 @@ public static class LevelEnemies
         else Equip(spawner, level, place, stats, levelRoot);
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
-        levelRoot.AddComponent<EnemyFinisher>();
+        if (Application.IsDebugBuild) levelRoot.AddComponent<EnemyFinisher>();
         NpcRegistry.FindOrCreate();
     }
 

@@ -3,7 +3,7 @@ using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes.Industry.StandIn;
 
