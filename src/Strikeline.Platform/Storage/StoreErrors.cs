@@ -8,11 +8,17 @@ internal sealed class StoreDamageException(string message) : Exception(message);
 /// <summary>Sorts what can go wrong with the store file: damage, which justifies moving it aside, and everything else, which never does.</summary>
 internal static class StoreErrors
 {
-    private const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
     /// <summary>The file's content is bad: not a database, failing its checks, a layout the store cannot use.</summary>
-    public static bool IsDamage(Exception e) =>
-        e is StoreDamageException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+    public static bool IsDamage(Exception e) => e switch
+    {
+        StoreDamageException => true,
+        SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase } => true,
+        // A header naming a file format SQLite cannot read comes as a plain error with this text.
+        SqliteException { SqliteErrorCode: SqliteError } s => s.Message.Contains("unsupported file format", StringComparison.Ordinal),
+        _ => false,
+    };
 
     /// <summary>The file may well be fine but cannot be used now: full disk, read-only, cannot open, locked, I/O.</summary>
     public static bool IsUnavailable(Exception e) =>

@@ -5,7 +5,8 @@ namespace Strikeline.Platform;
 /// <summary>
 /// Reads the prefs table into typed values. SQLite keeps whatever a file's author put in a cell,
 /// so each cell is checked: a row without a text key, with a kind other than 1 to 3, or with a
-/// value of the wrong type is skipped and described, and the rows around it still load.
+/// value of the wrong type (or an integer beyond 32 bits) is skipped and described, and the rows
+/// around it still load.
 /// </summary>
 internal static class StoredRows
 {
@@ -52,7 +53,7 @@ internal static class StoredRows
         value = (kind, cell) switch
         {
             (_, DBNull) => new StoredValue(kind, 0, 0, null),
-            (StoredKind.Int, long i) => new StoredValue(kind, i, 0, null),
+            (StoredKind.Int, long i) when i is >= int.MinValue and <= int.MaxValue => new StoredValue(kind, i, 0, null),
             (StoredKind.Float, double f) => new StoredValue(kind, 0, f, null),
             (StoredKind.Float, long i) => new StoredValue(kind, 0, i, null),
             (StoredKind.Text, string t) => new StoredValue(kind, 0, 0, t),
@@ -63,7 +64,7 @@ internal static class StoredRows
 
     private static string Expected(StoredKind kind) => kind switch
     {
-        StoredKind.Int => "a whole number",
+        StoredKind.Int => "a 32-bit whole number",
         StoredKind.Float => "a number",
         _ => "text",
     };

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Strikeline.Desktop.Tests.Support;
+using Strikeline.Tests.Shared;
 
 namespace Strikeline.Desktop.Tests.Shell;
 
@@ -41,6 +42,31 @@ public class SavingProblemRunTests
         Assert.Contains("progress cannot be saved right now", result.Errors);
         Assert.Equal(1, CountOf(result.Errors, "told the player"));
         Assert.DoesNotContain("damaged", result.Errors);
+    }
+
+    [SmallDiskFact]
+    public void A_disk_full_at_start_keeps_the_saved_progress_and_the_game_ends_cleanly()
+    {
+        using var disk = new SmallDisk();
+        using var run = new GameRun();
+        string[] onDisk = ["--fast", "--data-dir", disk.Path, "--scene", "Main"];
+        var first = run.Run([.. onDisk, "--seconds", "0.5"]);
+        Assert.True(first.ExitCode == 0, first.All);
+        var saved = File.ReadAllBytes(Path.Combine(disk.Path, "prefs.db"));
+        disk.Fill();
+
+        var full = run.Run([.. onDisk, "--seconds", "1"]);
+        Assert.True(full.ExitCode == 0, full.All);
+        Assert.Contains("saved progress is loaded read-only", full.Errors);
+        Assert.Contains("told the player", full.Errors);
+        Assert.DoesNotContain("damaged", full.Errors);
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(disk.Path, "prefs.db")));
+
+        disk.FreeUp();
+        var script = Path.Combine(run.DataDir, "check.script");
+        File.WriteAllText(script, "wait 0.2\nexpect-pref FirstTime 1\nexpect-hidden SaveProblemPanel\nquit\n");
+        var back = run.Run([.. onDisk, "--script", script]);
+        Assert.True(back.ExitCode == 0, back.All);
     }
 
     private static void RejectWrites(string storeFile)

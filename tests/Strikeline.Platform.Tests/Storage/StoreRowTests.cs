@@ -26,6 +26,7 @@ public sealed class StoreRowTests : IDisposable
     [InlineData("x'00ff', 1, 5, NULL, NULL", "key")]
     [InlineData("'bad', 1, 'five', NULL, NULL", "value")]
     [InlineData("'bad', 1, 7.5, NULL, NULL", "value")]
+    [InlineData("'bad', 1, 2147483648, NULL, NULL", "value is not a 32-bit whole number")]
     [InlineData("'bad', 2, NULL, x'01', NULL", "value")]
     [InlineData("'bad', 3, NULL, NULL, x'01'", "value")]
     public void A_row_it_cannot_read_is_skipped_with_one_warning_and_the_rest_loads(string badRow, string named)

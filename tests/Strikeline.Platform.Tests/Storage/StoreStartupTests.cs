@@ -64,6 +64,8 @@ public sealed class StoreStartupTests : IDisposable
         { "random bytes", f => File.WriteAllBytes(f.StoreFile, RandomBytes(8192)) },
         { "a prefs table without the value columns", f => f.Sql("CREATE TABLE prefs (key TEXT PRIMARY KEY);") },
         { "prefs is a view", f => f.Sql("CREATE VIEW prefs AS SELECT 'a' AS key, 1 AS kind, 1 AS ivalue, NULL AS fvalue, NULL AS tvalue;") },
+        // Bytes 18 and 19 of the header are the file format versions needed to write and to read.
+        { "a header naming an unknown file format", f => { f.SaveProgress(); Overwrite(f.StoreFile, 18, [9, 9]); } },
         { "a truncated file", f => { f.SaveProgress(); f.Sql("CREATE TABLE filler (b BLOB); INSERT INTO filler VALUES (zeroblob(20000));"); Truncate(f.StoreFile, 4096 + 100); } },
         { "a page overwritten with noise", f => { f.SaveProgress(); f.Sql("CREATE TABLE filler (b BLOB); INSERT INTO filler VALUES (randomblob(20000));"); Overwrite(f.StoreFile, 4096, RandomBytes(4096)); } },
     };
