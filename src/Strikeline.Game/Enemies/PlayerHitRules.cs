@@ -1,5 +1,6 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
 using Strikeline.Kits.Soldiers;
@@ -39,7 +40,7 @@ public static class PlayerHitRules
     private static bool MissionHit(in ShotInfo shot, TacticalHealth health)
     {
         if (GameManager.instance is { } gm) gm.savedHitPoint = shot.Hit.Transform;
-        if (MainScript.levelCount == FPSPlayer.SurvivalLevel && EnemyDeaths.SurvivalPause) return true;
+        if (LevelTable.Facts(MainScript.levelCount).IsSurvival && EnemyDeaths.SurvivalPause) return true;
         Strike(in shot, health);
         return true;
     }

@@ -1,5 +1,6 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 using Strikeline.Kits.Tactical;
 
@@ -34,6 +35,6 @@ public static class TacticalEnemyRules
         if (MainScript.ModeSelect != 1 || !health.GameObject.CompareTag(FPSPlayer.FleshTag)) return false;
         int level = MainScript.levelCount;
         int killed = GameManager.instance?.LevelKillCount ?? 0;
-        return GameManager.NoOfEnemiesAt(level) - killed == 1 && !LevelRules.EndsThroughObjective(level);
+        return GameManager.NoOfEnemiesAt(level) - killed == 1 && !LevelTable.Facts(level).EndsThroughObjective;
     }
 }

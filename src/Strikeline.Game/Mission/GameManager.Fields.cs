@@ -1,3 +1,4 @@
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 using UiText = Strikeline.Platform.Label;
 
@@ -60,6 +61,9 @@ public partial class GameManager
 
     /// <summary>The level index this controller plays.</summary>
     public static int Level => Frontend.MainScript.levelCount;
+
+    /// <summary>The level table's row of the level this controller plays.</summary>
+    public static LevelInfo Facts => LevelTable.Facts(Level);
 
     /// <summary>The running level's enemy total, or 0 without a controller.</summary>
     public static int NoOfEnemiesAt(int level) =>

@@ -24,7 +24,7 @@ public partial class GameManager
             HealToFull(player);
             PrefsStore.SetInt(PrefKeys.HealthKit, kits - 1);
         }
-        else if (kits == 0 && player.hitPoints < OfferHealthBelow && Level != 10)
+        else if (kits == 0 && player.hitPoints < OfferHealthBelow && !Facts.IsSurvival)
         {
             Time.TimeScale = 0f;
             OutOfHealthPanel?.SetActive(true);

@@ -27,10 +27,10 @@ public partial class GameManager
         Invoke(nameof(banner_impression_work), 15.2f);
     }
 
-    /// <summary>The level's announcer sounds, and its timer and spawner, by the level start table.</summary>
+    /// <summary>The level's announcer sounds, and its timer and spawner, by the level table's opening.</summary>
     public IEnumerator StartAudio()
     {
-        switch (LevelRules.OpeningOf(Level))
+        switch (Facts.Opening)
         {
             case LevelOpening.Announcer:
                 sound?.PlayOneShot(start1, 1f);
@@ -78,5 +78,5 @@ public partial class GameManager
     public void FemaleVocal() => sound?.PlayOneShot(clearArea, 1f);
 
     /// <summary>After each enemy death: the level's spawner sends one more while the level total is not reached.</summary>
-    public void increase_enemyOnebyeOne() => LevelRules.Spawner(LevelRules.NextEnemyFrom(Level))?.EnemyStart();
+    public void increase_enemyOnebyeOne() => LevelRules.Spawner(Facts.Spawner)?.EnemyStart();
 }

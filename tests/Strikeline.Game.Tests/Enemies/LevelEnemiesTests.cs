@@ -36,7 +36,7 @@ public class LevelEnemiesTests
         all.Transform.SetParent(root.Transform, false);
         LevelEnemies.Build(root, all, level, MapPlaces.All[index]);
         var spawner = root.GetComponentInChildren<EnemySpawner>(includeInactive: true);
-        var kind = index == FPSPlayer.SurvivalLevel ? SpawnerKind.None : LevelRules.SpawnerOf(index);
+        var kind = level.Spawner;
         Assert.True(KindOf(spawner) == kind, $"level index {index}: {KindOf(spawner)} instead of {kind}");
         if (spawner is null)
         {

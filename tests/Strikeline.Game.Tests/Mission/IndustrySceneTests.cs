@@ -32,7 +32,7 @@ public class IndustrySceneTests
         Assert.True(gm.ObjectivePanel!.ActiveInHierarchy);
         var start = MapPlaces.All[level].StartPosition;
         Assert.True(Vector3.Distance(start, FPSPlayer.instance!.Transform.Position) < 1.5f, $"player at {FPSPlayer.instance.Transform.Position}, start at {start}");
-        Assert.Equal(GameManager.GrenadeAllowance(level), PrefsStore.GetInt(PrefKeys.Grenade));
+        Assert.Equal(LevelTable.At(level).Grenades, PrefsStore.GetInt(PrefKeys.Grenade));
         Assert.Equal(0, engine.FailureCount);
     }
 

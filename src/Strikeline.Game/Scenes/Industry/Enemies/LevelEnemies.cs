@@ -23,7 +23,7 @@ public static class LevelEnemies
     {
         if (level.Index != MainScript.levelCount) return;
         var stats = EnemyRoster.For(level);
-        var spawner = SpawnerFor(level.Index, levelRoot);
+        var spawner = SpawnerFor(level, levelRoot);
         if (spawner is null) PrePlace(allEnemies, level, place, stats);
         else Equip(spawner, level, place, stats, levelRoot);
         MissionGround.Build(levelRoot, place);
@@ -32,13 +32,13 @@ public static class LevelEnemies
         NpcRegistry.FindOrCreate();
     }
 
-    private static EnemySpawner? SpawnerFor(int level, GameObject levelRoot)
+    private static EnemySpawner? SpawnerFor(LevelInfo level, GameObject levelRoot)
     {
         // The survival level brings its own waves; the first two levels have none.
-        if (level == FPSPlayer.SurvivalLevel) return null;
+        if (level.Spawner == SpawnerKind.None) return null;
         var go = new GameObject("EnemySpawner");
         go.Transform.SetParent(levelRoot.Transform, false);
-        EnemySpawner? spawner = LevelRules.SpawnerOf(level) switch
+        EnemySpawner? spawner = level.Spawner switch
         {
             SpawnerKind.WithoutTimer => go.AddComponent<EnemySpawnWithoutTimer>(),
             SpawnerKind.Prefab => go.AddComponent<EnemyPrefabScript>(),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
 
@@ -66,10 +67,9 @@ public sealed class StandInTarget : Behaviour, IShotReceiver
         int level = MainScript.levelCount;
         if (GameManager.NoOfEnemiesAt(level) != gm.LevelKillCount) return;
         if (FPSPlayer.instance is { } player) player.StartCoroutine(player.ActivateBulletTime(0.9f));
-        if (level == 21) gm.Lvl22Lever?.SetActive(true);
-        else if (level == 25) gm.Lvl25Btn?.SetActive(true);
-        else if (level == 29) gm.LVL30Btns?.SetActive(true);
-        else if (level != FPSPlayer.SurvivalLevel) GameManager.win = true;
-        if (!LevelRules.EndsThroughObjective(level)) FPSPlayer.instance?.CallLevelComplete();
+        var facts = LevelTable.Facts(level);
+        if (facts.RevealsObjectiveAtLastKill) EnemyDeaths.RevealObjective(facts.Goal);
+        else if (!facts.IsSurvival) GameManager.win = true;
+        EnemyDeaths.ReportLevelComplete(level);
     }
 }
