@@ -32,7 +32,7 @@ public class DecimationBenchmarks
     }
 
     [Benchmark]
-    public Mesh BuildWorkingMesh() => new(_source);
+    public object BuildWorkingMesh() => new Mesh(_source);
 
     [Benchmark]
     public double FaceQuadricsOfAllFaces()

@@ -17,8 +17,8 @@ public static class Program
             Console.Error.WriteLine($"strikeline: cannot open a window: {reason}. Run with --headless (or under xvfb-run) instead.");
             return ExitCodes.Usage;
         }
-        using var session = GameSession.Start(options, options.Headless ? null : new RaylibAudioBackend());
-        if (session is null) return ExitCodes.Usage;
+        using var session = GameSession.Start(options, out int refusal, options.Headless ? null : new RaylibAudioBackend());
+        if (session is null) return refusal;
         return options.Headless ? new HeadlessRunner(session).Run() : new WindowRunner(session).Run();
     }
 }

@@ -1,3 +1,4 @@
+using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
@@ -9,10 +10,13 @@ public static class StrikelineGame
     /// <summary>Development scenes are registered from this build index up.</summary>
     public const int FirstDevBuildIndex = 90;
 
+    /// <summary>Registers every scene and puts up what outlives them all (the notice that progress cannot be saved).</summary>
     public static void Register(Engine engine)
     {
         SceneTable.RegisterAll(engine.Scenes);
         DevScenes.RegisterAll(engine.Scenes);
+        engine.Ads.Network.HouseAds.Use(Scenes.Common.HouseAds.All);
+        SaveNotice.Create();
     }
 
     public static IEnumerable<string> AllSceneNames(Engine engine) =>

@@ -30,13 +30,13 @@ internal sealed class ToolApp(IMeshSimplifier simplifier, TextWriter stdout, Tex
         }
         catch (BadInputException e)
         {
-            stderr.WriteLine(e.Message);
+            Error(e.Message);
             return ExitCodes.BadInput;
         }
         catch (Exception e)
         {
             // A fault of the tool itself: still one line, so scripts that parse stderr keep working.
-            stderr.WriteLine($"meshsimplify: internal error: {e.GetType().Name}: {FirstLine(e.Message)}");
+            Error($"meshsimplify: internal error: {e.GetType().Name}: {FirstLine(e.Message)}");
             return ExitCodes.SimplifierFailed;
         }
     }
@@ -45,9 +45,9 @@ internal sealed class ToolApp(IMeshSimplifier simplifier, TextWriter stdout, Tex
     {
         ParameterOverrides parameters = ResolveParameters(options);
         MeshFormats.FromPath(options.OutputPath);
-        MeshDocument input = MeshFiles.Read(options.InputPath);
+        MeshDocument input = MeshFiles.Read(options.InputPath, options.Limits);
         if (!options.Quiet)
-            input.Warnings.ForEach(stderr.WriteLine);
+            input.Warnings.ForEach(Error);
         var request = new SimplifyRequest(input.Mesh, options.Targets, parameters, options.Profile, options.BaseTexture, options.MaskTexture);
         if (!TrySimplify(request, options, out SimplifyResult? result))
             return ExitCodes.SimplifierFailed;
@@ -74,7 +74,7 @@ internal sealed class ToolApp(IMeshSimplifier simplifier, TextWriter stdout, Tex
         }
         catch (Exception e) when (e is not BadInputException)
         {
-            stderr.WriteLine($"{options.InputPath}: the simplifier failed: {e.GetType().Name}: {FirstLine(e.Message)}");
+            Error($"{options.InputPath}: the simplifier failed: {e.GetType().Name}: {FirstLine(e.Message)}");
             result = null;
             return false;
         }
@@ -87,6 +87,9 @@ internal sealed class ToolApp(IMeshSimplifier simplifier, TextWriter stdout, Tex
         if (!options.Quiet)
             (options.Json ? stderr : stdout).WriteLine(summary.ToLine(options.InputPath, options.OutputPath));
     }
+
+    /// <summary>One line on stderr, printable and of bounded length whatever the input files held.</summary>
+    private void Error(string line) => stderr.WriteLine(Printable.Text(line, Printable.LineLength));
 
     private static string FirstLine(string text)
     {

@@ -29,7 +29,7 @@ public abstract class MeshDecimationProfile
     {
         if (!BeforeOptimize())
             return null;
-        meshDecimation.Execute(inputMesh, parameter, targetCoditions, true);
+        meshDecimation.Execute(inputMesh, parameter, targetCoditions);
         AfterOptimize();
         if (outputMesh == null)
             return meshDecimation.ToMesh();

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using DataStructures;
+using VistaMeshDecimation.DataStructures;
 using Strikeline.Mesh;
 using VistaMeshDecimation.Internal;
 
@@ -52,17 +52,17 @@ public sealed partial class VistaMeshDecimation
     public int OperationCount => _currOperations;
 
     /// <summary>The working mesh of the last run, or null before the first.</summary>
-    public Mesh? WorkingMesh => _mesh;
+    internal Mesh? WorkingMesh => _mesh;
 
     private Stopwatch stopWatch => _stopWatch ??= new Stopwatch();
 
     /// <summary>
     /// Simplifies <paramref name="mesh"/> (which is not modified) under <paramref name="collapseParam"/>
     /// until one of <paramref name="targetConditions"/> holds or no candidate is left; fetch the
-    /// result with <see cref="ToMesh()"/>. <paramref name="showProgress"/> is kept for callers and
-    /// not used. An input without any collapsible edge finishes at once, unchanged.
+    /// result with <see cref="ToMesh()"/>. An input without any collapsible edge finishes at once,
+    /// unchanged. Poll <see cref="GetProgress"/> from another thread for a progress display.
     /// </summary>
-    public void Execute(EngineMesh mesh, EdgeCollapseParameter collapseParam, TargetConditions targetConditions, bool showProgress = false)
+    public void Execute(EngineMesh mesh, EdgeCollapseParameter collapseParam, TargetConditions targetConditions)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(collapseParam);
@@ -71,9 +71,9 @@ public sealed partial class VistaMeshDecimation
         OptimizeMesh();
     }
 
-    /// <summary>As <see cref="Execute(EngineMesh, EdgeCollapseParameter, TargetConditions, bool)"/> with a face-count and a cost target.</summary>
-    public void Execute(EngineMesh mesh, EdgeCollapseParameter collapseParam, int targetTriangles, float targetMetric, bool showProgress = false) =>
-        Execute(mesh, collapseParam, new TargetConditions { faceCount = targetTriangles, maxMetrix = targetMetric }, showProgress);
+    /// <summary>As <see cref="Execute(EngineMesh, EdgeCollapseParameter, TargetConditions)"/> with a face-count and a cost target.</summary>
+    public void Execute(EngineMesh mesh, EdgeCollapseParameter collapseParam, int targetTriangles, float targetMetric) =>
+        Execute(mesh, collapseParam, new TargetConditions { faceCount = targetTriangles, maxMetrix = targetMetric });
 
     /// <summary>A new engine mesh with the result of the last run, or null before any run.</summary>
     public EngineMesh? ToMesh() => _mesh?.ToMesh();
@@ -105,7 +105,7 @@ public sealed partial class VistaMeshDecimation
         stopWatch.Stop();
         InitializeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
         InitializePhases = $"build {build:F0} ms, queue and hierarchy {setup - build:F0} ms, {_collapser.InitPhases}";
-        Log(string.Format("<color=cyan>Initialization time: {0}</color>", stopWatch.ElapsedMilliseconds / 1000f));
+        Log(string.Format("Initialization time: {0}", stopWatch.ElapsedMilliseconds / 1000f));
     }
 
     /// <summary>The full cost of the cheapest candidate, repricing bounded ones at the front until an exact one is there.</summary>
@@ -127,10 +127,10 @@ public sealed partial class VistaMeshDecimation
         Log(GetCurrentStatus());
         stopWatch.Stop();
         OptimizeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
-        Log(string.Format("<color=cyan>Optimization time: {0}</color>", stopWatch.ElapsedMilliseconds / 1000f));
+        Log(string.Format("Optimization time: {0}", stopWatch.ElapsedMilliseconds / 1000f));
         int live = _mesh!.faceCount;
         int ratio = _initFaceCount == 0 ? 0 : (int)(live * 100L / _initFaceCount);
-        Log(string.Format("<color=lime>Original Face: {0}, Final Face: {1}, Ratio: {2}%</color>", _initFaceCount, live, ratio));
+        Log(string.Format("Original Face: {0}, Final Face: {1}, Ratio: {2}%", _initFaceCount, live, ratio));
     }
 
     /// <summary>Starts loading the state of the next candidate's ends while this one is handled.</summary>
@@ -163,7 +163,7 @@ public sealed partial class VistaMeshDecimation
         OptimizeAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
-    /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when an error ended the run or no candidate was left.</summary>
+    /// <summary>Takes the cheapest candidate and executes it when current and feasible; false when no candidate was left.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private bool Step()
     {
@@ -193,21 +193,12 @@ public sealed partial class VistaMeshDecimation
             return true;
         }
         _collapser.AdvancePrefetch();
-        try
+        if (_collapser.Execute(c))
         {
-            if (_collapser.Execute(c))
-            {
-                _collapser.AdvancePrefetch();
-                _collapser.UpdateHeap(c);
-                _collapser.AdvancePrefetch();
-                _currOperations++;
-            }
-        }
-        catch (Exception e)
-        {
-            // The collapses made so far stay valid; the result can still be written back.
-            Log(e.ToString());
-            return false;
+            _collapser.AdvancePrefetch();
+            _collapser.UpdateHeap(c);
+            _collapser.AdvancePrefetch();
+            _currOperations++;
         }
         if (_currOperations % PRINT_FREQUENCY == 0)
             Log(GetCurrentStatus());

@@ -80,3 +80,47 @@ public sealed class TextureTests
         Assert.True(MeshFiles.Read(dir.File("out.obj")).Mesh.TriangleCount < 200);
     }
 }
+
+/// <summary>PNG headers that would make the decoder allocate gigabytes, or that are not the size a header is.</summary>
+public sealed class PngHeaderTests
+{
+    public static TheoryData<byte[], string> BadHeaders => new()
+    {
+        { TinyPng.Claiming(20_000, 20_000), "PNG of 20000 x 20000 pixels is larger than the limit of 67108864 pixels" },
+        { TinyPng.Claiming(65_536, 1_025), "PNG of 65536 x 1025 pixels is larger than the limit of 67108864 pixels" },
+        { TinyPng.Claiming(int.MaxValue, int.MaxValue), "PNG of 2147483647 x 2147483647 pixels is larger than the limit of 67108864 pixels" },
+        { TinyPng.Claiming(8, 8, headerLength: 5), "PNG header chunk has 5 bytes, not 13" },
+        { TinyPng.Claiming(8, 8, headerLength: 0), "PNG header chunk has 0 bytes, not 13" },
+        { TinyPng.Claiming(-1, 8), "PNG of -1 x 8 pixels has no pixels" },
+        { TinyPng.Claiming(8, 8), "damaged PNG data" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadHeaders))]
+    public void Bad_header_is_bad_input_found_before_any_large_allocation(byte[] png, string expected)
+    {
+        using var dir = new TempDir();
+        string path = dir.Write("t.png", png);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var error = Assert.Throws<BadInputException>(() => PngTexture.Read(path));
+
+        Assert.Equal($"{path}: {expected}", error.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
+    [Fact]
+    public void Bad_header_through_the_tool_exits_2()
+    {
+        using var dir = new TempDir();
+        string input = dir.File("in.obj");
+        MeshFiles.Write(Fixtures.SeamedGrid(4), input);
+        string texture = dir.Write("t.png", TinyPng.Claiming(8, 8, headerLength: 5));
+
+        ToolRun run = ToolRun.Of(new DecimationSimplifier(), input, dir.File("out.obj"), "--ratio", "0.5",
+            "--profile", "rozo", "--base-texture", texture, "--mask-texture", texture);
+
+        Assert.Equal(ExitCodes.BadInput, run.ExitCode);
+        Assert.Equal($"{texture}: PNG header chunk has 5 bytes, not 13", run.Stderr.TrimEnd());
+    }
+}

@@ -35,6 +35,26 @@ internal static class TinyPng
         return png.ToArray();
     }
 
+    /// <summary>
+    /// A PNG whose header claims <paramref name="width"/> × <paramref name="height"/> 8-bit pixels
+    /// (the header chunk <paramref name="headerLength"/> bytes long), followed by a few bytes of
+    /// image data: what a decoder that trusts the header would allocate for.
+    /// </summary>
+    public static byte[] Claiming(int width, int height, byte colorType = 6, int headerLength = 13)
+    {
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[Math.Max(headerLength, 13)];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = colorType;
+        Chunk(png, "IHDR", header[..headerLength]);
+        Chunk(png, "IDAT", Deflate(new byte[64]));
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
     private static byte[] Filter(byte[] row, byte[] up, int filter, int bpp)
     {
         var result = new byte[row.Length];

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DataStructures;
+using VistaMeshDecimation.DataStructures;
 using Strikeline.Mesh;
 using VistaMeshDecimation.Internal;
 using VistaMeshDecimation.TestSupport;

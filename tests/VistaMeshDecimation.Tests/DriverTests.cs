@@ -129,8 +129,9 @@ public class DriverTests
         d.Execute(Fixtures.Tetrahedron(), new EdgeCollapseParameter(), new TargetConditions { faceCount = 1 });
         Assert.Equal(0, d.OperationCount);
         Assert.Equal(6, d.InfeasibleCount);
-        Assert.Contains(log, l => l.StartsWith("<color=cyan>Initialization time: "));
-        Assert.Contains("<color=lime>Original Face: 4, Final Face: 4, Ratio: 100%</color>", log);
+        Assert.Contains(log, l => l.StartsWith("Initialization time: "));
+        Assert.Contains("Original Face: 4, Final Face: 4, Ratio: 100%", log);
+        Assert.DoesNotContain(log, l => l.Contains('<'));
     }
 
     [Fact]

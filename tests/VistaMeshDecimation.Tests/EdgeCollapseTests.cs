@@ -153,7 +153,7 @@ public class EdgeCollapseTests
         var mesh = new Mesh(source);
         var queue = new CandidateQueue();
         var all = Enumerable.Range(0, mesh.FacesLength).ToList();
-        var bvh = new DataStructures.BVH<int>(new BVHFaceAdapter(mesh), all, 1);
+        var bvh = new global::VistaMeshDecimation.DataStructures.BVH<int>(new BVHFaceAdapter(mesh), all, 1);
         mesh.InitIMark();
         EdgeCollapser run = EdgeCollapser.Init(mesh, queue, bvh, param);
         int refused = 0;

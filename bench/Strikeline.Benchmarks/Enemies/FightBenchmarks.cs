@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Navigation;
-using Strikeline.Platform.Kits.Soldiers;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Navigation;
+using Strikeline.Kits.Soldiers;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Benchmarks.Enemies;
 

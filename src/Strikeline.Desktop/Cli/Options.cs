@@ -13,6 +13,7 @@ internal sealed record Options
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public bool Stats { get; init; }
+    public bool Debug { get; init; }
     public bool Help { get; init; }
     public int TargetFps { get; init; } = 60;
     public int Width { get; init; } = 1280;
@@ -21,6 +22,12 @@ internal sealed record Options
     public float RenderScale { get; init; } = 1f;
     /// <summary>The lighting chosen on the command line for this run; null follows the saved "Lighting" setting.</summary>
     public LightingMode? Lighting { get; init; }
+
+    /// <summary>Share of ad loads that fill (0 to 1); null keeps the networks' default.</summary>
+    public double? AdFill { get; init; }
+
+    /// <summary>Seconds every ad load takes; null keeps the networks' default spread.</summary>
+    public double? AdLatency { get; init; }
 
     public const string Usage = """
         Usage: Strikeline [options]
@@ -32,12 +39,15 @@ internal sealed record Options
           --data-dir DIR     keep saved state and the log in DIR
           --screenshot FILE  save the last frame as a PNG before quitting (needs a window)
           --script FILE      play a script of commands (see README)
+          --debug            run as a debug build: development keys (F9 finishes the nearest enemy, F10 the player)
           --stats            print frame count, mean and 99th-percentile frame time and mean fps at exit
           --fps N            frame-rate cap of the window, 0 for none (default 60)
           --size WxH         window size (default 1280x720)
           --seed N           fixed seed for the game's random draws
           --render-scale K   draw the 3D world at K (0.25 to 1) of the window's size, for slow graphics (default 1)
           --lighting MODE    baked (shadows and shaded corners, baked once per map and sun) or flat, for this run
+          --ad-fill RATE     share of ad loads that fill, 0 to 1 (default 0.9)
+          --ad-latency S     seconds every ad load takes (default 1 to 3)
           --help             show this text
 
         Exit codes: 0 finished, 1 a script failed, 2 bad command line or no display.
@@ -59,19 +69,25 @@ internal sealed record Options
                 "--scene" => o with { Scene = Next() },
                 "--data-dir" => o with { DataDir = Next() },
                 "--screenshot" => o with { Screenshot = Next() },
-                "--script" => o with { Script = Next() },
+                "--script" => o with { Script = NonEmpty(a, Next(), "a file name") },
                 "--stats" => o with { Stats = true },
+                "--debug" => o with { Debug = true },
                 "--fps" => o with { TargetFps = NonNegativeInt(a, Next()) },
                 "--size" => WithSize(o, Next()),
                 "--seed" => o with { Seed = NonNegativeInt(a, Next()) },
                 "--render-scale" => o with { RenderScale = Fraction(a, Next()) },
                 "--lighting" => o with { Lighting = LightingOf(a, Next()) },
+                "--ad-fill" => o with { AdFill = UnitInterval(a, Next()) },
+                "--ad-latency" => o with { AdLatency = NonNegativeDouble(a, Next()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new FormatException($"unknown option {a} (see --help)"),
             };
         }
         return o;
     }
+
+    private static string NonEmpty(string option, string text, string what) =>
+        text.Length > 0 ? text : throw new FormatException($"{option} needs {what}, got an empty one");
 
     private static float PositiveFloat(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
@@ -87,6 +103,22 @@ internal sealed record Options
         "flat" => LightingMode.Flat,
         _ => throw new FormatException($"{option} needs baked or flat, got \"{text}\""),
     };
+    private static double UnitInterval(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= 1
+            ? v : throw new FormatException($"{option} needs a number from 0 to 1, got \"{text}\"");
+
+    private static double NonNegativeDouble(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
+            ? v : throw new FormatException($"{option} needs a number of seconds of 0 or more, got \"{text}\"");
+
+    /// <summary>The ad networks' settings for this run.</summary>
+    public Platform.Ads.AdNetworkSettings AdSettings()
+    {
+        var settings = new Platform.Ads.AdNetworkSettings { Seed = Seed };
+        if (AdFill is double fill) settings.FillRate = fill;
+        if (AdLatency is double latency) settings.SetLatency(latency);
+        return settings;
+    }
 
     private static int NonNegativeInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0

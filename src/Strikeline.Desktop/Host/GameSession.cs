@@ -31,59 +31,67 @@ internal sealed class GameSession : IDisposable
     /// <summary>Set when a script failed; the run ends with exit code 1.</summary>
     public string? Failure { get; set; }
 
-    public static GameSession? Start(Options options, IAudioBackend? audio = null, Action<Uri>? urlOpener = null)
+    /// <summary>Sets the game up; null (with the exit code in <paramref name="refusal"/>) when the command line cannot run.</summary>
+    public static GameSession? Start(Options options, out int refusal, IAudioBackend? audio = null, Action<Uri>? urlOpener = null)
     {
+        var dataDir = DataDirectory.Resolve(options.DataDir);
+        if (File.Exists(dataDir))
+        {
+            Console.Error.WriteLine($"strikeline: {dataDir} is a file; saved state needs a folder (--data-dir DIR)");
+            refusal = ExitCodes.Usage;
+            return null;
+        }
         var consoleLog = new ConsoleLogSink();
         Log.AddSink(consoleLog);
-        var dataDir = DataDirectory.Resolve(options.DataDir);
         FileLogSink? fileLog = null;
         try { fileLog = new FileLogSink(Path.Combine(dataDir, "strikeline.log")); Log.AddSink(fileLog); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{dataDir}: no log file ({e.Message})"); }
-        var store = OpenStore(dataDir);
+        var store = SqliteKeyValueStore.Open(dataDir);
         var app = new AppServices { UrlOpener = urlOpener };
-        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed });
+        if (options.Debug) app.IsDebugBuild = true;
+        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings() });
         var session = new GameSession(options, engine, fileLog, dataDir);
         Log.RemoveSink(consoleLog);
         Log.AddSink(session.consoleLog);
-        return session.Boot() ? session : null;
+        refusal = session.Boot();
+        if (refusal == ExitCodes.Ok) return session;
+        session.Dispose();
+        return null;
     }
 
-    private static IKeyValueStore OpenStore(string dataDir)
-    {
-        try { return SqliteKeyValueStore.Open(dataDir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            Log.Warning($"{dataDir}: the saved state cannot be kept there ({e.Message}); this run keeps it in memory only");
-            return new MemoryKeyValueStore();
-        }
-    }
-
-    private bool Boot()
+    /// <summary>Registers the scenes, reads the script and loads the first scene; the exit code of a refusal, else <see cref="ExitCodes.Ok"/>.</summary>
+    private int Boot()
     {
         StrikelineGame.Register(Engine);
         var scene = Options.Scene ?? Engine.Scenes.ByBuildIndex(0)!.Name;
-        if (scene == "Dev") { Console.WriteLine(string.Join('\n', StrikelineGame.DevSceneNames(Engine))); return false; }
+        if (scene == "Dev") { Console.WriteLine(string.Join('\n', StrikelineGame.DevSceneNames(Engine))); return ExitCodes.Usage; }
         if (!Engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"strikeline: no scene named \"{scene}\"; scenes: {string.Join(", ", StrikelineGame.AllSceneNames(Engine))}");
-            return false;
+            return ExitCodes.Usage;
         }
-        if (Options.Script is not null && !LoadScript(Options.Script)) return false;
+        if (Options.Script is not null && LoadScript(Options.Script) is var code and not ExitCodes.Ok) return code;
         Engine.Scenes.LoadScene(scene);
-        return true;
+        return ExitCodes.Ok;
     }
 
-    private bool LoadScript(string path)
+    private int LoadScript(string path)
     {
         try
         {
             Script = new ScriptRunner(ScriptCommand.ParseFile(path), Path.GetFileName(path), Engine, new CurrentHost(this), Stats);
-            return true;
+            return ExitCodes.Ok;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptException)
+        catch (ScriptException e)
+        {
+            // A line that cannot be read fails like a line that cannot be played.
+            Console.Error.WriteLine($"strikeline: {e.Message}");
+            return ExitCodes.ScriptFailed;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"strikeline: {path}: {e.Message}");
-            return false;
+            return ExitCodes.Usage;
         }
     }
 

@@ -4,9 +4,10 @@ using Strikeline.Platform;
 namespace Strikeline.Desktop;
 
 /// <summary>Copies the window's keyboard and mouse into the engine's input state before each frame.</summary>
-internal sealed class RaylibInput(InputState state)
+internal sealed class RaylibInput(InputState state, MouseButtonEdges? mouseEdges) : IDisposable
 {
     private static readonly (Key key, KeyboardKey raylib)[] Map = BuildMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = Map.ToDictionary(m => m.raylib, m => m.key);
 
     private static (Key, KeyboardKey)[] BuildMap()
     {
@@ -34,16 +35,32 @@ internal sealed class RaylibInput(InputState state)
         foreach (var (key, rk) in Map)
             if (Raylib.IsKeyDown(rk)) state.SetKey(key, true);
             else if (Raylib.IsKeyReleased(rk)) state.SetKey(key, false);
-        PollMouseButton(Key.MouseRight, MouseButton.Right);
-        PollMouseButton(Key.MouseMiddle, MouseButton.Middle);
-        PollMouseButton(Key.MouseLeft, MouseButton.Left);
-        state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // The key state is only what holds at the poll; the queue also has keys tapped in between.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyOf.TryGetValue(k, out var key)) state.PressKey(key);
+        PollMouse();
         state.AddMouseDelta(Raylib.GetMouseDelta());
         state.AddScroll(Raylib.GetMouseWheelMove());
         state.ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             state.TypeText(char.ConvertFromUtf32(ch));
     }
+
+    private void PollMouse()
+    {
+        if (mouseEdges is null)
+        {
+            PollMouseButton(Key.MouseRight, MouseButton.Right);
+            PollMouseButton(Key.MouseMiddle, MouseButton.Middle);
+            PollMouseButton(Key.MouseLeft, MouseButton.Left);
+            state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            return;
+        }
+        var pressedAt = mouseEdges.Poll(state);
+        state.SetPointer(pressedAt ?? Raylib.GetMousePosition(), mouseEdges.LeftDown);
+    }
+
+    public void Dispose() => mouseEdges?.Dispose();
 
     private void PollMouseButton(Key key, MouseButton button)
     {

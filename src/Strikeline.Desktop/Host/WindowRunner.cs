@@ -22,7 +22,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         OpenWindow();
         var painter = new RaylibUiPainter(AssetPaths.Fonts());
         var world = new WorldRenderer(Path.Combine(session.DataDir, "lighting")) { ResolutionScale = session.Options.RenderScale };
-        var input = new RaylibInput(session.Engine.Input);
+        using var input = new RaylibInput(session.Engine.Input, MouseButtonEdges.TryCreate());
         session.Engine.App.UrlOpener = BrowserLauncher.Open;
         try { Loop(painter, world, input); }
         finally
@@ -59,6 +59,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             long start = Stopwatch.GetTimestamp();
             input.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            ReportAppState(engine);
             engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
             world.Lighting = session.Options.Lighting ?? DisplaySettings.Lighting(engine.Store);
             SyncCursor(engine.Input.CursorLocked);
@@ -78,6 +79,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
         Raylib.EndDrawing();
     }
+
+    // The game is in the background while its window is minimised or has lost the focus.
+    private static void ReportAppState(Engine engine) =>
+        engine.Ads.Network.AppState.Report(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused() ? Platform.Ads.AppState.Background : Platform.Ads.AppState.Foreground);
 
     private void SyncCursor(bool locked)
     {

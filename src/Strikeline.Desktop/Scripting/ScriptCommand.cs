@@ -3,7 +3,7 @@ namespace Strikeline.Desktop;
 /// <summary>One line of a script: its number, the verb and the arguments (quotes group words).</summary>
 internal sealed record ScriptCommand(int Line, string Verb, string[] Args, string Rest)
 {
-    public static List<ScriptCommand> ParseFile(string path) => Parse(File.ReadAllLines(path), Path.GetFileName(path));
+    public static List<ScriptCommand> ParseFile(string path) => Parse(ScriptFile.ReadLines(path), Path.GetFileName(path));
 
     public static List<ScriptCommand> Parse(IReadOnlyList<string> lines, string fileName)
     {

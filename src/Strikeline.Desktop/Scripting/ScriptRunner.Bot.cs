@@ -1,5 +1,5 @@
 using Strikeline.Game.QaBot;
-using Strikeline.Platform.Kits.Soldiers;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Desktop;
 

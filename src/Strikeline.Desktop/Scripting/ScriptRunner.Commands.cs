@@ -23,6 +23,16 @@ internal sealed partial class ScriptRunner
         control.SimulateClick();
     }
 
+    /// <summary>Logs the centre of a shown object in window pixels, for tools that drive the real mouse.</summary>
+    private void Locate(ScriptCommand c)
+    {
+        var name = Arg(c, 0, "object name");
+        var rect = ShownObject(c, name).GetComponent<RectTransform>() ?? throw Fail(c, $"\"{name}\" has no screen rectangle");
+        engine.Ui.Layout();
+        var centre = rect.Rect.Center * (rect.GameObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f);
+        Log.Info(FormattableString.Invariant($"locate {name} {MathF.Round(centre.X)} {MathF.Round(centre.Y)}"));
+    }
+
     private void Drag(ScriptCommand c)
     {
         var name = Arg(c, 0, "control name");

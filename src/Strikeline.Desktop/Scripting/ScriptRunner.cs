@@ -50,9 +50,12 @@ internal sealed partial class ScriptRunner
         while (next < commands.Count && Now >= waitUntil && drag is null)
         {
             var c = commands[next++];
+            int failuresBefore = engine.FailureCount;
             try { Execute(c); }
             catch (ScriptException) { throw; }
             catch (Exception e) { throw Fail(c, e.Message); }
+            // The engine keeps the game going past a failing handler; a script still stops there.
+            if (engine.FailureCount > failuresBefore) throw Fail(c, "a handler failed (the log has the error)");
         }
     }
 
@@ -81,6 +84,7 @@ internal sealed partial class ScriptRunner
         {
             case "wait": waitUntil = Now + Math.Max(0, Number(c, 0, "seconds")); break;
             case "click": Click(c); break;
+            case "locate": Locate(c); break;
             case "drag": Drag(c); break;
             case "key": Key(c); break;
             case "type": engine.Input.TypeText(c.Rest); break;

@@ -34,6 +34,7 @@ internal sealed class StaticLighting : IDisposable
     private readonly LightBakeCache? cache;
     private readonly Dictionary<StaticBatch, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private LightBakeJob? job;
+    private CancellationTokenSource stop = new();
     private (int, int, int) bakedDirection;
     private SceneLight light;
     private bool loggedTime;
@@ -76,10 +77,11 @@ internal sealed class StaticLighting : IDisposable
 
     private void StartBake(List<StaticBatch> batches)
     {
-        job?.Cancel();
+        stop.Cancel();
+        stop = new CancellationTokenSource();
         bakedDirection = light.DirectionKey;
         loggedTime = false;
-        job = new LightBakeJob(batches, light, cache, Math.Max(1, Environment.ProcessorCount / 2)).Start();
+        job = new LightBakeJob(batches, light, cache, Math.Max(1, Environment.ProcessorCount / 2), stop.Token).Start();
     }
 
     private void TakeFinished(ref int budget)
@@ -143,7 +145,8 @@ internal sealed class StaticLighting : IDisposable
 
     public void Dispose()
     {
-        job?.Cancel();
+        stop.Cancel();
+        stop.Dispose();
         foreach (var e in entries.Values) Release(e);
         entries.Clear();
     }

@@ -1,3 +1,4 @@
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Ads;
@@ -8,14 +9,19 @@ namespace Strikeline.Game.Ads;
 /// </summary>
 internal static class AdManagerRegistration
 {
-    public static bool TryRegister<T>(ref T? slot, T candidate) where T : Behaviour
+    public static bool TryRegister<T>(T candidate) where T : Behaviour
     {
+        var registered = GameSession.Current.Instances;
+        var slot = registered.Get<T>();
         if (EngineObject.IsAlive(slot) && !ReferenceEquals(slot, candidate))
         {
             GameObject.Destroy(candidate.GameObject);
             return false;
         }
-        slot = candidate;
+        registered.Set(candidate);
         return true;
     }
+
+    /// <summary>The manager when its object is alive; a registration whose object went with its scene counts as missing.</summary>
+    public static T? Live<T>(this T? manager) where T : EngineObject => EngineObject.IsAlive(manager) ? manager : null;
 }

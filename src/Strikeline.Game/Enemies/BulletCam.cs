@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 

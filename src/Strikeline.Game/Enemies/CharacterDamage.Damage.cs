@@ -1,9 +1,10 @@
 using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
 
@@ -66,23 +67,24 @@ public partial class CharacterDamage
     {
         int level = MainScript.levelCount;
         bool mission = MainScript.ModeSelect != 0;
-        if (level == FPSPlayer.SurvivalLevel) EnemyDeaths.SurvivalEnemyDown(markDied: false);
+        bool survival = LevelTable.Facts(level).IsSurvival;
+        if (survival) EnemyDeaths.SurvivalEnemyDown(markDied: false);
         enemyCount++;
         onDie?.Invoke();
         if (mission) BadgeCheck();
         AIComponent?.Voice?.Stop();
-        if (mission) MissionEnd(level);
+        if (mission) MissionEnd(level, survival);
         else Log.Info("EnemyKilled");
         GameObject.Tag = GameObject.Untagged;
         if (bodies.Count <= 1) Die();
         else if (!ragdollActive) RagDollDie(hitBody, bodyForce);
     }
 
-    private void MissionEnd(int level)
+    private void MissionEnd(int level, bool survival)
     {
         // The kit NPCs count for the level like the tactical ones: the next enemy, the spawner and the reward track.
-        EnemyDeaths.CountForLevel(level, tellSpawner: level != FPSPlayer.SurvivalLevel);
-        if (level == FPSPlayer.SurvivalLevel || GameManager.NoOfEnemiesAt(level) != enemyCount) return;
+        EnemyDeaths.CountForLevel(level, tellSpawner: !survival);
+        if (survival || GameManager.NoOfEnemiesAt(level) != enemyCount) return;
         if (FPSPlayer.instance is { } player) player.StartCoroutine(player.ActivateBulletTime(sloMoDeathTime));
         StartCoroutine(AppearBadge(0.2f, lastkill, Enemydown));
         GameManager.win = true;

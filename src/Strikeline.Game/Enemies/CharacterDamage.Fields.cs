@@ -1,10 +1,8 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
+using Strikeline.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
-
-#pragma warning disable IDE1006 // field names are the scene's and the other screens'
 
 /// <summary>
 /// Health, death and kill badges of a first-person kit NPC, on the NPC's root object. This part
@@ -53,8 +51,8 @@ public partial class CharacterDamage
     public float sloMoBackstabTime = 0.9f;
 
     /// <summary>The last <see cref="CharacterDamage"/> that started.</summary>
-    public static CharacterDamage? instance;
+    public static CharacterDamage? instance { get => Shell.GameSession.Current.Instances.Get<CharacterDamage>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     /// <summary>The player's capsule pushes through a corpse rather than climbing it.</summary>
-    private static Collider? PlayerCapsule => Platform.Kits.Soldiers.CombatRegistry.Player?.GetComponent<Collider>();
+    private static Collider? PlayerCapsule => Kits.Soldiers.CombatRegistry.Player?.GetComponent<Collider>();
 }

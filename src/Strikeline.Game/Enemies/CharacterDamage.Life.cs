@@ -1,10 +1,10 @@
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
 
-public partial class CharacterDamage : IShotReceiver, Platform.Kits.Soldiers.IShotTaker
+public partial class CharacterDamage : IShotReceiver, Kits.Soldiers.IShotTaker
 {
     public override void OnEnable()
     {
@@ -41,7 +41,7 @@ public partial class CharacterDamage : IShotReceiver, Platform.Kits.Soldiers.ISh
     }
 
     /// <summary>Another NPC's shot on the body itself or a strike, taken directly.</summary>
-    void Platform.Kits.Soldiers.IShotTaker.ApplyDamage(float damage, Transform? attacker, bool isMelee) => TakeNpcHit(damage, attacker);
+    void Kits.Soldiers.IShotTaker.ApplyDamage(float damage, Transform? attacker, bool isMelee) => TakeNpcHit(damage, attacker);
 
     private void TakeNpcHit(float damage, Transform? attacker)
     {
@@ -62,5 +62,5 @@ public partial class CharacterDamage : IShotReceiver, Platform.Kits.Soldiers.ISh
     /// <summary>A body part took the message that is still climbing to this root.</summary>
     internal bool MessageTaken { get; set; }
 
-    internal static Transform? PlayerTransform => Platform.Kits.Soldiers.CombatRegistry.Player?.Transform;
+    internal static Transform? PlayerTransform => Kits.Soldiers.CombatRegistry.Player?.Transform;
 }

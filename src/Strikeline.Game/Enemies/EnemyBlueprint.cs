@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 

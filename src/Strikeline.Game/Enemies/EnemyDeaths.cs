@@ -1,4 +1,5 @@
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Enemies;
@@ -29,35 +30,45 @@ public static class EnemyDeaths
     /// </summary>
     public static void FinishLevel(int level)
     {
-        var gm = GameManager.instance;
-        switch (level)
-        {
-            case 21: gm?.Lvl22Lever?.SetActive(true); break;
-            case 25: gm?.Lvl25Btn?.SetActive(true); break;
-            case 29: gm?.LVL30Btns?.SetActive(true); break;
-            default: GameManager.win = true; break;
-        }
+        var facts = LevelTable.Facts(level);
+        if (facts.RevealsObjectiveAtLastKill) RevealObjective(facts.Goal);
+        else GameManager.win = true;
         ReportLevelComplete(level);
+    }
+
+    /// <summary>The objective that the last kill opens: the lever, the button or the bomb sites.</summary>
+    public static void RevealObjective(LevelGoal goal)
+    {
+        var gm = GameManager.instance;
+        var revealed = goal switch
+        {
+            LevelGoal.Lever => gm?.Lvl22Lever,
+            LevelGoal.Button => gm?.Lvl25Btn,
+            LevelGoal.Bombs => gm?.LVL30Btns,
+            _ => null,
+        };
+        revealed?.SetActive(true);
     }
 
     /// <summary>Tells the reward track (or the player, without one) that the level is complete, except where an objective ends it.</summary>
     public static void ReportLevelComplete(int level)
     {
-        if (LevelRules.EndsThroughObjective(level)) return;
+        if (LevelTable.Facts(level).EndsThroughObjective) return;
         FPSPlayer.instance?.CallLevelComplete();
     }
 
     /// <summary>The level's spawner has one enemy fewer alive and notes the death.</summary>
     public static void TellSpawner(int level)
     {
-        if (level == FPSPlayer.SurvivalLevel) { SurvivalEnemyDown(markDied: true); return; }
-        if (LevelRules.Spawner(LevelRules.SpawnerOf(level)) is IDeathCounter spawner) MarkDown(spawner, true);
+        var facts = LevelTable.Facts(level);
+        if (facts.IsSurvival) { SurvivalEnemyDown(markDied: true); return; }
+        if (LevelRules.Spawner(facts.Spawner) is IDeathCounter spawner) MarkDown(spawner, true);
     }
 
     /// <summary>The survival level's script counts its living wave.</summary>
     public static void SurvivalEnemyDown(bool markDied)
     {
-        if (MissionLinks.Survival is IDeathCounter survival) MarkDown(survival, markDied);
+        if (MissionLinks.Current.Survival is IDeathCounter survival) MarkDown(survival, markDied);
     }
 
     private static void MarkDown(IDeathCounter counter, bool markDied)
@@ -67,7 +78,7 @@ public static class EnemyDeaths
     }
 
     /// <summary>Whether a dead enemy's shots land no damage: the survival level between a death and the next wave.</summary>
-    public static bool SurvivalPause => MissionLinks.Survival is IDeathCounter { isDied: true };
+    public static bool SurvivalPause => MissionLinks.Current.Survival is IDeathCounter { isDied: true };
 
     internal static void Untag(GameObject enemy) => enemy.Tag = GameObject.Untagged;
 }

@@ -1,11 +1,9 @@
 using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Enemies;
-
-#pragma warning disable IDE1006 // field names are the scene's
 
 /// <summary>
 /// The spawner of the unlimited-ammunition level: five at random points among the first five,
@@ -16,7 +14,7 @@ public class EnemyPrefabScript : EnemySpawner
     public const int UnlimitedRounds = 1000;
     public const int RandomPoints = 5;
 
-    public static EnemyPrefabScript? instance;
+    public static EnemyPrefabScript? instance { get => Shell.GameSession.Current.Instances.Get<EnemyPrefabScript>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public GameObject? JoystickBtn, Sprint;
     public int NoOfEnemy;
@@ -27,7 +25,7 @@ public class EnemyPrefabScript : EnemySpawner
     public override void Start()
     {
         instance = this;
-        MissionLinks.Prefab = this;
+        MissionLinks.Current.Prefab = this;
         FillAmmo();
         JoystickBtn?.SetActive(false);
         Sprint?.SetActive(false);

@@ -4,15 +4,13 @@ using UiText = Strikeline.Platform.Label;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>
 /// The spawner of the levels fought against a countdown: five at the start, then one per death.
 /// When the countdown runs out the mission is lost and every enemy still alive goes.
 /// </summary>
 public class EnemySpawnScript : EnemySpawner
 {
-    public static EnemySpawnScript? instance;
+    public static EnemySpawnScript? instance { get => Shell.GameSession.Current.Instances.Get<EnemySpawnScript>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public float timeRemaining;
     private bool running;
@@ -25,7 +23,7 @@ public class EnemySpawnScript : EnemySpawner
     public override void Start()
     {
         instance = this;
-        MissionLinks.Waves = this;
+        MissionLinks.Current.Waves = this;
         running = false;
         timeText?.GameObject.SetActive(true);
     }

@@ -2,12 +2,10 @@ using Strikeline.Game.Mission;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // instance is the name the other scripts use
-
 /// <summary>The spawner of most levels: three at the start at points 0, 1, 2, then one per death at the next point.</summary>
 public class EnemySpawnWithoutTimer : EnemySpawner
 {
-    public static EnemySpawnWithoutTimer? instance;
+    public static EnemySpawnWithoutTimer? instance { get => Shell.GameSession.Current.Instances.Get<EnemySpawnWithoutTimer>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public override int FirstWaveSize => 3;
 
@@ -15,6 +13,6 @@ public class EnemySpawnWithoutTimer : EnemySpawner
     {
         FirstWave = false;
         instance = this;
-        MissionLinks.WithoutTimer = this;
+        MissionLinks.Current.WithoutTimer = this;
     }
 }

@@ -1,17 +1,15 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
-
-#pragma warning disable IDE1006 // field names are the scene's
 
 /// <summary>
 /// One body part of a kit NPC: it scales the player's damage by <see cref="damageMultiplier"/>
 /// and scores killing head shots. The head sits seven levels below the NPC's root.
 /// </summary>
-public partial class LocationDamage : IShotReceiver, Platform.Kits.Soldiers.IShotTaker
+public partial class LocationDamage : IShotReceiver, Kits.Soldiers.IShotTaker
 {
     public const string UnlinkedMessage = "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
 
@@ -33,7 +31,7 @@ public partial class LocationDamage : IShotReceiver, Platform.Kits.Soldiers.ISho
     public float sloMoKillChance;
     public float sloMoTime = 0.9f;
 
-    public static LocationDamage? instance;
+    public static LocationDamage? instance { get => Shell.GameSession.Current.Instances.Get<LocationDamage>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public override void OnEnable()
     {
@@ -51,7 +49,7 @@ public partial class LocationDamage : IShotReceiver, Platform.Kits.Soldiers.ISho
     }
 
     /// <summary>Another NPC's shot on this part, taken directly and passed on unscaled.</summary>
-    void Platform.Kits.Soldiers.IShotTaker.ApplyDamage(float damage, Transform? attacker, bool isMelee)
+    void Kits.Soldiers.IShotTaker.ApplyDamage(float damage, Transform? attacker, bool isMelee)
     {
         var from = attacker?.Position ?? Transform.Position;
         ApplyDamage(damage, Transform.Position - from, from, attacker, false, false);

@@ -1,9 +1,10 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Soldiers;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Soldiers;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 
@@ -30,7 +31,7 @@ public static class PlayerHitRules
         // The player's side never hurts its own companions.
         if (health.GameObject.CompareTag(FPSPlayer.AllyTag)) return true;
         if (MainScript.ModeSelect != 0) return MissionHit(in shot, health);
-        if (MissionLinks.TeamMatch is ITeamMatchScore { isDied: true }) return true;
+        if (MissionLinks.Current.TeamMatch is ITeamMatchScore { isDied: true }) return true;
         if (shot.Weapon is { } weapon) weapon.AttackingPlayer = true;
         Strike(in shot, health);
         return true;
@@ -39,7 +40,7 @@ public static class PlayerHitRules
     private static bool MissionHit(in ShotInfo shot, TacticalHealth health)
     {
         if (GameManager.instance is { } gm) gm.savedHitPoint = shot.Hit.Transform;
-        if (MainScript.levelCount == FPSPlayer.SurvivalLevel && EnemyDeaths.SurvivalPause) return true;
+        if (LevelTable.Facts(MainScript.levelCount).IsSurvival && EnemyDeaths.SurvivalPause) return true;
         Strike(in shot, health);
         return true;
     }

@@ -1,8 +1,8 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 
@@ -15,7 +15,7 @@ public static class TacticalDeathHook
     {
         var npc = health.GameObject;
         if (MainScript.ModeSelect != 0) { if (npc.CompareTag(FPSPlayer.FleshTag)) MissionDeath(); }
-        else if (MissionLinks.TeamMatch is ITeamMatchScore match) TeamMatchDeaths.Count(match, npc);
+        else if (MissionLinks.Current.TeamMatch is ITeamMatchScore match) TeamMatchDeaths.Count(match, npc);
         // Only the living carry the side's tag: the win waits for no tagged enemy to be left.
         if (npc.CompareTag(FPSPlayer.FleshTag) || npc.CompareTag(FPSPlayer.AllyTag)) npc.Tag = GameObject.Untagged;
     }
@@ -25,11 +25,11 @@ public static class TacticalDeathHook
         int level = MainScript.levelCount;
         EnemyDeaths.CountForLevel(level, tellSpawner: false);
         GameManager.instance?.ShowBadges();
-        Log.Info("all enemeis killed");
+        Log.Debug("all enemeis killed");
         if (EnemyDeaths.IsLastKill(level))
         {
             EnemyDeaths.FinishLevel(level);
-            Log.Info("all enemeis killed111");
+            Log.Debug("all enemeis killed111");
         }
         EnemyDeaths.TellSpawner(level);
     }

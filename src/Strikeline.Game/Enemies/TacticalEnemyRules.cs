@@ -1,7 +1,8 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 
@@ -23,7 +24,7 @@ public static class TacticalEnemyRules
     /// </summary>
     public static bool LastEnemyCheck(TacticalHealth health)
     {
-        Log.Info("death check");
+        Log.Debug("death check");
         if (!FinishedByBulletCam(health)) return false;
         if (health.GetComponent<BulletCamMark>() is null) BulletCam.Begin(health);
         return true;
@@ -34,6 +35,6 @@ public static class TacticalEnemyRules
         if (MainScript.ModeSelect != 1 || !health.GameObject.CompareTag(FPSPlayer.FleshTag)) return false;
         int level = MainScript.levelCount;
         int killed = GameManager.instance?.LevelKillCount ?? 0;
-        return GameManager.NoOfEnemiesAt(level) - killed == 1 && !LevelRules.EndsThroughObjective(level);
+        return GameManager.NoOfEnemiesAt(level) - killed == 1 && !LevelTable.Facts(level).EndsThroughObjective;
     }
 }

@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // class, field and handler names are the scene's
-
 /// <summary>
 /// The level grid: one button per level index, connectors between neighbours, the current-level
 /// face on the highest open level, the next-level badge on the first closed one and lock covers
@@ -21,7 +19,7 @@ public sealed class LevelselectionNewF : Behaviour
 {
     public const int NormalFace = 0, CurrentFace = 1, LockCover = 3, NextBadge = 1, LitState = 0;
 
-    public static LevelselectionNewF? instance;
+    public static LevelselectionNewF? instance { get => Shell.GameSession.Current.Instances.Get<LevelselectionNewF>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     public List<Button> alllevels = new();
     public List<GameObject> all_lines = new();

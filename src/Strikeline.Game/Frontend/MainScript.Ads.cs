@@ -4,16 +4,14 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // scheduled-call and handler names are fixed: they are scheduled and bound by name
-
 /// <summary>The menu's banner layouts, the polls that show a banner once it has loaded, and the re-request throttles.</summary>
 public partial class MainScript
 {
     /// <summary>An adaptive-banner re-request was made less than <see cref="RequestThrottleSeconds"/> ago.</summary>
-    public static bool adaptive_request;
+    public static bool adaptive_request { get => Session.Ads.AdaptiveRequestMade; set => Session.Ads.AdaptiveRequestMade = value; }
 
     /// <summary>A bottom-banner re-request was made less than <see cref="RequestThrottleSeconds"/> ago (and not before <see cref="FirstBannerRequestSeconds"/>).</summary>
-    public static bool banner_request;
+    public static bool banner_request { get => Session.Ads.BannerRequestMade; set => Session.Ads.BannerRequestMade = value; }
 
     public const float RequestThrottleSeconds = 7f;
     public const float FirstBannerRequestSeconds = 10f;

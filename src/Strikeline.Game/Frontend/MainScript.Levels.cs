@@ -5,8 +5,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>Launching a mission level, the level-unlock video and the way back from the level grid.</summary>
 public partial class MainScript
 {
@@ -17,12 +15,12 @@ public partial class MainScript
     {
         SetShown(LevelPanel, false);
         SetShown(LoadingPanel, true);
-        KillRecord.Reset();
+        Session.Kills.Reset();
         Invoke(nameof(showgameplay), LevelLoadDelaySeconds);
         LoadingAdLayout();
     }
 
-    public void showgameplay() => Engine.Current.Scenes.LoadScene(SceneNames.Industry);
+    public void showgameplay() => SceneLoads.Mission(Engine.Current, levelCount);
 
     public void close_level_warning()
     {

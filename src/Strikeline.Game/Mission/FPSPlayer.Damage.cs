@@ -79,10 +79,13 @@ public partial class FPSPlayer
         camera.LocalRotation = Quaternion.Slerp(camera.LocalRotation, EulerMath.FromEuler(target), step);
     }
 
-    /// <summary>Writes the health into both texts and colours the text: red at 25 or less, yellow at 40 or less.</summary>
+    /// <summary>
+    /// Writes the health into both texts and colours the text: red at 25 or less, yellow at 40 or
+    /// less. A fatal hit can take the health far below zero; the readout stops at 0.
+    /// </summary>
     public void ShowHealthValue(float value)
     {
-        string s = MissionText.Whole(value);
+        string s = MissionText.Whole(MathF.Max(0f, value));
         if (healthUiObjShadow is not null) healthUiObjShadow.Text = s;
         if (healthUiObj is null) return;
         healthUiObj.Text = s;

@@ -1,9 +1,8 @@
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 using UiText = Strikeline.Platform.Label;
 
 namespace Strikeline.Game.Mission;
-
-#pragma warning disable IDE1006 // field and member names are the scene's and the other screens'
 
 /// <summary>
 /// The player's own state on the first-person rig: health and its feedback, bullet time, death and
@@ -11,10 +10,10 @@ namespace Strikeline.Game.Mission;
 /// </summary>
 public partial class FPSPlayer : Behaviour
 {
-    public static FPSPlayer? instance;
+    public static FPSPlayer? instance { get => GameSession.Current.Instances.Get<FPSPlayer>(); set => GameSession.Current.Instances.Set(value); }
 
     /// <summary>The lose interstitial was requested since this scene started.</summary>
-    public static bool loseboolf;
+    public static bool loseboolf { get => GameSession.Current.Mission.LoseAdRequested; set => GameSession.Current.Mission.LoseAdRequested = value; }
 
     public const string FleshTag = "Flesh";
     public const string AllyTag = "Ally";

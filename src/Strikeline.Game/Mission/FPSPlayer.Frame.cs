@@ -1,4 +1,5 @@
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
@@ -6,9 +7,6 @@ namespace Strikeline.Game.Mission;
 
 public partial class FPSPlayer
 {
-    /// <summary>Levels whose win is completed here, every frame while the win flag stands, rather than by the reward track.</summary>
-    public static bool WinsEveryFrame(int levelIndex) => levelIndex is 10 or 15 or 17 or 21 or 25 or 29;
-
     public override void Update()
     {
         if (MainScript.ModeSelect != 0) CheckMissionOutcome();
@@ -29,9 +27,9 @@ public partial class FPSPlayer
             Invoke(nameof(WinGame), 1f);
         }
         if (GameManager.win && allUnlocked == 0 && !isWin) isWin = true;
-        int level = MainScript.levelCount;
-        if (!GameManager.win || !WinsEveryFrame(level)) return;
-        if (level == 17) FleshTags.Untag();
+        var level = LevelTable.Facts(MainScript.levelCount);
+        if (!GameManager.win || !level.WinsEveryFrame) return;
+        if (level.IgnoresEnemiesLeft) FleshTags.Untag();
         WinGame();
     }
 

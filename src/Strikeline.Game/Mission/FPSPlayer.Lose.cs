@@ -1,6 +1,7 @@
 using System.Collections;
 using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
@@ -32,12 +33,13 @@ public partial class FPSPlayer
         if (MainScript.ModeSelect == 0 || loseStarted) yield break;
         loseStarted = true;
         int level = MainScript.levelCount;
+        var facts = LevelTable.Facts(level);
         StartCoroutine(ActivateBulletTime(0.9f));
-        if (level == 10) PutBackSurvivalGun();
+        if (facts.IsSurvival) PutBackSurvivalGun();
         Label?.SetActive(true);
         yield return new WaitForSeconds(1f);
         Label?.SetActive(false);
-        var panel = StopTimersAndPickLosePanel(level);
+        var panel = StopTimersAndPickLosePanel(facts);
         panel?.SetActive(true);
         GameManager.instance?.environmentGPf?.SetActive(false);
         SavedState.RestoreRandomGun(GameManager.savecurrentweaponf);
@@ -48,19 +50,19 @@ public partial class FPSPlayer
 
     private static void PutBackSurvivalGun()
     {
-        if (MissionLinks.Survival is not { } survival) return;
+        if (MissionLinks.Current.Survival is not { } survival) return;
         PrefsStore.SetInt(PrefKeys.CurrentWeapon, survival.WeaponNo);
         survival.timerIsRunning = false;
     }
 
-    private GameObject? StopTimersAndPickLosePanel(int level)
+    private GameObject? StopTimersAndPickLosePanel(LevelInfo level)
     {
-        if (level is 5 or 7 or 8 or 9 && MissionLinks.Timer is { } timer) timer.timerIsRunning = false;
-        if (level == 8) GameManager.instance?.Level8?.Stop();
-        return level switch
+        if (level.Clock == LevelClock.Countdown && MissionLinks.Current.Timer is { } timer) timer.timerIsRunning = false;
+        if (level.Opening == LevelOpening.Alarm) GameManager.instance?.Level8?.Stop();
+        return level.Result switch
         {
-            5 => LosePanelTimer,
-            7 => LosePanel7Timer,
+            LevelResult.ContainerTimer => LosePanelTimer,
+            LevelResult.BriefcaseTimer => LosePanel7Timer,
             _ => LosePanel,
         };
     }

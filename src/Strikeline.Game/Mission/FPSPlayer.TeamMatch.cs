@@ -12,7 +12,7 @@ public partial class FPSPlayer
 
     private void TeamMatchHealthBar()
     {
-        if (MissionLinks.TeamMatch?.HealthBar is not { } bar) return;
+        if (MissionLinks.Current.TeamMatch?.HealthBar is not { } bar) return;
         bar.MaxValue = maximumHitPoints;
         bar.SetValueWithoutNotify(hitPoints);
     }
@@ -27,7 +27,7 @@ public partial class FPSPlayer
     /// <summary>A team-match death: the kill-cam, then a respawn at a random one of four points 3 s later.</summary>
     private void StartTeamMatchDeath()
     {
-        var host = MissionLinks.TeamMatch;
+        var host = MissionLinks.Current.TeamMatch;
         Respawning = true;
         RespawnPosition = Rng.Range(0, 4);
         hideControl();
@@ -44,7 +44,7 @@ public partial class FPSPlayer
 
     private IEnumerator KillCamPlayer()
     {
-        var host = MissionLinks.TeamMatch;
+        var host = MissionLinks.Current.TeamMatch;
         var particles = host?.deathEffect?.GetComponentInChildren<ParticleSystem>();
         yield return new WaitForSeconds(1f);
         particles?.Play();
@@ -58,7 +58,7 @@ public partial class FPSPlayer
 
     public void MultiplayerDeath()
     {
-        var host = MissionLinks.TeamMatch;
+        var host = MissionLinks.Current.TeamMatch;
         host?.AddEnemiesKill();
         kit?.StopLevelFade();
         kit?.LeaveZoom();
@@ -78,7 +78,7 @@ public partial class FPSPlayer
         Invoke(nameof(FadeOut), 1.5f);
     }
 
-    public void FadeOut() => MissionLinks.TeamMatch?.BlackImg?.SetActive(false);
+    public void FadeOut() => MissionLinks.Current.TeamMatch?.BlackImg?.SetActive(false);
 
     public void ComponentsAssign()
     {

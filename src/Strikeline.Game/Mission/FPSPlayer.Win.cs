@@ -1,5 +1,6 @@
 using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
@@ -8,7 +9,7 @@ namespace Strikeline.Game.Mission;
 public partial class FPSPlayer
 {
     public const int CoinsPerEnemy = 500;
-    public const int SurvivalLevel = 10;
+    public const int BriefcasesToCollect = 5, BombSites = 5;
 
     /// <summary>
     /// Pays a won mission out once its level's extra condition holds and no enemy is left; a call
@@ -20,10 +21,11 @@ public partial class FPSPlayer
         if (MainScript.ModeSelect == 0) { EndTeamMatchRound(); return; }
         if (payoutDone) return;
         int level = MainScript.levelCount;
-        if (!ObjectiveMet(level)) return;
-        if (level == SurvivalLevel) { PaySurvivalWin(); return; }
+        var facts = LevelTable.Facts(level);
+        if (!ObjectiveMet(facts)) return;
+        if (facts.IsSurvival) { PaySurvivalWin(level); return; }
         if (FleshTags.AnyAlive) return;
-        Pay(level, GameManager.NoOfEnemiesAt(level), level == 5 ? timerWin : sectorClear);
+        Pay(GameManager.NoOfEnemiesAt(level), facts.Result == LevelResult.ContainerTimer ? timerWin : sectorClear);
         SavedState.UnlockAfter(level);
         GameManager.instance?.MenuAdLayout();
         SavedState.RestoreRandomGun(GameManager.savecurrentweaponf);
@@ -31,52 +33,55 @@ public partial class FPSPlayer
         All_AdsManager.Instance?.LogEvent(AnalyticsNames.MissionWon(level));
     }
 
-    /// <summary>Stops the level's clocks and tells whether the level's own goal (briefcases, bombs) is met.</summary>
-    private static bool ObjectiveMet(int level)
+    /// <summary>Tells whether the level's own goal (briefcases, bombs) is met, and then stops the level's clocks.</summary>
+    private static bool ObjectiveMet(LevelInfo level)
     {
-        var objectives = MissionLinks.Objectives;
-        if (level is 5 or 9) StopMissionTimer();
-        if (level == 19)
+        if (level.UnlocksTeamMatch)
         {
             PrefsStore.SetInt(PrefKeys.MultiplayerUnlocked, 1);
             All_AdsManager.Instance?.LogEvent(AnalyticsNames.MultiplayerUnlocked);
         }
-        if (level is 7 or 17 && objectives is not { HaveBriefcase: true }) return false;
-        if (level == 15) return objectives is { NoOfBriefcase: 5 };
-        if (level == 29 && objectives is not { NoOfBtnPressed: 5 }) return false;
-        if (level == 7) StopMissionTimer();
-        if (level == 8) StopLevel8();
-        if (level is 11 or 14 or 17 or 20 or 21 or 26 or 28 or 29 && MissionLinks.Waves is { } waves) waves.timerIsRunning = false;
+        var objectives = MissionLinks.Current.Objectives;
+        bool met = level.Goal switch
+        {
+            LevelGoal.Briefcase => objectives is { HaveBriefcase: true },
+            LevelGoal.FiveBriefcases => objectives is { NoOfBriefcase: BriefcasesToCollect },
+            LevelGoal.Bombs => objectives is { NoOfBtnPressed: BombSites },
+            _ => true,
+        };
+        if (!met) return false;
+        if (level.Clock == LevelClock.Countdown) StopMissionTimer();
+        if (level.Opening == LevelOpening.Alarm) StopAlarm();
+        if (level.Clock == LevelClock.Waves && MissionLinks.Current.Waves is { } waves) waves.timerIsRunning = false;
         return true;
     }
 
     private static void StopMissionTimer()
     {
-        if (MissionLinks.Timer is { } timer) timer.timerIsRunning = false;
+        if (MissionLinks.Current.Timer is { } timer) timer.timerIsRunning = false;
     }
 
-    private static void StopLevel8()
+    private static void StopAlarm()
     {
-        StopMissionTimer();
         var controller = GameManager.instance;
         if (controller is null) return;
         controller.Level8?.Stop();
         controller.CancelInvoke();
     }
 
-    private void PaySurvivalWin()
+    private void PaySurvivalWin(int level)
     {
         var controller = GameManager.instance;
-        Pay(SurvivalLevel, GameManager.NoOfEnemiesAt(SurvivalLevel), sectorClear);
+        Pay(GameManager.NoOfEnemiesAt(level), sectorClear);
         if (EnemyText is not null) EnemyText.Text = "ENEMIES KILLED:  " + MissionText.Number(controller?.LevelKillCount ?? 0);
-        SavedState.UnlockAfter(SurvivalLevel);
+        SavedState.UnlockAfter(level);
         All_AdsManager.Instance?.Show_InterstitialAds();
         controller?.MenuAdLayout();
-        All_AdsManager.Instance?.LogEvent(AnalyticsNames.MissionWon(SurvivalLevel));
+        All_AdsManager.Instance?.LogEvent(AnalyticsNames.MissionWon(level));
     }
 
     /// <summary>The win panel, its sound and badges, and the coins: 500 for each enemy of the level.</summary>
-    private void Pay(int level, int enemies, AudioClip? sound)
+    private void Pay(int enemies, AudioClip? sound)
     {
         payoutDone = true;
         kit?.StopLevelFade();

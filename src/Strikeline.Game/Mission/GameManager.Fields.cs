@@ -1,16 +1,12 @@
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 using UiText = Strikeline.Platform.Label;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // field names are the scene's and the other screens'
-
 /// <summary>The mission controller. This part holds the scene's references and the per-level tables.</summary>
 public partial class GameManager
 {
-    /// <summary>A panel covers play; the gameplay banner cycle leaves the banner alone meanwhile.</summary>
-    public static bool justGAmepley;
-
     // Per-level tables, indexed by level index, 30 entries each.
     public GameObject?[] Levels = [];
     public GameObject?[] PlayerPosition = [];
@@ -34,6 +30,9 @@ public partial class GameManager
     // Texts.
     public UiText? LevelNoText, ObjectiveTextHolder, TotalEnemies, HealthKitText, GrenadeText, TotalCoinsText, TotalCoins, TotalCoinsGuns;
     public GameObject? LowHealth;
+
+    /// <summary>The health offer's answer to "500 COINS" pressed without the coins.</summary>
+    public UiText? CoinsShortText;
 
     // Win-panel badges.
     public GameObject? WPfirstKill, WPtwoStreak, WPthreeStreak, WPlastkill, WPStreakKill, WPheadshot;
@@ -63,6 +62,9 @@ public partial class GameManager
 
     /// <summary>The level index this controller plays.</summary>
     public static int Level => Frontend.MainScript.levelCount;
+
+    /// <summary>The level table's row of the level this controller plays.</summary>
+    public static LevelInfo Facts => LevelTable.Facts(Level);
 
     /// <summary>The running level's enemy total, or 0 without a controller.</summary>
     public static int NoOfEnemiesAt(int level) =>

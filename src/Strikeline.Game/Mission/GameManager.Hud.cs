@@ -1,6 +1,6 @@
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Mission;
 
@@ -15,7 +15,7 @@ public partial class GameManager
     /// <summary>The HUD counts, the low-health check and the reserve top-up, every 0.1 s of game time.</summary>
     public void AlternativeofUpdate()
     {
-        if (Level != 10 && TotalEnemies is not null)
+        if (!Facts.IsSurvival && TotalEnemies is not null)
             TotalEnemies.Text = "TOTAL ENEMIES: " + MissionText.Number(NoOfEnemiesAt(Level) - LevelKillCount);
         SetNumber(HealthKitText, PrefsStore.GetInt(PrefKeys.HealthKit));
         SetNumber(GrenadeText, PrefsStore.GetInt(PrefKeys.Grenade));
@@ -42,7 +42,7 @@ public partial class GameManager
         {
             LowHealth?.SetActive(true);
             if (showhealthpoponce || player.isPlayerDied) return;
-            OutOfHealthPanel?.SetActive(true);
+            ShowHealthOffer();
             Time.TimeScale = 0f;
             showhealthpoponce = true;
             MenuAdLayout();

@@ -24,7 +24,7 @@ public partial class GameManager
         DestroyLevelContent(i);
         DestroyPlayers();
         if (i < SavedState.LastLevelIndex) MainScript.levelCount = i + 1;
-        KillRecord.Reset();
+        Session.Kills.Reset();
         Next_mainmenu_Replayads();
         Invoke(i < SavedState.LastLevelIndex ? nameof(replaynext) : nameof(loading_home), LoadDelay);
         SavedState.RestoreRandomGun(savecurrentweaponf);
@@ -36,7 +36,7 @@ public partial class GameManager
         DestroyLevelContent(Level);
         FPSPlayer.instance?.kit?.SwitchAllWeaponsOff();
         LoadingPanel?.SetActive(true);
-        KillRecord.Reset();
+        Session.Kills.Reset();
         Next_mainmenu_Replayads();
         Invoke(nameof(replaynext), LoadDelay);
         SavedState.RestoreRandomGun(savecurrentweaponf);
@@ -56,7 +56,7 @@ public partial class GameManager
     /// <summary>Runs <see cref="NextLevel"/> 4 s from now.</summary>
     public void invokenextlevel() => Invoke(nameof(NextLevel), 4f);
 
-    public void replaynext() => Engine.Current.Scenes.LoadScene(SceneNames.Industry);
+    public void replaynext() => SceneLoads.Mission(Engine.Current, Level);
 
     public void loading_home() => Engine.Current.Scenes.LoadScene(SceneNames.Main);
 

@@ -27,22 +27,22 @@ public partial class GameManager
         Invoke(nameof(banner_impression_work), 15.2f);
     }
 
-    /// <summary>The level's announcer sounds, and its timer and spawner, by the level start table.</summary>
+    /// <summary>The level's announcer sounds, and its timer and spawner, by the level table's opening.</summary>
     public IEnumerator StartAudio()
     {
-        switch (LevelRules.OpeningOf(Level))
+        switch (Facts.Opening)
         {
             case LevelOpening.Announcer:
                 sound?.PlayOneShot(start1, 1f);
                 yield return new WaitForSeconds(2f);
                 sound?.PlayOneShot(start2);
                 break;
-            case LevelOpening.Spawner: Open(bonus, null, MissionLinks.WithoutTimer); break;
-            case LevelOpening.PrefabSpawner: Open(bonus, null, MissionLinks.Prefab); break;
-            case LevelOpening.Container: Open(biohazard, MissionLinks.Timer, MissionLinks.WithoutTimer); break;
-            case LevelOpening.Timed: Open(start2, MissionLinks.Timer, MissionLinks.WithoutTimer); break;
+            case LevelOpening.Spawner: Open(bonus, null, MissionLinks.Current.WithoutTimer); break;
+            case LevelOpening.PrefabSpawner: Open(bonus, null, MissionLinks.Current.Prefab); break;
+            case LevelOpening.Container: Open(biohazard, MissionLinks.Current.Timer, MissionLinks.Current.WithoutTimer); break;
+            case LevelOpening.Timed: Open(start2, MissionLinks.Current.Timer, MissionLinks.Current.WithoutTimer); break;
             case LevelOpening.Alarm:
-                Open(clearArea, MissionLinks.Timer, MissionLinks.WithoutTimer);
+                Open(clearArea, MissionLinks.Current.Timer, MissionLinks.Current.WithoutTimer);
                 InvokeRepeating(nameof(FemaleVocal), 12f, 10f);
                 yield return new WaitForSeconds(4f);
                 Level8?.Play();
@@ -62,21 +62,21 @@ public partial class GameManager
     private void OpenSurvival()
     {
         sound?.PlayOneShot(bonus);
-        MissionLinks.Survival?.EnemyStart();
-        MissionLinks.Survival?.TimerStart();
+        MissionLinks.Current.Survival?.EnemyStart();
+        MissionLinks.Current.Survival?.TimerStart();
         sound?.PlayOneShot(TimerBeep);
     }
 
     private void OpenWaves()
     {
         sound?.PlayOneShot(bonus);
-        MissionLinks.Waves?.EnemyStart();
-        MissionLinks.Waves?.TimerStart();
+        MissionLinks.Current.Waves?.EnemyStart();
+        MissionLinks.Current.Waves?.TimerStart();
     }
 
     /// <summary>The alarm level's voice line, repeated while the level runs.</summary>
     public void FemaleVocal() => sound?.PlayOneShot(clearArea, 1f);
 
     /// <summary>After each enemy death: the level's spawner sends one more while the level total is not reached.</summary>
-    public void increase_enemyOnebyeOne() => LevelRules.Spawner(LevelRules.NextEnemyFrom(Level))?.EnemyStart();
+    public void increase_enemyOnebyeOne() => LevelRules.Spawner(Facts.Spawner)?.EnemyStart();
 }

@@ -60,7 +60,7 @@ public partial class GameManager
         var winPanel = FPSPlayer.instance?.WinPanel;
         if (winPanel is null || !winPanel.ActiveInHierarchy)
         {
-            KillRecord.Reset();
+            Session.Kills.Reset();
             replaynext();
             return;
         }
@@ -73,7 +73,7 @@ public partial class GameManager
             MainScript.levelCount = Level + 1;
             replaynext();
         }
-        KillRecord.Reset();
+        Session.Kills.Reset();
     }
 
     public void hidepopupgunpanel() => afterwinpopup?.SetActive(false);

@@ -2,7 +2,7 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Mission;
 
@@ -14,20 +14,12 @@ public partial class GameManager
     /// <summary>Night skies: the sun goes out and the weapon's flashlight comes on.</summary>
     public static bool IsNightSky(int skyIndex) => skyIndex is 1 or 3;
 
-    /// <summary>Grenades a level starts with: 1 on the first four, none on the survival level, 3 elsewhere.</summary>
-    public static int GrenadeAllowance(int level) => level switch
-    {
-        >= 0 and <= 3 => 1,
-        10 => 0,
-        _ => 3,
-    };
-
     public override void Awake()
     {
         MainScript.ModeSelect = 1;
         // The win flag is shared state; a win left unpaid by a restart must not win the next load.
         win = false;
-        MissionLinks.Clear();
+        MissionLinks.Current.Clear();
         At(AllEnemies, Level)?.SetActive(false);
     }
 
@@ -39,7 +31,7 @@ public partial class GameManager
         showhealthrewardedbool = skip_level = double_reward = false;
         ChooseSky();
         ChooseRain();
-        if (i == 10) level10WeaponImg?.SetActive(true);
+        if (Facts.IsSurvival) level10WeaponImg?.SetActive(true);
         InvokeRepeating(nameof(AlternativeofUpdate), 0.1f, 0.1f);
         SetUpAudio();
         AdaptiveBanner_AdManager.Instance?.ShowAdaptiveBannerAd();
@@ -50,7 +42,7 @@ public partial class GameManager
         ShowObjective(i);
         PlaceLevel(i);
         PreviousBtn?.SetActive(false);
-        PrefsStore.SetInt(PrefKeys.Grenade, GrenadeAllowance(i));
+        PrefsStore.SetInt(PrefKeys.Grenade, Facts.Grenades);
         PrefsStore.SetInt(PrefKeys.HealthKit, 0);
         ApplySensitivity();
         if (PrefsStore.GetInt(PrefKeys.InfoBtnPressed) == 1) StopInfoAttention();

@@ -2,13 +2,12 @@ using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Player;
 
 // The look's fields keep the names the settings panels, the weapons and the respawn use.
-#pragma warning disable IDE1006
 
 /// <summary>
 /// Turns look input into the camera pivot's rotation: yaw and pitch accumulate per frame, are
@@ -30,7 +29,7 @@ public class SmoothMouseLook : RigLook
     public bool invertVerticalLook;
 
     /// <summary>The look component of the running scene.</summary>
-    public static SmoothMouseLook? instance;
+    public static SmoothMouseLook? instance { get => Shell.GameSession.Current.Instances.Get<SmoothMouseLook>(); set => Shell.GameSession.Current.Instances.Set(value); }
 
     /// <summary>Set while a pause has freed the cursor, so the look takes it back when play resumes.</summary>
     private bool cursorFreedByPause;
@@ -69,7 +68,7 @@ public class SmoothMouseLook : RigLook
     public void ResetPos()
     {
         if (MainScript.ModeSelect != 0 || MainScript.MapSelect is < 0 or > 2 || FPSPlayer.instance is not { } player) return;
-        if (MissionLinks.TeamMatch?.CompanionPositions(MainScript.MapSelect) is not { Count: > 0 } points) return;
+        if (MissionLinks.Current.TeamMatch?.CompanionPositions(MainScript.MapSelect) is not { Count: > 0 } points) return;
         myTransform = points[Math.Clamp(player.RespawnPosition, 0, points.Count - 1)];
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Game.Player;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.QaBot;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Navigation;
-using Strikeline.Platform.Kits.Soldiers;
+using Strikeline.Kits.Navigation;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.QaBot;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.QaBot;
 

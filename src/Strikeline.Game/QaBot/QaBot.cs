@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Soldiers;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.QaBot;
 

@@ -1,3 +1,4 @@
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Shell;
@@ -5,8 +6,9 @@ namespace Strikeline.Game.Shell;
 /// <summary>The rules on saved state that several screens share.</summary>
 public static class SavedState
 {
-    public const int LevelCount = 30;
-    public const int LastLevelIndex = LevelCount - 1;
+    // The campaign is the level table; "lvlwin" counts within it.
+    public static int LevelCount => LevelTable.All.Length;
+    public static int LastLevelIndex => LevelCount - 1;
     public const int ShopGunCount = 15;
     public const int FirstGunWeaponIndex = 4;
     public const int VideosToUnlock = 3;

@@ -1,9 +1,7 @@
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Shell;
-
-#pragma warning disable IDE1006 // field names are the scene's
 
 /// <summary>
 /// Plays the music pool in random order, never the same clip twice in a row. Position 0 of the pool

@@ -1,8 +1,10 @@
+using Strikeline.MeshTool.Formats;
+
 namespace Strikeline.MeshTool.Cli;
 
 internal static class HelpText
 {
-    public const string Text = """
+    public static readonly string Text = $$$"""
         meshsimplify: reduce the triangle count of a mesh by quadric-error edge collapses,
         keeping texture seams and the attributes you name.
 
@@ -16,6 +18,14 @@ internal static class HelpText
           --vertices N         stop at N vertices or fewer (distinct positions)
           --max-error E        stop once the cheapest collapse costs more than E
           --max-seconds S      stop after S seconds of simplifying
+
+        Limits (a file past one is bad input, exit code 2):
+          --triangle-limit N   read at most N triangles, and 3N vertices, after instancing and
+                               splitting polygons (default {{{InputLimits.DefaultTriangles}}})
+          Fixed: glTF node trees {{{InputLimits.MaxNodeDepth}}} levels deep, {{{InputLimits.MaxMeshInstances}}} mesh instances and
+          {{{InputLimits.MaxPrimitives}}} primitives in the scene, OBJ faces of {{{InputLimits.MaxPolygonCorners}}} corners, textures
+          of {{{InputLimits.MaxTexturePixels}}} pixels. glTF buffers and images are read only from the
+          input's folder, without following symbolic links.
 
         Parameters (flags win over --parameters, which wins over the profile):
           --keep LIST          attributes that steer the collapses, comma-separated:

@@ -19,6 +19,7 @@ internal static class OptionsParser
         ["--triangles"] = Value((o, n, v) => o with { Targets = o.Targets with { Triangles = Count(n, v) } }),
         ["--vertices"] = Value((o, n, v) => o with { Targets = o.Targets with { Vertices = Count(n, v) } }),
         ["--max-error"] = Value((o, n, v) => o with { Targets = o.Targets with { MaxError = Positive(n, v) } }),
+        ["--triangle-limit"] = Value((o, n, v) => o with { Limits = o.Limits with { Triangles = Count(n, v) } }),
         ["--max-seconds"] = Value((o, n, v) => o with { Targets = o.Targets with { MaxSeconds = Positive(n, v) } }),
         ["--keep"] = Value((o, n, v) => o with { Flags = o.Flags with { UsedProperty = KeepList(n, v) } }),
         ["--preserve-border"] = Switch(o => o with { Flags = o.Flags with { PreserveBoundary = true } }),

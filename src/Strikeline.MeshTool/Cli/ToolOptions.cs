@@ -17,6 +17,9 @@ internal sealed record ToolOptions
     public string OutputPath { get; init; } = "";
     public TargetSettings Targets { get; init; } = new();
 
+    /// <summary>How much the input may read as; <c>--triangle-limit</c> raises the triangle limit.</summary>
+    public Formats.InputLimits Limits { get; init; } = Formats.InputLimits.Default;
+
     /// <summary>Overrides from flags; they win over the parameters file.</summary>
     public ParameterOverrides Flags { get; init; } = new();
     public string? ParametersFile { get; init; }

@@ -6,17 +6,18 @@ namespace Strikeline.MeshTool.Formats;
 /// <summary>Reads and writes mesh files, turning file-system failures into one-line reports.</summary>
 internal static class MeshFiles
 {
-    /// <exception cref="BadInputException">Missing or unreadable file, or bad content.</exception>
-    public static MeshDocument Read(string path)
+    /// <exception cref="BadInputException">Missing or unreadable file, bad content, or content past a limit.</exception>
+    public static MeshDocument Read(string path, InputLimits? limits = null)
     {
+        limits ??= InputLimits.Default;
         MeshFormat format = MeshFormats.FromPath(path);
         if (!File.Exists(path))
             throw BadInputException.InFile(path, "file not found");
         try
         {
             return format == MeshFormat.Obj
-                ? ObjMeshBuilder.Build(ObjReader.Parse(File.ReadAllBytes(path), path), path)
-                : GltfReader.Read(path);
+                ? ObjMeshBuilder.Build(ObjReader.Parse(File.ReadAllBytes(path), path, limits), path)
+                : GltfReader.Read(path, limits);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -24,6 +25,7 @@ internal static class MeshFiles
         }
     }
 
+    /// <summary>Writes the whole file, or nothing: see <see cref="CompleteFile"/>.</summary>
     /// <exception cref="BadInputException">When the file cannot be written.</exception>
     public static void Write(MeshDocument document, string path)
     {
@@ -31,14 +33,9 @@ internal static class MeshFiles
         try
         {
             if (format == MeshFormat.Obj)
-            {
-                using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
-                ObjWriter.Write(document, stream);
-            }
+                CompleteFile.Write(path, stream => ObjWriter.Write(document, stream));
             else
-            {
                 GltfWriter.Write(document, path, format == MeshFormat.Glb);
-            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
+using Strikeline.MeshTool.Formats;
 using VistaMeshDecimation;
 
 namespace Strikeline.MeshTool.Running;
@@ -8,7 +9,9 @@ namespace Strikeline.MeshTool.Running;
 /// <summary>
 /// Reads a PNG image into a texture the simplifier can sample: greyscale, grey+alpha, RGB and RGBA
 /// at 8 or 16 bits, and 8-bit palette images (with tRNS alpha); not interlaced. Rows are stored
-/// bottom-up, so texture coordinate v = 0 samples the image's bottom row as in the engine.
+/// bottom-up, so texture coordinate v = 0 samples the image's bottom row as in the engine. The
+/// header is checked before anything is inflated: a few hundred kilobytes of compressed zeros can
+/// claim gigabytes of pixels, so images above <see cref="InputLimits.MaxTexturePixels"/> are refused.
 /// </summary>
 internal static class PngTexture
 {
@@ -21,22 +24,31 @@ internal static class PngTexture
         public int Stride => Width * BytesPerPixel;
     }
 
-    /// <exception cref="BadInputException">Missing file, not a PNG, or a kind of PNG this reader does not handle.</exception>
+    private const int HeaderLength = 13;
+
+    /// <exception cref="BadInputException">Missing file, not a PNG, a damaged one, one above the size limit, or a kind of PNG this reader does not handle.</exception>
     public static ArrayTexture Read(string path)
     {
         if (!File.Exists(path))
             throw BadInputException.InFile(path, "file not found");
+        return Decode(File.ReadAllBytes(path), path);
+    }
+
+    /// <summary>Decodes the bytes of a PNG file; <paramref name="path"/> only names it in error reports.</summary>
+    /// <exception cref="BadInputException">As <see cref="Read"/>.</exception>
+    public static ArrayTexture Decode(byte[] file, string path)
+    {
         try
         {
-            return Decode(File.ReadAllBytes(path), path);
+            return DecodeChunks(file, path);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             throw BadInputException.InFile(path, "damaged PNG data");
         }
     }
 
-    public static ArrayTexture Decode(byte[] file, string path)
+    private static ArrayTexture DecodeChunks(byte[] file, string path)
     {
         if (!file.AsSpan().StartsWith(Signature))
             throw BadInputException.InFile(path, "not a PNG image");
@@ -66,6 +78,8 @@ internal static class PngTexture
 
     private static Header ReadHeader(ReadOnlySpan<byte> data, string path)
     {
+        if (data.Length != HeaderLength)
+            throw BadInputException.InFile(path, $"PNG header chunk has {data.Length} bytes, not {HeaderLength}");
         var header = new Header(BinaryPrimitives.ReadInt32BigEndian(data), BinaryPrimitives.ReadInt32BigEndian(data[4..]), data[8], data[9]);
         bool supported = header.ColorType switch
         {
@@ -78,17 +92,33 @@ internal static class PngTexture
         if (data[12] != 0)
             throw BadInputException.InFile(path, "interlaced PNG is not supported");
         if (header.Width <= 0 || header.Height <= 0)
-            throw BadInputException.InFile(path, "PNG with no pixels");
+            throw BadInputException.InFile(path, $"PNG of {header.Width} x {header.Height} pixels has no pixels");
+        if ((long)header.Width * header.Height > InputLimits.MaxTexturePixels)
+            throw BadInputException.InFile(path, $"PNG of {header.Width} x {header.Height} pixels is larger than the limit of {InputLimits.MaxTexturePixels} pixels");
         return header;
     }
 
+    /// <summary>
+    /// The filtered rows the header promises. The buffer grows with the data the stream really
+    /// holds, so a header that claims more than its few compressed bytes give costs nothing; most
+    /// images compress less than 16:1 and get their buffer at once, without a copy.
+    /// </summary>
     private static byte[] Inflate(MemoryStream compressed, Header header)
     {
+        int expected = header.Height * (header.Stride + 1);
+        int initial = (int)Math.Min(expected, compressed.Length * 16 + (1 << 20));
+        using var raw = new MemoryStream(initial);
         compressed.Position = 0;
-        var raw = new byte[header.Height * (header.Stride + 1)];
         using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-        zlib.ReadExactly(raw);
-        return raw;
+        var chunk = new byte[1 << 16];
+        while (raw.Length < expected)
+        {
+            int read = zlib.Read(chunk, 0, (int)Math.Min(chunk.Length, expected - raw.Length));
+            if (read == 0)
+                throw new EndOfStreamException();
+            raw.Write(chunk, 0, read);
+        }
+        return raw.Capacity == expected ? raw.GetBuffer() : raw.ToArray();
     }
 
     /// <summary>Undoes the per-row filters in place; returns the raw rows without their filter bytes.</summary>

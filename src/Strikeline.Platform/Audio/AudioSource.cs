@@ -18,7 +18,7 @@ public sealed class AudioSource : Behaviour
     public float Volume
     {
         get => volume;
-        set { volume = Math.Clamp(value, 0f, 1f); Engine.Current.Audio.VolumeChanged(this); }
+        set { volume = Math.Clamp(value, 0f, 1f); OwnEngine.Audio.VolumeChanged(this); }
     }
 
     public float Pitch { get => pitch; set => pitch = MathF.Max(0.01f, value); }
@@ -28,7 +28,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Playback position in seconds.</summary>
     public float Time { get; private set; }
 
-    internal float EffectiveVolume => volume * (IgnoreListenerVolume ? 1f : Engine.Current.Audio.ListenerVolume);
+    internal float EffectiveVolume => volume * (IgnoreListenerVolume ? 1f : OwnEngine.Audio.ListenerVolume);
 
     public override void Awake()
     {
@@ -38,7 +38,7 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (Clip is null) return;
-        var audio = Engine.Current.Audio;
+        var audio = OwnEngine.Audio;
         if (IsPlaying) audio.StopSource(this);
         Voice = audio.NewVoice();
         Time = 0;
@@ -53,7 +53,7 @@ public sealed class AudioSource : Behaviour
         IsPlaying = false;
         paused = false;
         Time = 0;
-        Engine.Current.Audio.StopSource(this);
+        OwnEngine.Audio.StopSource(this);
     }
 
     public void Pause()
@@ -61,7 +61,7 @@ public sealed class AudioSource : Behaviour
         if (!IsPlaying) return;
         IsPlaying = false;
         paused = true;
-        Engine.Current.Audio.PauseSource(this);
+        OwnEngine.Audio.PauseSource(this);
     }
 
     public void UnPause()
@@ -69,14 +69,14 @@ public sealed class AudioSource : Behaviour
         if (!paused) return;
         paused = false;
         IsPlaying = true;
-        Engine.Current.Audio.ResumeSource(this);
+        OwnEngine.Audio.ResumeSource(this);
     }
 
     /// <summary>Plays a clip over whatever this source plays, at <paramref name="volumeScale"/> times the source volume.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        Engine.Current.Audio.PlayOneShot(clip, EffectiveVolume * volumeScale, pitch);
+        OwnEngine.Audio.PlayOneShot(clip, EffectiveVolume * volumeScale, pitch);
     }
 
     /// <summary>Moves playback on; false once a non-looping clip has ended.</summary>
@@ -94,7 +94,7 @@ public sealed class AudioSource : Behaviour
 
     public override void OnDestroy()
     {
-        if (IsPlaying || paused) Engine.Current.Audio.StopSource(this);
+        if (IsPlaying || paused) OwnEngine.Audio.StopSource(this);
     }
 
     /// <summary>Plays a clip once at a point in the world, on a temporary voice.</summary>

@@ -48,7 +48,11 @@ public sealed class AudioSystem : IDisposable
     internal void ResumeSource(AudioSource s) => backend.Resume(s.Voice);
     internal void VolumeChanged(AudioSource s) { if (playing.Contains(s)) backend.SetVolume(s.Voice, s.EffectiveVolume); }
 
-    internal void PlayOneShot(AudioClip clip, float volume, float pitch)
+    /// <summary>
+    /// Plays <paramref name="clip"/> once on a voice of its own, at <paramref name="volume"/> (0 to 1,
+    /// clamped; the listener volume is the caller's to apply) and <paramref name="pitch"/> (1 = as recorded).
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volume, float pitch)
     {
         int voice = NewVoice();
         backend.Play(voice, clip, Math.Clamp(volume, 0f, 1f), pitch, false);

@@ -45,7 +45,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            Engine.Current.World.OnBehaviourEnabledChanged(this);
+            GameObject.World.OnBehaviourEnabledChanged(this);
         }
     }
 
@@ -67,14 +67,14 @@ public abstract class Behaviour : Component
     // ---- scheduled calls by name ----
 
     /// <summary>Calls the parameterless method <paramref name="method"/> of this component once, after <paramref name="delaySeconds"/> of game time.</summary>
-    public void Invoke(string method, float delaySeconds) => Engine.Current.Scheduler.Schedule(this, method, delaySeconds, 0f);
+    public void Invoke(string method, float delaySeconds) => OwnEngine.Scheduler.Schedule(this, method, delaySeconds, 0f);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="firstDelaySeconds"/> and then every <paramref name="periodSeconds"/> of game time.</summary>
     public void InvokeRepeating(string method, float firstDelaySeconds, float periodSeconds)
     {
         if (periodSeconds <= 0f)
             throw new ArgumentOutOfRangeException(nameof(periodSeconds), $"{GetType().Name}.{nameof(InvokeRepeating)}(\"{method}\"): the period must be above 0; use {nameof(Invoke)} for a single call.");
-        Engine.Current.Scheduler.Schedule(this, method, firstDelaySeconds, periodSeconds);
+        OwnEngine.Scheduler.Schedule(this, method, firstDelaySeconds, periodSeconds);
     }
 
     /// <summary>Cancels every pending call of <paramref name="method"/> on this component.</summary>
@@ -95,9 +95,10 @@ public abstract class Behaviour : Component
     {
         if (IsDestroyed)
             throw new InvalidOperationException($"{GetType().Name}.{nameof(StartCoroutine)}: the component is destroyed.");
-        return Engine.Current.Coroutines.Start(this, routine);
+        return OwnEngine.Coroutines.Start(this, routine);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "every component stops its sequences through itself, as game code calls it")]
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) CoroutineRunner.Stop(routine);

@@ -2,10 +2,14 @@ namespace Strikeline.Platform;
 
 /// <summary>
 /// One running game: the world of objects, the clocks, scheduled calls, timed sequences, scenes,
-/// input, audio, the store and the app services. A frame is <see cref="Step"/>:
-/// posted actions, input, pending starts, physics steps (FixedUpdate, then the physics system),
-/// frame calls (Update), scheduled calls, timed sequences, late calls (LateUpdate), the UI,
-/// destroys, and finally a requested scene load.
+/// input, audio, the store and the app services. A frame is <see cref="Step"/>: the clocks
+/// advance, then posted actions, input, pending starts, physics steps (FixedUpdate, then the
+/// physics system), starts of what the physics steps made, frame calls (Update), the UI, scheduled
+/// calls, timed sequences, late calls (LateUpdate), audio, the store's waiting writes,
+/// <see cref="FrameEnd"/>, destroys that
+/// fell due or were requested, and finally a requested scene load.
+/// Components reach the engine that owns their object; <see cref="Current"/> is for the static
+/// facades (Time, PrefsStore, GameObject.Find, new objects) that game code calls.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -15,13 +19,14 @@ public sealed class Engine : IDisposable
     public const int MaxFixedStepsPerFrame = 8;
 
     private double fixedAccumulator;
+    private object? session;
 
     public Engine(EngineServices? services = null)
     {
         services ??= new EngineServices();
         Clock = new GameClock();
         World = new World(this);
-        Scheduler = new Scheduler(Clock);
+        Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(Clock);
         Dispatcher = new MainThreadDispatcher();
         Scenes = new SceneManager(this);
@@ -31,6 +36,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Random = new RandomSource(services.RandomSeed);
+        Ads = new Ads.AdServices(this, services.AdSettings ?? new Ads.AdNetworkSettings { Seed = services.RandomSeed });
         MakeCurrent();
     }
 
@@ -51,6 +57,9 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
     public RandomSource Random { get; }
+
+    /// <summary>The two ad networks and their thread.</summary>
+    public Ads.AdServices Ads { get; }
     public List<ILogSink> LogSinks { get; } = new();
 
     /// <summary>Run after FixedUpdate in each physics step; the physics system hooks in here.</summary>
@@ -65,6 +74,22 @@ public sealed class Engine : IDisposable
     public int FailureCount { get; private set; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// The game's own state for the life of this engine, kept across scene loads: made on the first
+    /// call and returned by every later one. One engine holds one session, so engines on two threads
+    /// never share game state.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">A session of another type was already made for this engine.</exception>
+    public T Session<T>() where T : class, new()
+    {
+        if (session is T existing) return existing;
+        if (session is not null)
+            throw new InvalidOperationException($"{nameof(Engine)}.{nameof(Session)}: this engine already holds a {session.GetType().Name}; ask for that type.");
+        var made = new T();
+        session = made;
+        return made;
+    }
 
     /// <summary>Advances one frame by <paramref name="unscaledSeconds"/> of real time.</summary>
     public void Step(float unscaledSeconds)
@@ -85,6 +110,7 @@ public sealed class Engine : IDisposable
             Coroutines.Step();
             World.RunLateUpdate();
             Audio.Update(Clock.UnscaledDeltaTime);
+            Store.RetryWaitingWrites();
             FrameEnd?.Invoke();
             World.CollectDueDestroys();
             World.FlushDestroyQueue();
@@ -119,15 +145,19 @@ public sealed class Engine : IDisposable
         catch (Exception e) { ReportFailure(e, owner, what); }
     }
 
-    internal void ReportFailure(Exception e, Component owner, string what)
+    internal void ReportFailure(Exception e, Component owner, string what) =>
+        ReportFailure(e, $"{owner.GetType().Name}.{what} on '{(owner.IsDestroyed ? "(destroyed)" : owner.Name)}'");
+
+    internal void ReportFailure(Exception e, string where)
     {
         FailureCount++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } i } ? i : e;
-        Log.Error($"{owner.GetType().Name}.{what} on '{(owner.IsDestroyed ? "(destroyed)" : owner.Name)}' failed: {inner}");
+        Log.Error($"{where} failed: {inner}");
     }
 
     public void Dispose()
     {
+        Ads.Dispose();
         Audio.Dispose();
         Store.Dispose();
         if (current == this) current = null;
@@ -142,4 +172,5 @@ public sealed class EngineServices
     public AppServices? App { get; init; }
     public IAudioBackend? AudioBackend { get; init; }
     public int? RandomSeed { get; init; }
+    public Ads.AdNetworkSettings? AdSettings { get; init; }
 }

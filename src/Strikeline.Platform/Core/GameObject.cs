@@ -212,15 +212,22 @@ public sealed class GameObject : EngineObject
     public static void Destroy(EngineObject? target, float delaySeconds = 0f)
     {
         if (!IsAlive(target)) return;
-        World.Current.Destroy(target!, delaySeconds);
+        WorldOf(target!).Destroy(target!, delaySeconds);
     }
 
     /// <summary>Destroys at once, running the destroyed calls before returning.</summary>
     public static void DestroyImmediate(EngineObject? target)
     {
         if (!IsAlive(target)) return;
-        World.Current.DestroyNow(target!);
+        WorldOf(target!).DestroyNow(target!);
     }
+
+    private static World WorldOf(EngineObject target) => target switch
+    {
+        GameObject go => go.World,
+        Component c => c.GameObject.World,
+        _ => throw new ArgumentException($"{nameof(GameObject)}: {target.GetType().Name} is neither an object nor a component.", nameof(target)),
+    };
 
     /// <summary>Keeps the object (a root) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject target)

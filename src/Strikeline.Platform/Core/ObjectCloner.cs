@@ -15,7 +15,7 @@ internal static class ObjectCloner
 
     public static GameObject Clone(GameObject template, Transform? parent)
     {
-        var world = Engine.Current.World;
+        var world = template.World;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         world.BeginBatch();
         try

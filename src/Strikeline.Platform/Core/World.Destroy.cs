@@ -59,9 +59,8 @@ public sealed partial class World
             Scheduler.Cancel(b, null);
             if (b.EnabledCalled) CallDisable(b);
             if (b.Awoken) engine.RunGuarded(b.OnDestroy, b, nameof(Behaviour.OnDestroy));
-            behaviours.Remove(b);
             pendingStart.Remove(b);
-            listsDirty = true;
+            Forget(b);
         }
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);

@@ -7,7 +7,6 @@ namespace Strikeline.Platform;
 public sealed partial class World
 {
     private readonly List<GameObject> objects = new();
-    private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> readyToStart = new();
@@ -16,17 +15,20 @@ public sealed partial class World
     private readonly Engine engine;
     private int batchDepth;
     private int behaviourSequence;
-    private bool listsDirty = true;
-    private Behaviour[] updateList = [];
-    private Behaviour[] fixedList = [];
-    private Behaviour[] lateList = [];
+    private int behaviourCount;
+    private readonly PhaseList updateList = new(Phase.Update);
+    private readonly PhaseList fixedList = new(Phase.FixedUpdate);
+    private readonly PhaseList lateList = new(Phase.LateUpdate);
 
     internal World(Engine engine) => this.engine = engine;
+
+    /// <summary>The engine this world belongs to.</summary>
+    internal Engine Engine => engine;
 
     public static World Current => Engine.Current.World;
 
     public IReadOnlyList<GameObject> Objects => objects;
-    public int BehaviourCount => behaviours.Count;
+    public int BehaviourCount => behaviourCount;
 
     /// <summary>Raised for every component attached (also inside a batch), so systems such as physics and rendering can index it.</summary>
     public event Action<Component>? ComponentAdded;
@@ -54,8 +56,10 @@ public sealed partial class World
         ComponentAdded?.Invoke(c);
         if (c is not Behaviour b) return;
         b.Sequence = ++behaviourSequence;
-        behaviours.Add(b);
-        listsDirty = true;
+        behaviourCount++;
+        updateList.Join(b);
+        fixedList.Join(b);
+        lateList.Join(b);
         if (!b.GameObject.ActiveInHierarchy) return;
         if (batchDepth > 0) pendingAwake.Add(b);
         else Wake(b);
@@ -159,32 +163,24 @@ public sealed partial class World
         readyToStart.Clear();
     }
 
-    private static readonly Comparison<Behaviour> OrderComparison = CompareOrder;
+    private static readonly Comparison<Behaviour> OrderComparison = PhaseList.CompareOrder;
 
-    private static int CompareOrder(Behaviour a, Behaviour b)
+    /// <summary>Takes a destroyed behaviour out of the counts; the call lists drop it at their next walk.</summary>
+    private void Forget(Behaviour b)
     {
-        int oa = LifecyclePhases.Of(a.GetType()).order, ob = LifecyclePhases.Of(b.GetType()).order;
-        return oa != ob ? oa.CompareTo(ob) : a.Sequence.CompareTo(b.Sequence);
+        behaviourCount--;
+        updateList.Leave(b);
+        fixedList.Leave(b);
+        lateList.Leave(b);
     }
 
-    private void RebuildLists()
-    {
-        if (!listsDirty) return;
-        listsDirty = false;
-        var sorted = behaviours.ToArray();
-        Array.Sort(sorted, CompareOrder);
-        updateList = Array.FindAll(sorted, static b => (LifecyclePhases.Of(b.GetType()).phases & Phase.Update) != 0);
-        fixedList = Array.FindAll(sorted, static b => (LifecyclePhases.Of(b.GetType()).phases & Phase.FixedUpdate) != 0);
-        lateList = Array.FindAll(sorted, static b => (LifecyclePhases.Of(b.GetType()).phases & Phase.LateUpdate) != 0);
-    }
+    internal void RunUpdate() => Walk(updateList.Settle(), Phase.Update);
+    internal void RunFixedUpdate() => Walk(fixedList.Settle(), Phase.FixedUpdate);
+    internal void RunLateUpdate() => Walk(lateList.Settle(), Phase.LateUpdate);
 
-    internal void RunUpdate() { RebuildLists(); Walk(updateList, Phase.Update); }
-    internal void RunFixedUpdate() { RebuildLists(); Walk(fixedList, Phase.FixedUpdate); }
-    internal void RunLateUpdate() { RebuildLists(); Walk(lateList, Phase.LateUpdate); }
-
-    private void Walk(Behaviour[] list, Phase phase)
+    private void Walk(ReadOnlySpan<Behaviour> list, Phase phase)
     {
-        // PERF: a plain array walk; components added during the walk join next frame.
+        // PERF: a plain walk over the settled list; components added or destroyed meanwhile wait for the next settle.
         foreach (var b in list)
         {
             if (!b.Started || b.IsDestroyed || !b.Enabled || !b.GameObject.ActiveInHierarchy) continue;

@@ -14,16 +14,29 @@ public sealed class InputState
     private readonly bool[] raw = new bool[KeyCount];
     private readonly bool[] now = new bool[KeyCount];
     private readonly bool[] before = new bool[KeyCount];
+    private readonly bool[] pressedSinceFrame = new bool[KeyCount];
     private readonly StringBuilder typedRaw = new();
     private Vector2 rawPointer;
     private bool rawPointerDown;
+    private bool pointerPressedSinceFrame;
     private Vector2 rawMouseDelta;
     private float rawScroll;
 
     // ---- host side ----
 
     public void SetKey(Key key, bool down) => raw[(int)key] = down;
+
+    /// <summary>
+    /// Reports that <paramref name="key"/> went down since the last frame, even if it is up again:
+    /// the next frame sees it down (and the one after up), so a press and release between two
+    /// frames is not lost. A press of a key that frames saw held shows as one frame up, then down.
+    /// </summary>
+    public void PressKey(Key key) => pressedSinceFrame[(int)key] = true;
+
     public void SetPointer(Vector2 position, bool down) { rawPointer = position; rawPointerDown = down; }
+
+    /// <summary>Reports that the pointer went down since the last frame, like <see cref="PressKey"/>.</summary>
+    public void PressPointer() => pointerPressedSinceFrame = true;
     public void MovePointer(Vector2 position) => rawPointer = position;
     public void AddMouseDelta(Vector2 delta) => rawMouseDelta += delta;
     public void AddScroll(float amount) => rawScroll += amount;
@@ -57,11 +70,11 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Array.Copy(now, before, KeyCount);
-        Array.Copy(raw, now, KeyCount);
+        for (int i = 0; i < KeyCount; i++) now[i] = Latch(raw[i], before[i], ref pressedSinceFrame[i]);
         bool wasHeld = PointerHeld;
         var lastPos = PointerPosition;
         PointerPosition = rawPointer;
-        PointerHeld = rawPointerDown;
+        PointerHeld = Latch(rawPointerDown, wasHeld, ref pointerPressedSinceFrame);
         PointerPressed = PointerHeld && !wasHeld;
         PointerReleased = !PointerHeld && wasHeld;
         PointerDelta = PointerPressed ? Vector2.Zero : PointerPosition - lastPos;
@@ -73,6 +86,16 @@ public sealed class InputState
         typedRaw.Clear();
         AnyDown = PointerPressed;
         for (int i = 1; i < KeyCount && !AnyDown; i++) AnyDown = now[i] && !before[i];
+    }
+
+    /// <summary>This frame's state of one key from its raw state and a press reported since the last frame.</summary>
+    private static bool Latch(bool rawDown, bool wasDown, ref bool pressed)
+    {
+        if (!pressed) return rawDown;
+        // Held last frame and pressed again: it must have come up in between, so show that first.
+        if (wasDown) return false;
+        pressed = false;
+        return true;
     }
 }
 

@@ -54,7 +54,7 @@ public sealed class CharacterController : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         if (!IsActive || !float.IsFinite(motion.X + motion.Y + motion.Z)) return CollisionFlags.None;
-        var world = World ?? PhysicsWorld.For(Engine.Current);
+        var world = World ?? PhysicsWorld.For(OwnEngine);
         var start = Transform.Position;
         var flags = CharacterMover.Move(world, this, motion);
         CollisionFlags = flags;

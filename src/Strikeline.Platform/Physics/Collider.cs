@@ -101,7 +101,7 @@ public abstract class Collider : Component
         CachedBody = null;
         CachedBodyStamp = -1;
         shapeDirty = true;
-        PhysicsWorld.For(Engine.Current).Add(this);
+        PhysicsWorld.For(OwnEngine).Add(this);
     }
 
     /// <summary>Largest absolute scale component, for radii under non-uniform scale.</summary>

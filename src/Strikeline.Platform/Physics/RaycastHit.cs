@@ -5,6 +5,15 @@ namespace Strikeline.Platform;
 /// <summary>Where a ray or swept sphere met a collider.</summary>
 public struct RaycastHit
 {
+    /// <summary>A hit made by hand, e.g. for a blast that reaches a collider without a cast.</summary>
+    public RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+    }
+
     /// <summary>The collider hit; null in an unused result.</summary>
     public Collider Collider { get; internal set; }
 

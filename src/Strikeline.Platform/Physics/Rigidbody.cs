@@ -179,6 +179,6 @@ public sealed class Rigidbody : Component
         World = null;
         AccumulatedForce = AccumulatedTorque = Vector3.Zero;
         PoseVersion = int.MinValue;
-        PhysicsWorld.For(Engine.Current).AddBody(this);
+        PhysicsWorld.For(OwnEngine).AddBody(this);
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class Camera : Behaviour
     {
         get
         {
-            var s = Engine.CurrentOrNull?.Input.ScreenSize ?? new Vector2(1280, 720);
+            var s = OwnEngine.Input.ScreenSize;
             return new Vector2(MathF.Max(1f, s.X), MathF.Max(1f, s.Y));
         }
     }

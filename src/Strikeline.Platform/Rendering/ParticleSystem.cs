@@ -126,7 +126,7 @@ public sealed partial class ParticleSystem : Behaviour
         if (PlayOnAwake) Play();
     }
 
-    public override void Update() => Simulate(Engine.Current.Clock.DeltaTime);
+    public override void Update() => Simulate(OwnEngine.Clock.DeltaTime);
 
     protected internal override void OnAttached() => RenderWorld.Of(GameObject.World).Add(this);
 

@@ -4,7 +4,7 @@ using Strikeline.Mesh;
 namespace Strikeline.Platform;
 
 /// <summary>Builds the faceted built-in shapes; see <see cref="PrimitiveType"/> for their sizes.</summary>
-internal static class PrimitiveShapes
+public static class PrimitiveShapes
 {
     private static readonly Vector2 U00 = new(0, 0), U10 = new(1, 0), U11 = new(1, 1), U01 = new(0, 1);
 
@@ -40,6 +40,7 @@ internal static class PrimitiveShapes
         return b.Build("Quad");
     }
 
+    /// <summary>A diameter-1 sphere of <paramref name="segments"/> slices round and <paramref name="rings"/> bands pole to pole.</summary>
     public static EngineMesh Sphere(int segments, int rings)
     {
         var b = new FlatMeshBuilder();

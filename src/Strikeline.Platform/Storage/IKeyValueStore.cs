@@ -3,7 +3,7 @@ namespace Strikeline.Platform;
 /// <summary>
 /// A persistent store of integers, floats and texts by case-sensitive key. Reads are answered
 /// from memory; a missing key, or a key holding another kind, reads as the fallback. Every write
-/// is durable when the call returns.
+/// is durable when the call returns while <see cref="CanSave"/> is true.
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
@@ -14,6 +14,15 @@ public interface IKeyValueStore : IDisposable
     string GetString(string key, string fallback = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>
+    /// False while writes cannot reach the disk (full, read-only, unreadable): they are kept in
+    /// memory, reads still see them, and they are retried. A store that keeps nothing is always true.
+    /// </summary>
+    bool CanSave => true;
+
+    /// <summary>Tries again to save writes that are waiting, when the store's pause after a failure is over; the engine calls it once a frame.</summary>
+    void RetryWaitingWrites() { }
 }
 
 /// <summary>The three kinds of stored value.</summary>
@@ -30,7 +39,7 @@ public readonly record struct StoredValue(StoredKind Kind, long Int, double Floa
 /// <summary>The in-memory half of every store: typed reads with fallbacks.</summary>
 public class MemoryKeyValueStore : IKeyValueStore
 {
-    protected readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+    protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int fallback = 0) =>
         Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? (int)v.Int : fallback;
@@ -43,6 +52,12 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <inheritdoc/>
+    public virtual bool CanSave => true;
+
+    /// <inheritdoc/>
+    public virtual void RetryWaitingWrites() { }
+
     public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
     public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
@@ -53,7 +68,14 @@ public class MemoryKeyValueStore : IKeyValueStore
         Values[key] = value;
     }
 
-    public virtual void Dispose() { }
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Releases what a durable store holds (connections, files); the in-memory half holds nothing.</summary>
+    protected virtual void Dispose(bool disposing) { }
 }
 
 /// <summary>Static view of the current engine's store, for game code.</summary>
@@ -68,4 +90,7 @@ public static class PrefsStore
     public static string GetString(string key) => Store.GetString(key);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>False while progress cannot be saved (see <see cref="IKeyValueStore.CanSave"/>).</summary>
+    public static bool CanSave => Store.CanSave;
 }

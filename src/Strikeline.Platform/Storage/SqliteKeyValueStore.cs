@@ -1,24 +1,27 @@
-using Microsoft.Data.Sqlite;
-
 namespace Strikeline.Platform;
 
 /// <summary>
 /// The durable store: one SQLite file in WAL mode, one typed row per key. Every write is its own
 /// committed transaction before the call returns, so it survives the process being killed.
-/// A file that cannot be opened or fails its integrity check is moved aside (renamed, never
-/// deleted) with a warning, and a fresh store starts.
+/// Only real damage (not a database, a failed integrity check, a layout it cannot use) moves the
+/// file aside (renamed, never deleted) with a warning, and a fresh store starts; a row it cannot
+/// read is skipped with a warning. A file that cannot be written now (full disk, read-only media,
+/// locked, a folder in the way) is never moved: its saved progress is loaded read-only where it
+/// can be read, the game plays on from memory, and writes are retried (see <see cref="CanSave"/>).
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore
+public sealed partial class SqliteKeyValueStore : MemoryKeyValueStore
 {
     public const string FileName = "prefs.db";
-    private SqliteConnection connection;
-    private SqliteCommand upsert;
 
-    private SqliteKeyValueStore(string path, SqliteConnection connection)
+    /// <summary>After a write fails, how long later writes only wait in memory before the file is tried again.</summary>
+    public static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(2);
+
+    private readonly StoreWriter writer;
+
+    private SqliteKeyValueStore(string path, StoreEnvironment environment)
     {
         FilePath = path;
-        this.connection = connection;
-        upsert = PrepareUpsert(connection);
+        writer = new StoreWriter(path, environment);
     }
 
     public string FilePath { get; }
@@ -26,120 +29,33 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>Where a damaged file was moved, when opening found one.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>Opens (or creates) the store in <paramref name="directory"/>.</summary>
-    public static SqliteKeyValueStore Open(string directory)
+    /// <inheritdoc/>
+    public override bool CanSave => writer.CanSave;
+
+    /// <inheritdoc/>
+    public override void RetryWaitingWrites() => writer.RetryIfDue();
+
+    /// <summary>Opens (or creates) the store in <paramref name="directory"/>. Never throws for a file or folder it cannot use; see the class summary.</summary>
+    public static SqliteKeyValueStore Open(string directory) => Open(directory, StoreEnvironment.Default);
+
+    internal static SqliteKeyValueStore Open(string directory, StoreEnvironment environment)
     {
-        Directory.CreateDirectory(directory);
-        var path = Path.Combine(directory, FileName);
-        string? movedAside = null;
-        SqliteKeyValueStore store;
-        try { store = OpenExisting(path); }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
-        {
-            movedAside = MoveAside(path);
-            Log.Warning($"{path}: the store could not be read ({FirstLine(e.Message)}); kept it as {movedAside} and started a fresh one");
-            store = OpenExisting(path);
-        }
-        store.MovedAsidePath = movedAside;
+        var store = new SqliteKeyValueStore(Path.Combine(Path.GetFullPath(directory), FileName), environment);
+        new StoreLoader(store, environment).Load();
         return store;
-    }
-
-    private static SqliteKeyValueStore OpenExisting(string path)
-    {
-        var conn = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
-        {
-            conn.Open();
-            Exec(conn, "PRAGMA journal_mode=WAL;");
-            // NORMAL in WAL mode: a committed write survives a crash or kill of the process.
-            Exec(conn, "PRAGMA synchronous=NORMAL;");
-            CheckIntegrity(conn);
-            Exec(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT) WITHOUT ROWID;");
-            var store = new SqliteKeyValueStore(path, conn);
-            store.LoadAll();
-            return store;
-        }
-        catch
-        {
-            conn.Dispose();
-            throw;
-        }
-    }
-
-    private static void CheckIntegrity(SqliteConnection conn)
-    {
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = "PRAGMA quick_check;";
-        var result = cmd.ExecuteScalar() as string;
-        if (result != "ok") throw new InvalidDataException($"integrity check reported: {result}");
-    }
-
-    private void LoadAll()
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, ivalue, fvalue, tvalue FROM prefs;";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-        {
-            var kind = (StoredKind)r.GetInt32(1);
-            if (kind is not (StoredKind.Int or StoredKind.Float or StoredKind.Text))
-                throw new InvalidDataException($"key \"{r.GetString(0)}\" has unknown kind {(int)kind}");
-            Values[r.GetString(0)] = new StoredValue(kind,
-                r.IsDBNull(2) ? 0 : r.GetInt64(2),
-                r.IsDBNull(3) ? 0 : r.GetDouble(3),
-                r.IsDBNull(4) ? null : r.GetString(4));
-        }
-    }
-
-    private static SqliteCommand PrepareUpsert(SqliteConnection conn)
-    {
-        var cmd = conn.CreateCommand();
-        cmd.CommandText = "INSERT INTO prefs (key, kind, ivalue, fvalue, tvalue) VALUES ($k, $kind, $i, $f, $t) " +
-                          "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue, tvalue = excluded.tvalue;";
-        cmd.Parameters.Add("$k", SqliteType.Text);
-        cmd.Parameters.Add("$kind", SqliteType.Integer);
-        cmd.Parameters.Add("$i", SqliteType.Integer);
-        cmd.Parameters.Add("$f", SqliteType.Real);
-        cmd.Parameters.Add("$t", SqliteType.Text);
-        cmd.Prepare();
-        return cmd;
     }
 
     protected override void Put(string key, StoredValue value)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        // The file first: memory takes the value once the write has committed or been rolled back.
+        writer.Save(key, value);
         base.Put(key, value);
-        upsert.Parameters["$k"].Value = key;
-        upsert.Parameters["$kind"].Value = (int)value.Kind;
-        upsert.Parameters["$i"].Value = value.Kind == StoredKind.Int ? value.Int : DBNull.Value;
-        upsert.Parameters["$f"].Value = value.Kind == StoredKind.Float ? value.Float : DBNull.Value;
-        upsert.Parameters["$t"].Value = value.Kind == StoredKind.Text ? value.Text : DBNull.Value;
-        upsert.ExecuteNonQuery();
     }
 
-    private static string MoveAside(string path)
+    protected override void Dispose(bool disposing)
     {
-        SqliteConnection.ClearAllPools();
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        var target = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
-        if (File.Exists(path)) File.Move(path, target);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        return target;
-    }
-
-    private static void Exec(SqliteConnection conn, string sql)
-    {
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static string FirstLine(string s) => s.Split('\n')[0].Trim();
-
-    public override void Dispose()
-    {
-        upsert.Dispose();
-        connection.Dispose();
+        if (disposing) writer.Dispose();
+        base.Dispose(disposing);
     }
 }

@@ -2,48 +2,53 @@ using System.Collections;
 
 namespace Strikeline.Platform;
 
-/// <summary>Something a timed sequence can yield to wait on.</summary>
+/// <summary>
+/// Something a timed sequence can yield to wait on. A wait keeps no state of its own: what one
+/// use needs (a deadline) lives in the waiting sequence, so one instance can be cached and yielded
+/// again and again, also by several sequences at once.
+/// </summary>
 public abstract class YieldInstruction
 {
-    /// <summary>True while the sequence must keep waiting.</summary>
-    internal abstract bool KeepWaiting(GameClock clock);
+    /// <summary>
+    /// True while the sequence must keep waiting. <paramref name="deadline"/> belongs to this use of
+    /// the wait: NaN when the sequence has just yielded it, then whatever the wait stored there.
+    /// </summary>
+    internal abstract bool KeepWaiting(GameClock clock, ref double deadline);
 }
 
 /// <summary>Waits a number of game seconds; stands still while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    private double? until;
     public float Seconds { get; } = seconds;
 
-    internal override bool KeepWaiting(GameClock clock)
+    internal override bool KeepWaiting(GameClock clock, ref double deadline) =>
+        StillBefore(clock.TimeAsDouble, Seconds, ref deadline);
+
+    /// <summary>Sets the deadline on the first look of a use, then compares <paramref name="now"/> with it.</summary>
+    internal static bool StillBefore(double now, float seconds, ref double deadline)
     {
-        until ??= clock.TimeAsDouble + Seconds;
-        return clock.TimeAsDouble < until.Value;
+        if (double.IsNaN(deadline)) deadline = now + seconds;
+        return now < deadline;
     }
 }
 
 /// <summary>Waits a number of unscaled seconds, also while the game is paused.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
-    private double? until;
-
-    internal override bool KeepWaiting(GameClock clock)
-    {
-        until ??= clock.UnscaledTimeAsDouble + seconds;
-        return clock.UnscaledTimeAsDouble < until.Value;
-    }
+    internal override bool KeepWaiting(GameClock clock, ref double deadline) =>
+        WaitForSeconds.StillBefore(clock.UnscaledTimeAsDouble, seconds, ref deadline);
 }
 
 /// <summary>Waits until the condition holds, checked once per frame.</summary>
 public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
 {
-    internal override bool KeepWaiting(GameClock clock) => !condition();
+    internal override bool KeepWaiting(GameClock clock, ref double deadline) => !condition();
 }
 
 /// <summary>Waits while the condition holds, checked once per frame.</summary>
 public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
 {
-    internal override bool KeepWaiting(GameClock clock) => condition();
+    internal override bool KeepWaiting(GameClock clock, ref double deadline) => condition();
 }
 
 /// <summary>A running timed sequence. Yield it from another sequence to wait for it to end.</summary>
@@ -51,11 +56,14 @@ public sealed class Coroutine : YieldInstruction
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal Behaviour Owner = null!;
-    internal object? Waiting;
+    internal YieldInstruction? Waiting;
+
+    /// <summary>The deadline of the wait in <see cref="Waiting"/>, for this use of it.</summary>
+    internal double WaitDeadline = double.NaN;
 
     public bool IsFinished { get; internal set; }
 
-    internal override bool KeepWaiting(GameClock clock) => !IsFinished;
+    internal override bool KeepWaiting(GameClock clock, ref double deadline) => !IsFinished;
 }
 
 /// <summary>
@@ -103,7 +111,7 @@ public sealed class CoroutineRunner
         {
             var co = running[i];
             if (co.IsFinished || co.Owner.IsDestroyed) { co.IsFinished = true; continue; }
-            if (co.Waiting is YieldInstruction w && w.KeepWaiting(clock)) continue;
+            if (co.Waiting is { } w && w.KeepWaiting(clock, ref co.WaitDeadline)) continue;
             Advance(co);
         }
         running.RemoveAll(static c => c.IsFinished);
@@ -128,8 +136,11 @@ public sealed class CoroutineRunner
             switch (top.Current)
             {
                 case IEnumerator nested: co.Stack.Push(nested); continue;
-                case YieldInstruction wait when wait.KeepWaiting(clock): co.Waiting = wait; return;
-                case YieldInstruction: continue;
+                case YieldInstruction wait:
+                    co.WaitDeadline = double.NaN;
+                    if (!wait.KeepWaiting(clock, ref co.WaitDeadline)) continue;
+                    co.Waiting = wait;
+                    return;
                 default: return; // null or anything else: one frame
             }
         }

@@ -22,10 +22,15 @@ internal sealed class ScheduledCall
 public sealed class Scheduler
 {
     private readonly PriorityQueue<ScheduledCall, (double, long)> queue = new();
+    private readonly Engine engine;
     private readonly GameClock clock;
     private long sequence;
 
-    internal Scheduler(GameClock clock) => this.clock = clock;
+    internal Scheduler(Engine engine)
+    {
+        this.engine = engine;
+        clock = engine.Clock;
+    }
 
     /// <summary>Calls pending, counting cancelled ones not yet dropped.</summary>
     public int PendingCount => queue.Count;
@@ -50,7 +55,7 @@ public sealed class Scheduler
         var m = MessageDispatch.Find(owner.GetType(), method);
         if (m is null || m.GetParameters().Length != 0)
             throw new MissingMethodException($"{owner.GetType().Name} has no parameterless method \"{method}\" to schedule; check the spelling of the name.");
-        return (Action)m.CreateDelegate(typeof(Action), owner);
+        return m.CreateDelegate<Action>(owner);
     }
 
     internal static void Cancel(Behaviour owner, string? method)
@@ -85,7 +90,7 @@ public sealed class Scheduler
             {
                 call.Owner.ScheduledCalls.Remove(call);
             }
-            Engine.Current.RunGuarded(call.Action, call.Owner, call.Method);
+            engine.RunGuarded(call.Action, call.Owner, call.Method);
         }
     }
 

@@ -19,8 +19,8 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas rectangle in canvas units.</summary>
     public RectF Rect { get; internal set; }
 
-    public override void OnEnable() => Engine.Current.Ui.AddCanvas(this);
-    public override void OnDisable() => Engine.Current.Ui.RemoveCanvas(this);
+    public override void OnEnable() => OwnEngine.Ui.AddCanvas(this);
+    public override void OnDisable() => OwnEngine.Ui.RemoveCanvas(this);
 
     internal void Fit(Vector2 screen)
     {

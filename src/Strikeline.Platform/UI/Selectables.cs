@@ -27,7 +27,9 @@ public abstract class Selectable : Behaviour
 /// <summary>A button: a click calls its handlers. Optional pictures swap in when pressed or disabled.</summary>
 public sealed class Button : Selectable
 {
-    public UiEvent OnClick { get; } = new();
+    public Button() => OnClick = new UiEvent(this, nameof(OnClick));
+
+    public UiEvent OnClick { get; }
     public Picture? PressedPicture { get; set; }
     public Picture? DisabledPicture { get; set; }
 
@@ -38,7 +40,10 @@ public sealed class Button : Selectable
 public sealed class Toggle : Selectable
 {
     private bool isOn;
-    public UiEvent<bool> OnValueChanged { get; } = new();
+
+    public Toggle() => OnValueChanged = new UiEvent<bool>(this, nameof(OnValueChanged));
+
+    public UiEvent<bool> OnValueChanged { get; }
     public GameObject? Checkmark { get; set; }
 
     public bool IsOn
@@ -60,7 +65,10 @@ public sealed class Toggle : Selectable
 public sealed class Slider : Selectable
 {
     private float value;
-    public UiEvent<float> OnValueChanged { get; } = new();
+
+    public Slider() => OnValueChanged = new UiEvent<float>(this, nameof(OnValueChanged));
+
+    public UiEvent<float> OnValueChanged { get; }
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
     public bool WholeNumbers { get; set; }
@@ -120,8 +128,15 @@ public sealed class Slider : Selectable
 public sealed class InputField : Selectable
 {
     private string text = "";
-    public UiEvent<string> OnValueChanged { get; } = new();
-    public UiEvent<string> OnEndEdit { get; } = new();
+
+    public InputField()
+    {
+        OnValueChanged = new UiEvent<string>(this, nameof(OnValueChanged));
+        OnEndEdit = new UiEvent<string>(this, nameof(OnEndEdit));
+    }
+
+    public UiEvent<string> OnValueChanged { get; }
+    public UiEvent<string> OnEndEdit { get; }
     public int CharacterLimit { get; set; } = 24;
     public Label? TextLabel { get; set; }
     public Label? Placeholder { get; set; }
@@ -145,11 +160,11 @@ public sealed class InputField : Selectable
 
     internal void Sync()
     {
-        if (TextLabel is not null) TextLabel.Text = text + (IsFocused && (int)(Engine.Current.Clock.UnscaledTime * 2) % 2 == 0 ? "|" : "");
+        if (TextLabel is not null) TextLabel.Text = text + (IsFocused && (int)(OwnEngine.Clock.UnscaledTime * 2) % 2 == 0 ? "|" : "");
         Placeholder?.GameObject.SetActive(text.Length == 0 && !IsFocused);
     }
 
-    internal override void PointerClick() => Engine.Current.Ui.Focus(this);
+    internal override void PointerClick() => OwnEngine.Ui.Focus(this);
 
     internal void EndEdit()
     {

@@ -10,7 +10,7 @@ public sealed class UiPulse : Behaviour
     {
         var rt = GetComponent<RectTransform>();
         if (rt is null) return;
-        rt.Scale = 1f + Amplitude * MathF.Sin(Engine.Current.Clock.UnscaledTime * MathF.Tau / PeriodSeconds);
+        rt.Scale = 1f + Amplitude * MathF.Sin(OwnEngine.Clock.UnscaledTime * MathF.Tau / PeriodSeconds);
     }
 
     public override void OnDisable()
@@ -28,7 +28,7 @@ public sealed class UiSpin : Behaviour
     public override void Update()
     {
         var rt = GetComponent<RectTransform>();
-        if (rt is not null) rt.Rotation = (rt.Rotation + DegreesPerSecond * Engine.Current.Clock.UnscaledDeltaTime) % 360f;
+        if (rt is not null) rt.Rotation = (rt.Rotation + DegreesPerSecond * OwnEngine.Clock.UnscaledDeltaTime) % 360f;
     }
 }
 
@@ -48,7 +48,7 @@ public sealed class UiFade : Behaviour
 
     public override void Update()
     {
-        elapsed += Engine.Current.Clock.UnscaledDeltaTime;
+        elapsed += OwnEngine.Clock.UnscaledDeltaTime;
         Apply();
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Mesh;
 
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 /// <summary>
 /// A dynamic bounding volume hierarchy over objects seen as spheres, with axis-aligned node
@@ -11,17 +11,17 @@ namespace DataStructures;
 public sealed class BVH<T>
 {
     /// <summary>The root; an empty leaf for a tree made without objects.</summary>
-    public BVHNode<T> rootBVH;
+    public BVHNode<T> rootBVH { get; internal set; }
     /// <summary>The object adapter.</summary>
     public readonly IBVHNodeAdapter<T> nAda;
     /// <summary>Most objects a leaf may hold before it is split.</summary>
     public readonly int LEAF_OBJ_MAX;
     /// <summary>Nodes made so far (also the next node number); never lowered.</summary>
-    public int nodeCount;
+    public int nodeCount { get; internal set; }
     /// <summary>Greatest depth any node has had.</summary>
-    public int maxDepth;
+    public int maxDepth { get; internal set; }
     /// <summary>Internal nodes waiting for <see cref="Optimize"/>.</summary>
-    public readonly HashSet<BVHNode<T>> refitNodes = [];
+    internal readonly HashSet<BVHNode<T>> refitNodes = [];
     private uint _random = 0x9E3779B9u;
 
     /// <summary>Where rotations are reported ("BVH swap ..."); silent by default.</summary>
@@ -85,7 +85,7 @@ public sealed class BVH<T>
     public void RefitObjectLeaf(T obj)
     {
         BVHNode<T> leaf = nAda.GetLeaf(obj) ?? throw new InvalidOperationException("dangling leaf!");
-        if (leaf.GObjects == null)
+        if (leaf.Objects == null)
             throw new InvalidOperationException("dangling leaf!");
         if (leaf.RefitVolume() && leaf.Parent != null)
             refitNodes.Add(leaf.Parent);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Mesh;
 
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 /// <summary>Node tests for <see cref="BVH{T}.Traverse"/>.</summary>
 public static class BVHHelper

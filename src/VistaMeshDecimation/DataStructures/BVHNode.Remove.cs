@@ -1,23 +1,23 @@
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 public sealed partial class BVHNode<T>
 {
     /// <summary>Drops <paramref name="obj"/> from this leaf; an emptied non-root leaf is cut out.</summary>
     internal void RemoveObject(T obj)
     {
-        if (GObjects == null)
+        if (Objects == null)
             throw new InvalidOperationException("removeObject() called on nonLeaf!");
         BVH<T> bvh = Owner;
         bvh.nAda.UnmapObject(obj);
-        GObjects.Remove(obj);
-        if (GObjects.Count > 0)
+        Objects.Remove(obj);
+        if (Objects.Count > 0)
         {
             RefitVolume();
             return;
         }
         if (Parent != null)
         {
-            GObjects = null;
+            Objects = null;
             Parent.RemoveLeaf(bvh, this);
             Parent = null;
         }
@@ -33,12 +33,12 @@ public sealed partial class BVHNode<T>
         else if (removeLeaf == Right) keep = Left;
         else throw new InvalidOperationException("removeLeaf doesn't match any leaf!");
         Box = keep.Box;
-        if (keep.GObjects != null)
+        if (keep.Objects != null)
         {
-            GObjects = keep.GObjects;
+            Objects = keep.Objects;
             Left = null;
             Right = null;
-            foreach (T o in GObjects)
+            foreach (T o in Objects)
                 bvh.nAda.MapObjectToBVHLeaf(o, this);
         }
         else

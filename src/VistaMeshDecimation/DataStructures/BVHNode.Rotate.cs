@@ -1,4 +1,4 @@
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 public sealed partial class BVHNode<T>
 {

@@ -1,4 +1,4 @@
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 public sealed partial class BVHNode<T>
 {
@@ -8,7 +8,7 @@ public sealed partial class BVHNode<T>
     /// <summary>Splits a leaf in two halves along the axis of least surface-area cost (the first on ties).</summary>
     internal void SplitNode(BVH<T> bvh)
     {
-        List<T> objects = GObjects!;
+        List<T> objects = Objects!;
         foreach (T o in objects)
             bvh.nAda.UnmapObject(o);
         int c = objects.Count / 2;
@@ -31,7 +31,7 @@ public sealed partial class BVHNode<T>
                 bestRight = right;
             }
         }
-        GObjects = null;
+        Objects = null;
         Left = new BVHNode<T>(bvh, this, bestLeft!, Depth + 1);
         Right = new BVHNode<T>(bvh, this, bestRight!, Depth + 1);
     }
@@ -74,13 +74,13 @@ public sealed partial class BVHNode<T>
             }
             node = sendLeft < sendRight ? l : r;
         }
-        node.GObjects!.Add(newOb);
+        node.Objects!.Add(newOb);
         bvh.nAda.MapObjectToBVHLeaf(newOb, node);
-        if (node.GObjects.Count == 1)
+        if (node.Objects.Count == 1)
             node.ComputeVolume(bvh);
         else
             node.RefitVolume();
-        if (node.GObjects.Count > bvh.LEAF_OBJ_MAX)
+        if (node.Objects.Count > bvh.LEAF_OBJ_MAX)
         {
             node.SplitNode(bvh);
             node.Box = BoxMath.Union(node.Left!.Box, node.Right!.Box);

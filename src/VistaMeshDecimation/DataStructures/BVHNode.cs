@@ -1,24 +1,25 @@
 using Strikeline.Mesh;
 
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 /// <summary>A node of <see cref="BVH{T}"/>: a box, links, depth and number; leaves hold <see cref="GObjects"/>.</summary>
 public sealed partial class BVHNode<T>
 {
     /// <summary>The box around everything below.</summary>
-    public Bounds Box;
+    public Bounds Box { get; internal set; }
     /// <summary>The parent, or null at the root.</summary>
-    public BVHNode<T>? Parent;
+    public BVHNode<T>? Parent { get; internal set; }
     /// <summary>The left child (internal nodes).</summary>
-    public BVHNode<T>? Left;
+    public BVHNode<T>? Left { get; internal set; }
     /// <summary>The right child (internal nodes).</summary>
-    public BVHNode<T>? Right;
+    public BVHNode<T>? Right { get; internal set; }
     /// <summary>Depth; the root is 0.</summary>
-    public int Depth;
+    public int Depth { get; internal set; }
     /// <summary>Number from the tree's node counter.</summary>
     public readonly int NodeNumber;
     /// <summary>The objects, present exactly on leaves.</summary>
-    public List<T>? GObjects;
+    public IReadOnlyList<T>? GObjects => Objects;
+    internal List<T>? Objects;
 
     private BVHNode(BVH<T> bvh, BVHNode<T>? parent, int depth)
     {
@@ -34,7 +35,7 @@ public sealed partial class BVHNode<T>
     {
         if (objects == null || objects.Count == 0)
             throw new ArgumentException("ssBVHNode constructed with invalid paramaters");
-        GObjects = objects;
+        Objects = objects;
         if (objects.Count > bvh.LEAF_OBJ_MAX)
         {
             ComputeVolume(bvh);
@@ -47,14 +48,14 @@ public sealed partial class BVHNode<T>
         ComputeVolume(bvh);
     }
 
-    internal static BVHNode<T> EmptyLeaf(BVH<T> bvh) => new(bvh, null, 0) { GObjects = [] };
+    internal static BVHNode<T> EmptyLeaf(BVH<T> bvh) => new(bvh, null, 0) { Objects = [] };
 
     /// <summary>True on leaves (a node with objects and a child is an error).</summary>
     public bool IsLeaf
     {
         get
         {
-            bool leaf = GObjects != null;
+            bool leaf = Objects != null;
             if (leaf && (Left != null || Right != null))
                 throw new InvalidOperationException("BVH Leaf has objects and left/right pointers!");
             return leaf;
@@ -109,7 +110,7 @@ public sealed partial class BVHNode<T>
     /// <summary>Box of the objects, widening the ancestors while their boxes change.</summary>
     internal void ComputeVolume(BVH<T> bvh)
     {
-        List<T> objects = GObjects!;
+        List<T> objects = Objects!;
         if (objects.Count == 0)
             return;
         Box = bvh.ObjectBounds(objects[0]);
@@ -127,13 +128,13 @@ public sealed partial class BVHNode<T>
     /// <summary>Recomputes a leaf's box; false when unchanged, else the ancestors are refit too.</summary>
     internal bool RefitVolume()
     {
-        if (GObjects == null || GObjects.Count == 0)
+        if (Objects == null || Objects.Count == 0)
             throw new InvalidOperationException("An empty leaf cannot be refit.");
         Bounds old = Box;
         BVH<T> bvh = Owner;
-        Box = bvh.ObjectBounds(GObjects[0]);
-        for (int i = 1; i < GObjects.Count; i++)
-            Box = BoxMath.Union(Box, bvh.ObjectBounds(GObjects[i]));
+        Box = bvh.ObjectBounds(Objects[0]);
+        for (int i = 1; i < Objects.Count; i++)
+            Box = BoxMath.Union(Box, bvh.ObjectBounds(Objects[i]));
         if (Box == old)
             return false;
         RefitAncestors(Parent);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Mesh;
 
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 /// <summary>Box helpers of the hierarchy: union, surface area, overlap.</summary>
 public static class BoxMath

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DataStructures;
+namespace VistaMeshDecimation.DataStructures;
 
 /// <summary>How a hierarchy sees its objects (each as a sphere) and where it keeps each object's leaf.</summary>
 public interface IBVHNodeAdapter<T>

@@ -1,10 +1,10 @@
 using System.Numerics;
-using DataStructures;
+using VistaMeshDecimation.DataStructures;
 
 namespace VistaMeshDecimation.Internal;
 
 /// <summary>Sees the faces of a working mesh as their minimum bounding spheres, cached per face.</summary>
-public sealed class BVHFaceAdapter : IBVHNodeAdapter<int>
+internal sealed class BVHFaceAdapter : IBVHNodeAdapter<int>
 {
     private readonly Mesh _mesh;
     // PERF: face ids index plain arrays instead of dictionaries.

@@ -7,7 +7,7 @@ namespace VistaMeshDecimation.Internal;
 /// the supremum key in slot capacity + 1 as sentinels; free slots hold the supremum key. It grows
 /// (doubling) instead of overflowing.
 /// </summary>
-public sealed class BinaryHeap<TKey, TValue> where TKey : struct, IComparisonOperators<TKey, TKey, bool>
+internal sealed class BinaryHeap<TKey, TValue> where TKey : struct, IComparisonOperators<TKey, TKey, bool>
 {
     /// <summary>One heap slot.</summary>
     public struct Slot

@@ -12,7 +12,7 @@ namespace VistaMeshDecimation.Internal;
 /// climbs and a pop descends, and a 16-byte slot puts the four children in about one cache line.
 /// Candidates of equal cost may come out in another order than from the binary heap.
 /// </remarks>
-public sealed class CandidateHeap
+internal sealed class CandidateHeap
 {
     private EdgeCollapse[] _data;
     private int _size;

@@ -13,7 +13,7 @@ namespace VistaMeshDecimation.Internal;
 /// descent for each; here a push appends to a bucket and each candidate is moved down at most 32
 /// times, through memory read in order.
 /// </remarks>
-public sealed class CandidateQueue
+internal sealed class CandidateQueue
 {
     private readonly EdgeCollapse[][] _buckets = new EdgeCollapse[33][];
     private readonly int[] _counts = new int[33];

@@ -1,7 +1,7 @@
 namespace VistaMeshDecimation.Internal;
 
 /// <summary>Reusable buffers of one thread's candidate evaluation, so no evaluation allocates.</summary>
-public sealed class CollapseScratch
+internal sealed class CollapseScratch
 {
     public readonly double[] A0 = [], A1 = [], B0 = [], B1 = [];
     public readonly double[] QSum1, QSum2, Min1, Min2, E0, E1, Sample, Props;

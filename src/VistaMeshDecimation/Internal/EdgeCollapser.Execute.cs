@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class EdgeCollapser
+internal sealed partial class EdgeCollapser
 {
     /// <summary>
     /// Collapses the candidate's edge: places the merged vertex, interpolates the attributes the

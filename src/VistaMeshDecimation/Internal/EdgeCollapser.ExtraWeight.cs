@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class EdgeCollapser
+internal sealed partial class EdgeCollapser
 {
     /// <summary>
     /// Seam penalty: for each used attribute kind with a non-zero <c>ExtraWeight</c>, that weight

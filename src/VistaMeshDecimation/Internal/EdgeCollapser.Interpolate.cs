@@ -3,7 +3,7 @@ using Strikeline.Mesh;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class EdgeCollapser
+internal sealed partial class EdgeCollapser
 {
     /// <summary>
     /// Attributes the quadrics do not carry (normals, for instance, unless used) are re-sampled at

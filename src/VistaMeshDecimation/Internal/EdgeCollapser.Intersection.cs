@@ -1,9 +1,9 @@
 using System.Numerics;
-using DataStructures;
+using VistaMeshDecimation.DataStructures;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class EdgeCollapser
+internal sealed partial class EdgeCollapser
 {
     private readonly List<Vector3> _rayEnds = [];
     private readonly HashSet<int> _ownFaces = [];
@@ -25,9 +25,9 @@ public sealed partial class EdgeCollapser
         int count = 0;
         foreach (BVHNode<int> node in _reached)
         {
-            if (node.GObjects == null)
+            if (node.Objects == null)
                 continue;
-            foreach (int f in node.GObjects)
+            foreach (int f in node.Objects)
             {
                 if (!_ownFaces.Contains(f) && !_mesh.IsFaceDeleted(f))
                     count += CountHits(f, newPos);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class EdgeCollapser
+internal sealed partial class EdgeCollapser
 {
     // Relative pivot size under which the quadric minimum is not trusted: on flat or straight
     // regions the system is singular up to rounding and its "minimum" lies anywhere along the

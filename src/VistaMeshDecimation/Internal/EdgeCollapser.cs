@@ -1,5 +1,21 @@
+// Edge-collapse simplification with quadric error metrics.
+//
+// References:
+// - M. Garland, P. S. Heckbert. Surface Simplification Using Quadric Error Metrics. SIGGRAPH 1997.
+//   The plane quadric per face summed at the vertices, the cost of a collapse as the summed
+//   quadric's error at the new position, and the new position at the quadric's minimum.
+// - M. Garland, P. S. Heckbert. Simplifying Surfaces with Color and Texture using Quadric Error
+//   Metrics. IEEE Visualization 1998. The generalised quadric over position plus attributes.
+// - H. Hoppe. New Quadric Metric for Simplifying Meshes with Appearance Attributes. IEEE
+//   Visualization 1999. Attribute quadrics kept per wedge (one per distinct attribute vector at a
+//   vertex), so seams keep their two sides and share one position.
+// - T. K. Dey, H. Edelsbrunner, S. Guha, D. V. Nekhayev. Topology Preserving Edge Contraction.
+//   Publ. Inst. Math. (Beograd) 66, 1999. The link condition: an edge may collapse only when the
+//   links of its two ends meet in the link of the edge, which keeps the surface a manifold
+//   (LinkCondition.cs).
+
 using System.Collections.Concurrent;
-using DataStructures;
+using VistaMeshDecimation.DataStructures;
 
 namespace VistaMeshDecimation.Internal;
 
@@ -8,7 +24,7 @@ namespace VistaMeshDecimation.Internal;
 /// candidate heap and the optional face hierarchy, with the operations on candidates (cost,
 /// feasibility, execution, follow-up candidates). One instance per run, so runs never share state.
 /// </summary>
-public sealed partial class EdgeCollapser
+internal sealed partial class EdgeCollapser
 {
     private readonly Mesh _mesh;
     private readonly CandidateQueue _heap;

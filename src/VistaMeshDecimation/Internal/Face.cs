@@ -8,7 +8,7 @@ namespace VistaMeshDecimation.Internal;
 /// attributes, the sub-mesh, the stored normal and the flags (border of edge i = 16 &lt;&lt; i,
 /// where edge i runs from corner i to corner (i + 1) mod 3).
 /// </summary>
-public readonly struct Face : IEquatable<Face>
+internal readonly struct Face : IEquatable<Face>
 {
     /// <summary>The owning mesh.</summary>
     public readonly Mesh Mesh;

@@ -1,7 +1,7 @@
 namespace VistaMeshDecimation.Internal;
 
 /// <summary>An integer of bit flags with the usual set, clear and test operations.</summary>
-public class FlagBase
+internal class FlagBase
 {
     /// <summary>The raw flag bits.</summary>
     public int flags;

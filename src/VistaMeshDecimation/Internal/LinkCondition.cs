@@ -9,7 +9,7 @@ namespace VistaMeshDecimation.Internal;
 /// PERF: the counters are small linear arrays reused between calls (an edge's neighbourhood has a
 /// dozen vertices), so the test does not allocate. One instance serves one thread.
 /// </remarks>
-public sealed class LinkCondition
+internal sealed class LinkCondition
 {
     /// <summary>Id standing for the outside of a border.</summary>
     public const int DummyVertex = -2;

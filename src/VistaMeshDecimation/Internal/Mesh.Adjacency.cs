@@ -1,6 +1,6 @@
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class Mesh
+internal sealed partial class Mesh
 {
     /// <summary>
     /// Rebuilds every vertex's list of faces: each live face corner is pushed onto the front of

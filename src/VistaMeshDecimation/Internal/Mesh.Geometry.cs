@@ -3,7 +3,7 @@ using Strikeline.Mesh;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class Mesh
+internal sealed partial class Mesh
 {
     /// <summary>Position of corner <paramref name="z"/> of face <paramref name="f"/>.</summary>
     public Vector3 CornerPos(int f, int z) => vPos[fC[f * 3 + z].V];

@@ -3,7 +3,7 @@ using Strikeline.Mesh;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class Mesh
+internal sealed partial class Mesh
 {
     /// <summary>Layout of <paramref name="property"/> over this mesh's channel sizes.</summary>
     public PropertyLayout Layout(VertexProperty property) => new(property, uvSizes);

@@ -10,7 +10,7 @@ namespace VistaMeshDecimation.Internal;
 /// Deleting only marks: deleted items keep their ids.
 /// </summary>
 /// <remarks>The mesh's own <see cref="FlagBase.flags"/> hold the <see cref="VertexProperty"/> bits the source had.</remarks>
-public sealed partial class Mesh : FlagBase
+internal sealed partial class Mesh : FlagBase
 {
     /// <summary>Vertex flag: deleted.</summary>
     public const int VertexDeleted = 1;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace VistaMeshDecimation.Internal;
 
-public static partial class MeshUtil
+internal static partial class MeshUtil
 {
     /// <summary>
     /// Merges <c>pair.v0</c> into <c>pair.v1</c> at <paramref name="position"/>: the faces on the edge

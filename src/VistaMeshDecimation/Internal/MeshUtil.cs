@@ -5,7 +5,7 @@ using Strikeline.Mesh;
 namespace VistaMeshDecimation.Internal;
 
 /// <summary>Geometric helpers of the simplifier: closest points, barycentric weights, segment tests, normals.</summary>
-public static partial class MeshUtil
+internal static partial class MeshUtil
 {
     /// <summary>(b − a) × (c − a).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

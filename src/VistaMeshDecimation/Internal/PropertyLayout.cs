@@ -5,7 +5,7 @@ namespace VistaMeshDecimation.Internal;
 /// colour (4), UV0 to UV7 (each its channel's size), bone weight (4 indices, then 4 weights).
 /// Offsets are -1 for kinds not in the property set.
 /// </summary>
-public sealed class PropertyLayout
+internal sealed class PropertyLayout
 {
     /// <summary>The kinds laid out.</summary>
     public readonly VertexProperty Property;

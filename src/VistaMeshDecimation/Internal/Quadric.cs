@@ -4,7 +4,7 @@ namespace VistaMeshDecimation.Internal;
 /// A quadric error over points of size n (position, then attribute components): the error at v is
 /// vᵀ·a·v + 2·b·v + c. Valid when c ≥ 0; a new quadric is zero with c = −1 (invalid).
 /// </summary>
-public sealed class Quadric
+internal sealed class Quadric
 {
     private readonly double[] _data;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace VistaMeshDecimation.Internal;
 
-public sealed partial class QuadricHelper
+internal sealed partial class QuadricHelper
 {
     private static readonly int[][] CornerOrders =
     [

@@ -9,7 +9,7 @@ namespace VistaMeshDecimation.Internal;
 /// PERF: wedges live in pooled flat arrays linked per vertex. Replacing a vertex's list appends
 /// new wedges; the old ones are simply no longer reachable.
 /// </remarks>
-public sealed partial class QuadricHelper
+internal sealed partial class QuadricHelper
 {
     private const int Q3Stride = 13;
     private readonly Mesh _mesh;

@@ -7,7 +7,7 @@ namespace VistaMeshDecimation.Internal;
 /// then n of <c>b</c>, then <c>c</c>. The error at v is vᵀ·a·v + 2·b·v + c.
 /// </summary>
 /// <remarks>PERF: spans over pooled arrays, so the collapse loop never allocates a quadric.</remarks>
-public static class QuadricMath
+internal static class QuadricMath
 {
     /// <summary>Doubles needed by a quadric of size <paramref name="n"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

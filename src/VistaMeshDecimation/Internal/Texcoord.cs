@@ -6,7 +6,7 @@ namespace VistaMeshDecimation.Internal;
 /// A texture coordinate of 2, 3 or 4 used components; unused components are 0. Arithmetic works on
 /// the left operand's components and keeps its size.
 /// </summary>
-public readonly struct Texcoord : IEquatable<Texcoord>
+internal readonly struct Texcoord : IEquatable<Texcoord>
 {
     /// <summary>Number of used components (2, 3 or 4).</summary>
     public readonly int size;

@@ -4,7 +4,7 @@ namespace VistaMeshDecimation.Internal;
 /// Forward walk over the faces around a vertex. After each successful <see cref="MoveNext"/>,
 /// <see cref="f"/> is the face and <see cref="z"/> the vertex's corner in it.
 /// </summary>
-public struct VFIterator
+internal struct VFIterator
 {
     private readonly Mesh _mesh;
     private readonly int _vertex;

@@ -7,7 +7,7 @@ namespace VistaMeshDecimation.Internal;
 /// (<see cref="vfParent"/>, <see cref="vfIndex"/>), its collapse mark and flags. Vertices order by
 /// z, then y, then x.
 /// </summary>
-public readonly struct Vertex : IEquatable<Vertex>
+internal readonly struct Vertex : IEquatable<Vertex>
 {
     /// <summary>The owning mesh.</summary>
     public readonly Mesh Mesh;

@@ -32,7 +32,7 @@ public class MissionRunTests
             expect-scene Industry
             expect-text LevelNoText "Level No. 2"
             quit
-            """, "--scene", "Industry");
+            """, "--scene", "Industry", "--debug");
         Assert.True(result.ExitCode == 0, result.All);
     }
 
@@ -55,7 +55,7 @@ public class MissionRunTests
             expect-scene Industry
             expect-text LevelNoText "Level No. 1"
             quit
-            """, "--scene", "Industry");
+            """, "--scene", "Industry", "--debug");
         Assert.True(result.ExitCode == 0, result.All);
     }
 
@@ -87,7 +87,32 @@ public class MissionRunTests
             expect-pref lvlwin 1
             expect-pref TotalCoins 1500
             quit
-            """);
+            """, "--debug");
+        Assert.True(result.ExitCode == 0, result.All);
+    }
+
+    [Fact]
+    public void Without_debug_the_development_keys_do_nothing_in_a_mission()
+    {
+        using var run = new GameRun();
+        var result = run.Script("""
+            wait 1
+            click Objectives
+            wait 0.5
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f10
+            wait 4
+            expect-hidden WinPanel
+            expect-hidden Label
+            expect-hidden LosePanel
+            expect-text TotalEnemies "TOTAL ENEMIES: 3"
+            quit
+            """, "--scene", "Industry");
         Assert.True(result.ExitCode == 0, result.All);
     }
 }

@@ -2,10 +2,10 @@ using System.Numerics;
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Tests.Missions;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
-using Strikeline.Platform.Kits.Navigation;
-using Strikeline.Platform.Kits.Soldiers;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson.Npc;
+using Strikeline.Kits.Navigation;
+using Strikeline.Kits.Soldiers;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 

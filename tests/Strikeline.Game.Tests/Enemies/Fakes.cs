@@ -2,8 +2,8 @@ using System.Numerics;
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 

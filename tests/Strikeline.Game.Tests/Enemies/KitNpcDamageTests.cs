@@ -7,7 +7,6 @@ using Strikeline.Game.Tests.Missions;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(SharedStateCollection.Name)]
 public class KitNpcDamageTests
 {
     private static readonly Vector3 Near = new(0, 0, 5), Far = new(0, 0, 20);
@@ -122,11 +121,11 @@ public class KitNpcDamageTests
         using var mission = EnemyArena.Mission(level: 2, enemies: 5);
         var npc = EnemyArena.KitNpc(Vector3.Zero, hitPoints: 1000f);
         mission.Player.Transform.Position = new Vector3(0, 0, -3);  // the NPC faces +Z, so this is behind it
-        var weapon = new Strikeline.Platform.GameObject("Weapon").AddComponent<Strikeline.Platform.Kits.FirstPerson.WeaponBehavior>();
-        weapon.Configure(new Strikeline.Platform.Kits.FirstPerson.WeaponStats
+        var weapon = new Strikeline.Platform.GameObject("Weapon").AddComponent<Strikeline.Kits.FirstPerson.WeaponBehavior>();
+        weapon.Configure(new Strikeline.Kits.FirstPerson.WeaponStats
         {
             Name = melee ? "Knife" : "Rifle",
-            Category = melee ? Strikeline.Platform.Kits.FirstPerson.WeaponCategory.Melee : Strikeline.Platform.Kits.FirstPerson.WeaponCategory.Rifle,
+            Category = melee ? Strikeline.Kits.FirstPerson.WeaponCategory.Melee : Strikeline.Kits.FirstPerson.WeaponCategory.Rifle,
             MeleeSwingDelay = melee ? 0.3f : 0f,
         });
         mission.Step();

@@ -6,7 +6,7 @@ using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Tests.Missions;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 
@@ -15,7 +15,6 @@ namespace Strikeline.Game.Tests.Enemies;
 /// names, with a template and a point for every enemy it will make, or its enemies pre-placed.
 /// Each failure names the level.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public class LevelEnemiesTests
 {
     public static TheoryData<int> Levels()
@@ -37,7 +36,7 @@ public class LevelEnemiesTests
         all.Transform.SetParent(root.Transform, false);
         LevelEnemies.Build(root, all, level, MapPlaces.All[index]);
         var spawner = root.GetComponentInChildren<EnemySpawner>(includeInactive: true);
-        var kind = index == FPSPlayer.SurvivalLevel ? SpawnerKind.None : LevelRules.SpawnerOf(index);
+        var kind = level.Spawner;
         Assert.True(KindOf(spawner) == kind, $"level index {index}: {KindOf(spawner)} instead of {kind}");
         if (spawner is null)
         {

@@ -3,11 +3,10 @@ using Strikeline.Game.Enemies;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Tests.Missions;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(SharedStateCollection.Name)]
 public class SpawnerTests
 {
     private static T Spawner<T>(int points) where T : EnemySpawner, new()

@@ -4,13 +4,12 @@ using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 using Strikeline.Game.Tests.Missions;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(SharedStateCollection.Name)]
 public class TacticalRulesTests
 {
     public static TheoryData<int, bool> LastEnemyLevels()
@@ -99,7 +98,7 @@ public class TacticalRulesTests
         var ally = EnemyArena.Soldier(new Vector3(-2, 0, 8), tag: "Ally");
         var enemy = EnemyArena.Soldier(new Vector3(2, 0, 8));
         var survival = new GameObject("Level10").AddComponent<FakeSurvival>();
-        MissionLinks.Survival = survival;
+        MissionLinks.Current.Survival = survival;
         mission.Step();
         Assert.True(PlayerShot.At(ally));
         Assert.Equal(100f, ally.Health);
@@ -119,7 +118,7 @@ public class TacticalRulesTests
         var enemy = EnemyArena.Soldier(new Vector3(2, 0, 10));
         var ally = EnemyArena.Soldier(new Vector3(-2, 0, 10), tag: "Ally");
         mission.Step();
-        var grenade = new GameObject("Grenade").AddComponent<Strikeline.Platform.Kits.FirstPerson.ThrownGrenade>();
+        var grenade = new GameObject("Grenade").AddComponent<Strikeline.Kits.FirstPerson.ThrownGrenade>();
         grenade.Transform.Position = new Vector3(0, 0.3f, 10);
         mission.Step();
         grenade.Explode();

@@ -3,13 +3,12 @@ using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 using Strikeline.Game.Tests.Missions;
 
 namespace Strikeline.Game.Tests.Enemies;
 
-[Collection(SharedStateCollection.Name)]
 public class TeamMatchDeathTests
 {
     private static (Tests.Missions.MissionFixture mission, FakeMatch match) Match()
@@ -19,7 +18,7 @@ public class TeamMatchDeathTests
         var match = new GameObject("TDMGameManager").AddComponent<FakeMatch>();
         match.TOtalEnemy = 2;
         match.TOtalCompan = 1;
-        MissionLinks.TeamMatch = match;
+        MissionLinks.Current.TeamMatch = match;
         return (mission, match);
     }
 
@@ -38,7 +37,6 @@ public class TeamMatchDeathTests
         mission.Run(2f);
         var respawn = Assert.Single(match.Ran, r => r.call == "EnemySpawn");
         Assert.InRange(respawn.at - diedAt, 1.45f, 1.55f);
-        MissionLinks.TeamMatch = null;
     }
 
     [Fact]
@@ -52,7 +50,6 @@ public class TeamMatchDeathTests
         Assert.Equal((1, 0, 0), (match.EnemiesKills, match.TeamKills, match.TOtalCompan));
         mission.Run(2f);
         Assert.Contains(match.Ran, r => r.call == "CompanionSpawn");
-        MissionLinks.TeamMatch = null;
     }
 
     [Theory]
@@ -71,7 +68,6 @@ public class TeamMatchDeathTests
         Assert.True(weapon.AttackingPlayer);
         enemy.Die();
         Assert.Equal(after, match.KillCount);
-        MissionLinks.TeamMatch = null;
     }
 
     [Fact]
@@ -84,6 +80,5 @@ public class TeamMatchDeathTests
         mission.Step();
         Assert.True(PlayerShot.At(enemy));
         Assert.Equal(100f, enemy.Health);
-        MissionLinks.TeamMatch = null;
     }
 }

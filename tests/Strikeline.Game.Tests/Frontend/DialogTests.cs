@@ -5,7 +5,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Frontend;
 
-[Collection(MenuCollection.Name)]
 public class DialogTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Frontend;
 
-[Collection(MenuCollection.Name)]
 public class LevelGridTests
 {
     private static bool Face(Button b, int child) => b.Transform.GetChild(child).GameObject.ActiveSelf;

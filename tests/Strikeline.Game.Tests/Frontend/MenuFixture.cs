@@ -6,14 +6,13 @@ using Strikeline.Platform;
 namespace Strikeline.Game.Tests.Frontend;
 
 /// <summary>
-/// The real menu scene in a fresh engine with an in-memory store. <see cref="Prepare"/> runs
+/// The real menu scene in a fresh engine (so a fresh game session) with an in-memory store. <see cref="Prepare"/> runs
 /// before the scene loads, to seed the store as an earlier run would have left it.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
     public MenuFixture(Action? prepare = null, bool online = true)
     {
-        ResetStatics();
         App = new TestApp { Online = online };
         Engine = new Engine(new EngineServices { App = App });
         Engine.LogSinks.Add(Log);
@@ -26,8 +25,8 @@ internal sealed class MenuFixture : IDisposable
     public Engine Engine { get; }
     public TestApp App { get; }
     public LogList Log { get; } = new();
-    public MainScript Menu => MainScript.instance ?? throw new InvalidOperationException("the menu did not start");
-    public LevelselectionNewF Grid => LevelselectionNewF.instance ?? throw new InvalidOperationException("the level grid has not started");
+    public MainScript Menu => GameSession.Of(Engine).Instances.Get<MainScript>() ?? throw new InvalidOperationException("the menu did not start");
+    public LevelselectionNewF Grid => GameSession.Of(Engine).Instances.Get<LevelselectionNewF>() ?? throw new InvalidOperationException("the level grid has not started");
 
     public void Step(float seconds = 1f / 60)
     {
@@ -67,22 +66,6 @@ internal sealed class MenuFixture : IDisposable
         Click("MainStart");
         Click("SingleMode");
         Step();
-    }
-
-    private static void ResetStatics()
-    {
-        MainScript.instance = null;
-        LevelselectionNewF.instance = null;
-        All_AdsManager.Instance = null;
-        Banner_AdManager.Instance = null;
-        RectBanner_AdManager.Instance = null;
-        AdaptiveBanner_AdManager.Instance = null;
-        Interstitial_AdManager.Instance = null;
-        MainScript.levelCount = 0;
-        MainScript.ModeSelect = 0;
-        MainScript.MapSelect = 0;
-        MainScript.give_cash = MainScript.modeunlock = MainScript.unlocklevel = false;
-        global::Strikeline.Game.Mission.GameManager.savecurrentweaponf = 0;
     }
 
     public void Dispose() => Engine.Dispose();

@@ -2,7 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Frontend;
 
-[Collection(MenuCollection.Name)]
 public class MenuSceneTests
 {
     [Fact]

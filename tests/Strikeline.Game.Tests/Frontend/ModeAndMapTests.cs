@@ -4,7 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Frontend;
 
-[Collection(MenuCollection.Name)]
 public class ModeAndMapTests
 {
     /// <summary>A store from an earlier run with these keys unlocked (so the first-run defaults do not reset them).</summary>

@@ -3,7 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Frontend;
 
-[Collection(MenuCollection.Name)]
 public class ProfileTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class BulletTimeTests
 {
     [Fact]

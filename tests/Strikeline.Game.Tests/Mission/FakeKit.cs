@@ -57,11 +57,11 @@ public sealed class FakeLevelScript(string name, List<string> calls) : IEnemySpa
     public static List<string> LinkAll()
     {
         var calls = new List<string>();
-        MissionLinks.WithoutTimer = new FakeLevelScript("W", calls);
-        MissionLinks.Prefab = new FakeLevelScript("P", calls);
-        MissionLinks.Waves = new FakeLevelScript("V", calls);
-        MissionLinks.Timer = new FakeLevelScript("T", calls);
-        MissionLinks.Survival = new FakeLevelScript("S", calls);
+        MissionLinks.Current.WithoutTimer = new FakeLevelScript("W", calls);
+        MissionLinks.Current.Prefab = new FakeLevelScript("P", calls);
+        MissionLinks.Current.Waves = new FakeLevelScript("V", calls);
+        MissionLinks.Current.Timer = new FakeLevelScript("T", calls);
+        MissionLinks.Current.Survival = new FakeLevelScript("S", calls);
         return calls;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Shell;
@@ -8,7 +9,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class IndustrySceneTests
 {
     [Theory]
@@ -32,7 +32,27 @@ public class IndustrySceneTests
         Assert.True(gm.ObjectivePanel!.ActiveInHierarchy);
         var start = MapPlaces.All[level].StartPosition;
         Assert.True(Vector3.Distance(start, FPSPlayer.instance!.Transform.Position) < 1.5f, $"player at {FPSPlayer.instance.Transform.Position}, start at {start}");
-        Assert.Equal(GameManager.GrenadeAllowance(level), PrefsStore.GetInt(PrefKeys.Grenade));
+        Assert.Equal(LevelTable.At(level).Grenades, PrefsStore.GetInt(PrefKeys.Grenade));
+        Assert.Equal(0, engine.FailureCount);
+    }
+
+    [Fact]
+    public void The_mission_hud_shows_the_shared_crosshair_and_the_ammunition_of_the_gun_in_hand()
+    {
+        using var engine = new Engine(new EngineServices { RandomSeed = 3 });
+        StrikelineGame.Register(engine);
+        SceneLoads.Mission(engine, 0);
+        for (int i = 0; i < 10; i++) engine.Step(1f / 60);
+        GameManager.instance!.Objectives();
+        for (int i = 0; i < 10; i++) engine.Step(1f / 60);
+
+        var player = FPSPlayer.instance!;
+        Assert.NotNull(player.crosshair!.GetComponent<Crosshair>());
+        Assert.True(player.crosshair.ActiveInHierarchy);
+        var ammo = player.ammoUiObj!.GetComponent<AmmoPanel>()!;
+        var gun = ammo.Weapons!.CurrentWeaponBehavior!;
+        Assert.Equal($"{gun.BulletsLeft} / {gun.ammo}", ammo.Ammo!.Text);
+        Assert.Equal(gun.Stats.Name.ToUpperInvariant(), ammo.GunName!.Text);
         Assert.Equal(0, engine.FailureCount);
     }
 }

@@ -6,7 +6,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class LeavingTests
 {
     public static TheoryData<string, int, int, string, bool> Cases => new()

@@ -1,10 +1,10 @@
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class LevelStartTests
 {
     [Theory]
@@ -114,8 +114,8 @@ public class LevelStartTests
     [InlineData(-1, SpawnerKind.WithoutTimer)]
     public void An_index_past_the_table_routes_to_the_spawner_without_timer(int level, SpawnerKind kind)
     {
-        Assert.Equal(kind, LevelRules.NextEnemyFrom(level));
-        Assert.Equal(LevelOpening.Announcer, LevelRules.OpeningOf(level));
+        Assert.Equal(kind, LevelTable.Facts(level).Spawner);
+        Assert.Equal(LevelOpening.Announcer, LevelTable.Facts(level).Opening);
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class MissionFixture : IDisposable
         Engine.Scenes.Register("Industry", 2, _ => { });
         Engine.Scenes.Register("Main", 1, _ => { });
         Engine.Scenes.SceneLoaded += Loads.Add;
-        ResetShared(level);
+        ChooseLevel(level);
         Engine.World.BeginBatch();
         new GameObject("All_AdsManager").AddComponent<All_AdsManager>();
         (Player, Kit) = MakePlayer(health);
@@ -39,16 +39,11 @@ public sealed class MissionFixture : IDisposable
 
     public static AudioClip Clip(string name) => new(name, new float[100], 100);
 
-    private static void ResetShared(int level)
+    // A fresh engine brings a fresh game session: only the choice the menu would have made is set.
+    private static void ChooseLevel(int level)
     {
         MainScript.levelCount = level;
         MainScript.ModeSelect = 1;
-        GameManager.win = false;
-        GameManager.savecurrentweaponf = 0;
-        FPSPlayer.instance = null;
-        GameManager.instance = null;
-        KillRecord.Reset();
-        MissionLinks.Clear();
     }
 
     private static (FPSPlayer, FakeKit) MakePlayer(float health)
@@ -106,6 +101,7 @@ public sealed class MissionFixture : IDisposable
         gm.LevelNoText = Text("LevelNoText");
         gm.ObjectiveTextHolder = Text("ObjectiveTextHolder");
         gm.HealthKitText = Text("HealthKitText");
+        gm.CoinsShortText = Text("CoinsShortText");
         return gm;
     }
 

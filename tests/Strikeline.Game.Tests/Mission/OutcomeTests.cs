@@ -6,7 +6,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class OutcomeTests
 {
     [Fact]
@@ -84,7 +83,7 @@ public class OutcomeTests
     public void Objective_levels_pay_only_once_their_goal_is_met(int level, int collected, bool paid)
     {
         using var mission = new MissionFixture(level);
-        MissionLinks.Objectives = new FakeLevelScript("O", new()) { NoOfBriefcase = collected, NoOfBtnPressed = collected };
+        MissionLinks.Current.Objectives = new FakeLevelScript("O", new()) { NoOfBriefcase = collected, NoOfBtnPressed = collected };
         GameManager.win = true;
         mission.Run(0.1f);
         Assert.Equal(paid, mission.Player.WinPanel!.ActiveSelf);

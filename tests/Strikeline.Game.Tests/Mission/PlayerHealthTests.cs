@@ -3,7 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class PlayerHealthTests
 {
     [Theory]
@@ -45,6 +44,17 @@ public class PlayerHealthTests
         Assert.Equal(dies, mission.Player.isPlayerDied);
     }
 
+    [Theory]
+    [InlineData(10000f, "0")]
+    [InlineData(299.6f, "0")]
+    [InlineData(294.6f, "5")]
+    public void The_health_readout_never_shows_less_than_0(float damage, string shown)
+    {
+        using var mission = new MissionFixture(level: 3, health: 300f);
+        mission.Player.ApplyDamage(damage);
+        Assert.Equal(shown, mission.Player.healthUiObj!.Text);
+    }
+
     [Fact]
     public void Death_shows_the_lose_panel_once_and_later_hits_change_nothing()
     {
@@ -72,10 +82,10 @@ public class PlayerHealthTests
     {
         using var mission = new MissionFixture(level);
         FakeLevelScript.LinkAll();
-        MissionLinks.Timer!.timerIsRunning = true;
+        MissionLinks.Current.Timer!.timerIsRunning = true;
         mission.Player.Die();
         mission.Run(4f);
-        Assert.False(MissionLinks.Timer.timerIsRunning);
+        Assert.False(MissionLinks.Current.Timer.timerIsRunning);
         var shown = new[] { mission.Player.LosePanel, mission.Player.LosePanelTimer, mission.Player.LosePanel7Timer }.Single(p => p!.ActiveSelf);
         Assert.Equal(panel, shown!.Name);
     }

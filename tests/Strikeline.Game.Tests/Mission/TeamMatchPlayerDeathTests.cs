@@ -5,7 +5,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
-[Collection(SharedStateCollection.Name)]
 public class TeamMatchPlayerDeathTests
 {
     [Fact]
@@ -18,29 +17,25 @@ public class TeamMatchPlayerDeathTests
         MainScript.ModeSelect = 0;
         MainScript.MapSelect = 1;
         var host = new MatchHost();
-        MissionLinks.TeamMatch = host;
-        try
-        {
-            mission.Player.ApplyDamage(96f);
-            Assert.True(mission.Player.Respawning);
-            Assert.False(mission.Player.isPlayerDied);
-            mission.Player.ApplyDamage(50f);
-            Assert.Equal(4f, mission.Player.hitPoints);
-            Assert.False(host.ControlPanel!.ActiveSelf);
-            Assert.True(host.deathEffect!.ActiveSelf);
-            mission.Run(2.9f);
-            Assert.Equal(0, host.Kills);
-            mission.Run(0.2f);
-            Assert.Equal(1, host.Kills);
-            Assert.Equal(500f, mission.Player.hitPoints);
-            Assert.False(mission.Player.Respawning);
-            Assert.True(host.ControlPanel.ActiveSelf);
-            Assert.Contains($"MoveTo {host.CompanionPositions(1)[mission.Player.RespawnPosition].Position}", mission.Kit.Calls);
-            mission.Run(2f);
-            Assert.False(host.BlackImg!.ActiveSelf);
-            Assert.Empty(mission.Events);
-        }
-        finally { MissionLinks.TeamMatch = null; }
+        MissionLinks.Current.TeamMatch = host;
+        mission.Player.ApplyDamage(96f);
+        Assert.True(mission.Player.Respawning);
+        Assert.False(mission.Player.isPlayerDied);
+        mission.Player.ApplyDamage(50f);
+        Assert.Equal(4f, mission.Player.hitPoints);
+        Assert.False(host.ControlPanel!.ActiveSelf);
+        Assert.True(host.deathEffect!.ActiveSelf);
+        mission.Run(2.9f);
+        Assert.Equal(0, host.Kills);
+        mission.Run(0.2f);
+        Assert.Equal(1, host.Kills);
+        Assert.Equal(500f, mission.Player.hitPoints);
+        Assert.False(mission.Player.Respawning);
+        Assert.True(host.ControlPanel.ActiveSelf);
+        Assert.Contains($"MoveTo {host.CompanionPositions(1)[mission.Player.RespawnPosition].Position}", mission.Kit.Calls);
+        mission.Run(2f);
+        Assert.False(host.BlackImg!.ActiveSelf);
+        Assert.Empty(mission.Events);
     }
 
     private sealed class MatchHost : ITeamMatchHost

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Game.Player;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Tests.Player;
 

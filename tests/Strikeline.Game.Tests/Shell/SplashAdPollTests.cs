@@ -4,15 +4,12 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Shell;
 
-[Collection("ad reports")]
 public class SplashAdPollTests
 {
     [Fact]
     public void A_poll_waits_for_its_report_then_consumes_it_and_stops_while_the_others_keep_polling()
     {
         using var engine = new Engine();
-        RectBanner_AdManager.isRectBannerAdLoaded_Splash = false;
-        Interstitial_AdManager.isSplashInterstitialAdLoaded = false;
         var nav = new GameObject("MainScreenNav").AddComponent<MainScreenNav>();
         for (int i = 0; i < 120; i++) engine.Step(1f / 60);
         Assert.True(nav.IsInvoking(nameof(MainScreenNav.showarectangle)));

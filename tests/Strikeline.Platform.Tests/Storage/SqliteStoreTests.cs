@@ -61,6 +61,32 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Kills_in_the_middle_of_writing_lose_no_confirmed_write()
+    {
+        var testAssembly = typeof(StoreWriterProcess).Assembly.Location;
+        var random = new Random(23);
+        int confirmed = 0;
+        for (int kill = 0; kill < 10; kill++)
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { testAssembly, "store-counter", dir, "count" }) psi.ArgumentList.Add(a);
+            using var child = Process.Start(psi)!;
+            int lines = random.Next(5, 400);
+            for (int i = 0; i < lines; i++)
+            {
+                var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+                confirmed = int.Parse(line!, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            using var store = SqliteKeyValueStore.Open(dir);
+            Assert.True(store.GetInt("count") >= confirmed, $"kill {kill}: {store.GetInt("count")} stored, {confirmed} confirmed");
+            Assert.Null(store.MovedAsidePath);
+            Assert.True(store.CanSave);
+        }
+    }
+
+    [Fact]
     public void A_damaged_file_is_moved_aside_and_a_fresh_store_starts()
     {
         Directory.CreateDirectory(dir);

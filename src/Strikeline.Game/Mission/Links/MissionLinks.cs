@@ -3,27 +3,31 @@ namespace Strikeline.Game.Mission;
 /// <summary>
 /// The level's spawners, timers and objective scripts register here when they start, the way the
 /// controller reaches each of them through its registered instance. The mission controller clears
-/// the links when its scene is created, so nothing of an earlier level answers.
+/// the links when its scene is created, so nothing of an earlier level answers. One set per game
+/// session.
 /// </summary>
-public static class MissionLinks
+public sealed class MissionLinks
 {
+    /// <summary>The links of the engine running on this thread.</summary>
+    public static MissionLinks Current => Shell.GameSession.Current.Links;
+
     /// <summary>The spawner of most levels: three at the start, then one per death.</summary>
-    public static IEnemySpawner? WithoutTimer { get; set; }
+    public IEnemySpawner? WithoutTimer { get; set; }
 
     /// <summary>The spawner of the unlimited-ammunition level.</summary>
-    public static IEnemySpawner? Prefab { get; set; }
+    public IEnemySpawner? Prefab { get; set; }
 
     /// <summary>The spawner of the levels fought against a countdown.</summary>
-    public static IEnemySpawner? Waves { get; set; }
+    public IEnemySpawner? Waves { get; set; }
 
-    public static IMissionTimer? Timer { get; set; }
-    public static ISurvivalLevel? Survival { get; set; }
-    public static IObjectiveProgress? Objectives { get; set; }
+    public IMissionTimer? Timer { get; set; }
+    public ISurvivalLevel? Survival { get; set; }
+    public IObjectiveProgress? Objectives { get; set; }
 
     /// <summary>The match controller of a team match; registered by it, not cleared by the mission.</summary>
-    public static ITeamMatchHost? TeamMatch { get; set; }
+    public ITeamMatchHost? TeamMatch { get; set; }
 
-    public static void Clear()
+    public void Clear()
     {
         WithoutTimer = Prefab = Waves = null;
         Timer = null;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Navigation;
-using Strikeline.Platform.Kits.Soldiers;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Navigation;
+using Strikeline.Kits.Soldiers;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Scenes.Dev;
 

@@ -6,8 +6,8 @@ using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Scenes.Dev;
 

@@ -4,19 +4,23 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Player;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Guns;
+using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Game.Scenes.Industry;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Industry.StandIn;
 using Strikeline.Game.Scenes.Industry.Ui;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes;
 
 /// <summary>The mission scene: the compound, the player's rig, the 30 levels' content, the mission controller, the HUD and panels.</summary>
 public static class IndustryScene
 {
+    /// <summary>Where the HUD and the panels sit among the canvases.</summary>
+    public const int MissionCanvasOrder = 10;
+
     public static void Build(SceneBuilder scene)
     {
         SharedObjects.AdManagers();
@@ -30,7 +34,7 @@ public static class IndustryScene
         SetUpWorld(gm, rig);
         SetUpAudio(gm);
         BuildInterface(gm, player, rig);
-        new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
+        if (Application.IsDebugBuild) new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
     }
 
     private static FpsRig BuildRig(int level)
@@ -43,12 +47,9 @@ public static class IndustryScene
 
     private static void SetUpPlayer(FPSPlayer player, FpsRig rig)
     {
-        // The pain flash takes its colour from the overlay: a translucent red.
-        if (rig.PainFade.Overlay is { } overlay)
-        {
-            overlay.Color = new Color(0.8f, 0.05f, 0.05f, 0.3f);
-            player.painFadeObj = overlay.GameObject;
-        }
+        // The pain flash takes its colour from the overlay, a red edge vignette under the HUD.
+        HitVignetteBuilder.Build(player, rig.PainFade);
+        player.painFadeObj = rig.PainFade.Overlay?.GameObject;
         // The mission treats 300 as full health: kits and offers heal to it.
         player.hitPoints = player.maximumHitPoints = GameManager.FullHealth;
         player.painLittle = SynthSounds.Click("painLittle", 180f, 21);
@@ -99,11 +100,11 @@ public static class IndustryScene
 
     private static void BuildInterface(GameManager gm, FPSPlayer player, FpsRig rig)
     {
-        var canvas = UiFactory.Canvas("MissionCanvas", 10).Transform;
+        var canvas = UiFactory.Canvas("MissionCanvas", MissionCanvasOrder).Transform;
         var env = UiFactory.Element(canvas, "environmentGPf");
         env.rect.Stretch();
         gm.environmentGPf = env.go;
-        HudBuilder.Build(env.go.Transform, gm, player, rig.Weapons);
+        HudBuilder.Mission(canvas, env.go.Transform, gm, player, rig);
         KillPopups.Build(canvas, gm);
         PlayPanelsBuilder.Build(canvas, gm);
         SettingsPanelBuilder.Build(canvas, gm);

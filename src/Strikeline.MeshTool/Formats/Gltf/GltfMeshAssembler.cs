@@ -9,8 +9,9 @@ namespace Strikeline.MeshTool.Formats.Gltf;
 /// the same node share one block of vertices, so a file written with shared vertex data reads
 /// back with the same vertex count.
 /// </summary>
-internal sealed class GltfMeshAssembler(string file)
+internal sealed class GltfMeshAssembler(string file, InputLimits limits)
 {
+    private readonly TriangleBudget _budget = new(limits);
     private readonly List<Vector3> _positions = [];
     private List<Vector3>? _normals;
     private readonly List<Vector2>?[] _uvs = new List<Vector2>?[EngineMesh.UVChannelCount];
@@ -27,6 +28,7 @@ internal sealed class GltfMeshAssembler(string file)
             _warnings.Add($"{file}: {element}: {primitive.DrawPrimitiveType} primitive skipped, only triangles are simplified");
             return;
         }
+        Budget(TriangleCount(primitive), 0, element);
         (int offset, int count) = VertexBlock(node, primitive, element);
         _indices.Add(ReadTriangles(primitive, element, offset, count));
         string meshName = primitive.LogicalParent.Name ?? "";
@@ -62,6 +64,7 @@ internal sealed class GltfMeshAssembler(string file)
             return block;
         Accessor position = primitive.GetVertexAccessor("POSITION")
             ?? throw BadInputException.InFile(file, $"{element}: no POSITION attribute");
+        Budget(0, position.Count, element);
         Matrix4x4 world = node?.WorldMatrix ?? Matrix4x4.Identity;
         block = (_positions.Count, position.Count);
         AppendPositions(position.AsVector3Array(), world, element);
@@ -70,6 +73,19 @@ internal sealed class GltfMeshAssembler(string file)
             AppendUVs(k, primitive.GetVertexAccessor($"TEXCOORD_{k}"));
         _blocks.Add(key, block);
         return block;
+    }
+
+    /// <summary>Triangles the primitive will give, from its accessor counts alone.</summary>
+    private static int TriangleCount(MeshPrimitive primitive)
+    {
+        int corners = primitive.IndexAccessor?.Count ?? primitive.GetVertexAccessor("POSITION")?.Count ?? 0;
+        return primitive.DrawPrimitiveType == PrimitiveType.TRIANGLES ? corners / 3 : Math.Max(0, corners - 2);
+    }
+
+    private void Budget(long triangles, long vertices, string element)
+    {
+        if (!_budget.TryAdd(triangles, vertices, out string problem))
+            throw BadInputException.InFile(file, $"{element}: {problem}");
     }
 
     private static string BlockKey(Node? node, MeshPrimitive primitive)

@@ -6,14 +6,21 @@ namespace Strikeline.MeshTool.Formats.Gltf;
 /// Reads a glTF 2.0 file (<c>.gltf</c> with its buffers, or <c>.glb</c>): every triangle
 /// primitive of every mesh instance in the default scene becomes one sub-mesh, with node
 /// transforms baked into positions and normals. Points and lines are skipped with a warning.
+/// The JSON is checked first (<see cref="GltfPrecheck"/>), and buffers and images load only from
+/// the input's folder (<see cref="InputFolder"/>).
 /// </summary>
 internal static class GltfReader
 {
-    /// <exception cref="BadInputException">When the file is not valid glTF or its data is unusable.</exception>
-    public static MeshDocument Read(string path)
+    /// <exception cref="BadInputException">When the file is not valid glTF, its data is unusable, or it passes a limit.</exception>
+    public static MeshDocument Read(string path, InputLimits limits) => Read(File.ReadAllBytes(path), path, limits);
+
+    /// <summary>Reads the bytes of a glTF or glb file; <paramref name="path"/> names it and gives the folder its URIs resolve in.</summary>
+    public static MeshDocument Read(byte[] file, string path, InputLimits limits)
     {
-        ModelRoot model = Load(path);
-        var assembler = new GltfMeshAssembler(path);
+        var folder = new InputFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        GltfPrecheck.Check(GltfJson.Of(file, path), path, folder);
+        ModelRoot model = Load(file, path, folder);
+        var assembler = new GltfMeshAssembler(path, limits);
         try
         {
             foreach ((Node? node, SharpGLTF.Schema2.Mesh mesh) in MeshInstances(model))
@@ -30,11 +37,16 @@ internal static class GltfReader
         return assembler.Finish(Path.GetFileNameWithoutExtension(path));
     }
 
-    private static ModelRoot Load(string path)
+    private static ModelRoot Load(byte[] file, string path, InputFolder folder)
     {
+        ReadContext context = ReadContext.Create(uri => folder.Read(uri, path));
         try
         {
-            return ModelRoot.Load(path);
+            return context.ReadSchema2(new MemoryStream(file, writable: false));
+        }
+        catch (Exception e) when (FindBadInput(e) is { } bad)
+        {
+            throw bad;
         }
         catch (Exception e) when (e.InnerException is System.Text.Json.JsonException json)
         {
@@ -44,6 +56,17 @@ internal static class GltfReader
         {
             throw BadInputException.InFile(path, $"invalid glTF: {ValidationText(e.Message)}");
         }
+    }
+
+    /// <summary>Our own report from the buffer callback, however deep the library wrapped it.</summary>
+    private static BadInputException? FindBadInput(Exception? e)
+    {
+        for (; e != null; e = e.InnerException)
+        {
+            if (e is BadInputException bad)
+                return bad;
+        }
+        return null;
     }
 
     /// <summary>Meshes placed by the default scene's nodes; without a scene, every mesh once, untransformed.</summary>

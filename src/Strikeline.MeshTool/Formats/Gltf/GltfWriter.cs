@@ -8,7 +8,9 @@ namespace Strikeline.MeshTool.Formats.Gltf;
 /// <summary>
 /// Writes an engine mesh as one glTF mesh on one node: one primitive per non-empty triangle
 /// sub-mesh, all primitives sharing the vertex accessors (POSITION, NORMAL, TEXCOORD_n).
-/// Sub-mesh materials become named materials.
+/// Sub-mesh materials become named materials. The files (a <c>.gltf</c> with its <c>.bin</c>, or
+/// one <c>.glb</c>) are made in memory and each written complete; the <c>.bin</c> goes first, so a
+/// <c>.gltf</c> never names a buffer that is not there.
 /// </summary>
 internal static class GltfWriter
 {
@@ -34,10 +36,28 @@ internal static class GltfWriter
                 primitive.Material = MaterialNamed(model, materials, material);
         }
         model.UseScene("scene").CreateNode(mesh.Name).Mesh = target;
+        Save(model, path, binary);
+    }
+
+    private static void Save(ModelRoot model, string path, bool binary)
+    {
+        var files = new Dictionary<string, ArraySegment<byte>>();
+        WriteContext context = WriteContext.CreateFromDictionary(files);
+        // One buffer, named after the file (out.gltf with out.bin), as the library's own file saving does.
+        context.MergeBuffers = true;
+        string name = Path.GetFileName(path);
         if (binary)
-            model.SaveGLB(path);
+        {
+            context.WithBinarySettings().WriteBinarySchema2(name, model);
+        }
         else
-            model.SaveGLTF(path);
+        {
+            context.WithTextSettings();
+            context.JsonIndented = true;
+            context.WriteTextSchema2(name, model);
+        }
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        CompleteFile.WriteAll([.. files.OrderBy(f => f.Key == name).Select(f => (Path.Combine(folder, f.Key), f.Value))]);
     }
 
     private static List<(string, Accessor)> VertexAccessors(ModelRoot model, EngineMesh mesh)

@@ -5,14 +5,15 @@ namespace Strikeline.MeshTool.Formats.Obj;
 /// <summary>
 /// Parses Wavefront OBJ text: <c>v</c>, <c>vt</c>, <c>vn</c>, <c>f</c> with per-corner
 /// <c>v/vt/vn</c> indices (negative ones count back from the last element read), and
-/// <c>g</c>, <c>o</c>, <c>usemtl</c> as sub-mesh boundaries. Polygons are fanned into triangles.
-/// Statements the tool has no use for (<c>s</c>, <c>l</c>, <c>p</c>, <c>vp</c>, ...) are skipped.
+/// <c>g</c>, <c>o</c>, <c>usemtl</c> as sub-mesh boundaries. Polygons are split into triangles
+/// (<see cref="PolygonSplitter"/>). A UTF-8 byte order mark at the start is skipped. Statements the tool has no use for (<c>s</c>, <c>l</c>, <c>p</c>, <c>vp</c>, ...) are skipped.
 /// </summary>
 // PERF: the simplifier's measurements read meshes of a million triangles through here, so the
 // file is scanned as bytes: no regex, no per-line strings, numbers parsed straight from spans.
 internal sealed class ObjReader
 {
     private readonly string _file;
+    private readonly TriangleBudget _budget;
     private readonly ObjData _data = new();
     private readonly Dictionary<(string, string), ObjGroup> _groupsByKey = [];
     private readonly List<int> _faceCorners = [];
@@ -21,16 +22,22 @@ internal sealed class ObjReader
     private ObjGroup? _group;
     private int _line;
 
-    private ObjReader(string file) => _file = file;
+    private ObjReader(string file, InputLimits limits)
+    {
+        _file = file;
+        _budget = new TriangleBudget(limits);
+    }
 
     /// <summary>Parses <paramref name="text"/>; <paramref name="file"/> only names the source in error reports.</summary>
-    /// <exception cref="BadInputException">On the first malformed line.</exception>
-    public static ObjData Parse(ReadOnlySpan<byte> text, string file)
+    /// <exception cref="BadInputException">On the first malformed line, or the line that passes a limit.</exception>
+    public static ObjData Parse(ReadOnlySpan<byte> text, string file, InputLimits? limits = null)
     {
-        var reader = new ObjReader(file);
-        reader.ParseAll(text);
+        var reader = new ObjReader(file, limits ?? InputLimits.Default);
+        reader.ParseAll(text.StartsWith(Utf8Bom) ? text[Utf8Bom.Length..] : text);
         return reader._data;
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private void ParseAll(ReadOnlySpan<byte> text)
     {
@@ -88,9 +95,9 @@ internal sealed class ObjReader
     private float ParseCoordinate(ReadOnlySpan<byte> token)
     {
         if (!ObjTokens.TryParseFloat(token, out float value))
-            throw Error($"'{ObjTokens.Text(token)}' is not a number");
+            throw Error($"'{Printable.Token(token)}' is not a number");
         if (!float.IsFinite(value))
-            throw Error($"coordinate '{ObjTokens.Text(token)}' is not finite");
+            throw Error($"coordinate '{Printable.Token(token)}' is not finite");
         return value;
     }
 
@@ -119,18 +126,25 @@ internal sealed class ObjReader
         _faceCorners.Clear();
         while (tokens.Next(out ReadOnlySpan<byte> token))
         {
+            if (_faceCorners.Count == InputLimits.MaxPolygonCorners)
+                throw Error($"face has {CornersFrom(_faceCorners.Count, ref tokens)} corners; the limit is {InputLimits.MaxPolygonCorners}");
             _faceCorners.Add(_data.Corners.Count);
             _data.Corners.Add(ReadCorner(token));
         }
         if (_faceCorners.Count < 3)
             throw Error($"face has {_faceCorners.Count} corners, needs at least 3");
-        List<int> triangles = CurrentGroup().TriangleCorners;
-        for (int i = 1; i + 1 < _faceCorners.Count; i++)
-        {
-            triangles.Add(_faceCorners[0]);
-            triangles.Add(_faceCorners[i]);
-            triangles.Add(_faceCorners[i + 1]);
-        }
+        if (!_budget.TryAdd(_faceCorners.Count - 2, 0, out string problem))
+            throw Error(problem);
+        PolygonSplitter.Split(_faceCorners, CurrentGroup().TriangleCorners);
+    }
+
+    /// <summary>How many corners a face has, counting on from <paramref name="read"/> without reading them.</summary>
+    private static int CornersFrom(int read, ref ObjTokens tokens)
+    {
+        int count = read + 1;
+        while (tokens.Next(out _))
+            count++;
+        return count;
     }
 
     private ObjCorner ReadCorner(ReadOnlySpan<byte> token)
@@ -142,7 +156,7 @@ internal sealed class ObjReader
         ReadOnlySpan<byte> vt = slash < 0 ? rest : rest[..slash];
         ReadOnlySpan<byte> vn = slash < 0 ? [] : rest[(slash + 1)..];
         if (v.IsEmpty || vn.IndexOf((byte)'/') >= 0)
-            throw Error($"'{ObjTokens.Text(token)}' is not a face corner");
+            throw Error($"'{Printable.Token(token)}' is not a face corner");
         return new ObjCorner(
             ResolveIndex(v, _data.Positions.Count, "vertex"),
             vt.IsEmpty ? -1 : ResolveIndex(vt, _data.TexCoords.Count, "texture coordinate"),
@@ -153,7 +167,7 @@ internal sealed class ObjReader
     private int ResolveIndex(ReadOnlySpan<byte> token, int count, string what)
     {
         if (!ObjTokens.TryParseInt(token, out int index))
-            throw Error($"'{ObjTokens.Text(token)}' is not a {what} index");
+            throw Error($"'{Printable.Token(token)}' is not a {what} index");
         if (index == 0)
             throw Error($"face uses {what} 0 (indices start at 1)");
         int resolved = index > 0 ? index - 1 : count + index;

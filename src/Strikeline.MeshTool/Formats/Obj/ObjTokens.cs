@@ -62,6 +62,4 @@ internal ref struct ObjTokens(ReadOnlySpan<byte> line)
         value = negative ? (int)-acc : (int)acc;
         return true;
     }
-
-    public static string Text(ReadOnlySpan<byte> token) => Encoding.UTF8.GetString(token);
 }

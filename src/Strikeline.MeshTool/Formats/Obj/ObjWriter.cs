@@ -6,7 +6,8 @@ namespace Strikeline.MeshTool.Formats.Obj;
 /// <summary>
 /// Writes an engine mesh as OBJ: positions, UV channel 0 and normals each written once per
 /// distinct value, faces with per-corner v/vt/vn indices, one <c>g</c> (and <c>usemtl</c>) per
-/// triangle sub-mesh. Welding positions keeps a closed mesh closed for tools that only look at
+/// triangle sub-mesh. Names are written on one line each, with line breaks and other
+/// unprintable characters as '_', so a name cannot start a statement of its own. Welding positions keeps a closed mesh closed for tools that only look at
 /// <c>v</c> indices, even where a UV seam split the engine vertices.
 /// </summary>
 internal static class ObjWriter
@@ -17,7 +18,7 @@ internal static class ObjWriter
         using var output = new Utf8Output(stream);
         output.Write("# meshsimplify\n");
         if (document.MaterialLibrary.Length > 0)
-            output.Write($"mtllib {document.MaterialLibrary}\n");
+            output.Write($"mtllib {Name(document.MaterialLibrary)}\n");
         int uvComponents = Math.Min(3, mesh.GetUVComponentCount(0));
         int[] positionIds = WriteDistinct(output, "v ", mesh.Positions, static p => new Vector4(p, 0f), 3);
         int[]? uvIds = uvComponents == 0 ? null
@@ -66,9 +67,9 @@ internal static class ObjWriter
 
     private static void WriteSubMesh(Utf8Output output, SubMeshInfo info, int[] indices, CornerIds ids)
     {
-        output.Write($"g {info.Name}\n");
+        output.Write($"g {Name(info.Name)}\n");
         if (info.Material.Length > 0)
-            output.Write($"usemtl {info.Material}\n");
+            output.Write($"usemtl {Name(info.Material)}\n");
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             output.Write('f');
@@ -77,6 +78,8 @@ internal static class ObjWriter
             output.Write('\n');
         }
     }
+
+    private static string Name(string name) => Printable.Replace(name, '_');
 
     private static void WriteCorner(Utf8Output output, int vertex, CornerIds ids)
     {

@@ -35,12 +35,14 @@ public sealed class LightBakeJob
     private readonly Vector3 toSun;
     private readonly LightBakeCache? cache;
     private readonly int threads;
-    private readonly CancellationTokenSource cancel = new();
+    private readonly CancellationToken cancel;
     private readonly ConcurrentQueue<(StaticBatch, BakedBatch)> finished = new();
     private long trianglesTotal, verticesOut;
 
-    public LightBakeJob(IReadOnlyList<StaticBatch> batches, SceneLight light, LightBakeCache? cache, int threads)
+    /// <param name="cancel">Stops the bake between rounds; nothing is cached then.</param>
+    public LightBakeJob(IReadOnlyList<StaticBatch> batches, SceneLight light, LightBakeCache? cache, int threads, CancellationToken cancel = default)
     {
+        this.cancel = cancel;
         this.batches = [.. batches];
         toSun = light.KeyedDirection;
         this.cache = cache;
@@ -76,11 +78,9 @@ public sealed class LightBakeJob
 
     public LightBakeJob Start()
     {
-        Task = Task.Run(Run, cancel.Token);
+        Task = Task.Run(Run, cancel);
         return this;
     }
-
-    public void Cancel() => cancel.Cancel();
 
     public bool TryTakeFinished(out StaticBatch batch, out BakedBatch baked)
     {
@@ -122,7 +122,7 @@ public sealed class LightBakeJob
     private void BakeMissing(List<int> missing, BakedBatch?[] done, ulong[] hashes)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var refiner = new LightRefiner(Sampler!, threads, cancel.Token);
+        var refiner = new LightRefiner(Sampler!, threads, cancel);
         var baked = refiner.Bake(missing.ConvertAll(i => batches[i]), p => progress = p * 0.99f);
         for (int k = 0; k < missing.Count; k++) done[missing[k]] = baked[k];
         BakeSeconds = clock.Elapsed.TotalSeconds;

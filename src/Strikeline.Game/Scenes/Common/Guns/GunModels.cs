@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using static Strikeline.Platform.Kits.FirstPerson.KitWeapons;
+using Strikeline.Kits.FirstPerson;
+using static Strikeline.Kits.FirstPerson.KitWeapons;
 
 namespace Strikeline.Game.Scenes.Common.Guns;
 

@@ -1,9 +1,14 @@
+using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes.Common.Hud;
 
-/// <summary>Bottom right of the HUD: magazine / reserve, the gun's name and the grenades left, rewritten only when they change.</summary>
+/// <summary>
+/// The ammunition panel: magazine / reserve (or "RELOADING", or a dash for a gun without a
+/// magazine), the gun's name and, where the screen has the line, the grenades left. Texts are
+/// rewritten only when what they show changes.
+/// </summary>
 public sealed class AmmoPanel : Behaviour
 {
     public PlayerWeapons? Weapons { get; set; }
@@ -20,14 +25,17 @@ public sealed class AmmoPanel : Behaviour
         var w = Weapons?.CurrentWeaponBehavior;
         if (w is null) return;
         if (w != shownWeapon && GunName is not null) GunName.Text = w.Stats.Name.ToUpperInvariant();
-        bool magazine = !(w.IsMelee || w.IsUnarmed || w.IsGrenade);
         if (Ammo is not null && (w != shownWeapon || w.BulletsLeft != shownLoaded || w.ammo != shownReserve || w.Reloading != shownReloading))
-        {
-            Ammo.Text = !magazine ? "—" : w.Reloading ? "RELOADING" : $"{w.BulletsLeft} / {w.ammo}";
-            Ammo.Color = magazine && w.BulletsLeft == 0 && !w.Reloading ? Theme.Warning : Theme.Text;
-        }
+            ShowRounds(Ammo, w);
         int grenades = Weapons!.GrenadeBehavior?.ammo ?? 0;
-        if (Grenades is not null && grenades != shownGrenades) Grenades.Text = $"GRENADES  {grenades}";
+        if (Grenades is not null && grenades != shownGrenades) Grenades.Text = "GRENADES  " + MissionText.Number(grenades);
         (shownWeapon, shownLoaded, shownReserve, shownReloading, shownGrenades) = (w, w.BulletsLeft, w.ammo, w.Reloading, grenades);
+    }
+
+    private static void ShowRounds(Label label, WeaponBehavior w)
+    {
+        bool magazine = !(w.IsMelee || w.IsUnarmed || w.IsGrenade);
+        label.Text = !magazine ? "—" : w.Reloading ? "RELOADING" : MissionText.Number(w.BulletsLeft) + " / " + MissionText.Number(w.ammo);
+        label.Color = magazine && w.BulletsLeft == 0 && !w.Reloading ? Theme.Warning : Theme.Text;
     }
 }

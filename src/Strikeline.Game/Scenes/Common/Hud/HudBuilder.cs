@@ -1,11 +1,14 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes.Common.Hud;
 
-/// <summary>Builds the play HUD on a canvas: crosshair and hit marker, the sniper scope, and the ammunition panel.</summary>
-public static class HudBuilder
+/// <summary>
+/// The play HUD, one builder for the missions and the sandbox. This part: the crosshair with its hit
+/// marker and the sniper scope.
+/// </summary>
+public static partial class HudBuilder
 {
     private static readonly Vector2[] LineSizes = [new(4, 18), new(4, 18), new(18, 4), new(18, 4)];
 
@@ -20,7 +23,7 @@ public static class HudBuilder
             var (go, rt) = UiFactory.Element(centre.Transform, "CrosshairLine" + i);
             rt.Place(Anchors.Center, Vector2.Zero, LineSizes[i]);
             var image = go.AddComponent<Image>();
-            (image.BorderWidth, image.RaycastTarget) = (1.5f, false);
+            (image.BorderWidth, image.RaycastTarget) = (1f, false);
             (c.Lines[i], c.LineImages[i]) = (rt, image);
         }
         c.HitMarker = HitMarker(centre.Transform);
@@ -80,17 +83,5 @@ public static class HudBuilder
         rt.Place(Anchors.Center, Vector2.Zero, size);
         var image = go.AddComponent<Image>();
         (image.Color, image.RaycastTarget) = (new Color(0, 0, 0, 0.85f), false);
-    }
-
-    public static AmmoPanel Ammo(Transform canvas, PlayerWeapons weapons)
-    {
-        var panel = UiFactory.Panel(canvas, "AmmoPanel", Anchors.BottomRight, new Vector2(-40, -40), new Vector2(420, 170));
-        var p = panel.Transform;
-        var ammo = panel.GameObject.AddComponent<AmmoPanel>();
-        ammo.Weapons = weapons;
-        ammo.Ammo = UiFactory.Text(p, "Ammo", "", 56, Anchors.TopRight, new Vector2(-24, 14), new Vector2(380, 64), bold: true, align: TextAlign.Right);
-        ammo.GunName = UiFactory.Text(p, "GunName", "", Theme.BodySize, Anchors.TopRight, new Vector2(-24, 82), new Vector2(380, 34), align: TextAlign.Right, color: Theme.Accent);
-        ammo.Grenades = UiFactory.Text(p, "Grenades", "", Theme.SmallSize, Anchors.TopRight, new Vector2(-24, 122), new Vector2(380, 28), align: TextAlign.Right, color: Theme.Muted);
-        return ammo;
     }
 }

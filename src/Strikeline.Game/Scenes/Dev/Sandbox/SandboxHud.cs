@@ -2,9 +2,9 @@ using System.Numerics;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Minimap;
-using Strikeline.Platform.Kits.Touch;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Minimap;
+using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Scenes.Dev;
 
@@ -18,7 +18,7 @@ public static class SandboxHud
         var canvas = UiFactory.Canvas("HUD", sortOrder: 10).Transform;
         HudBuilder.Scope(canvas, rig.Sights);
         HudBuilder.Crosshair(canvas, rig);
-        HudBuilder.Ammo(canvas, rig.Weapons);
+        HudBuilder.Grenades(HudBuilder.Ammo(canvas, rig.Weapons));
         TouchLayout.Build(canvas);
         var control = canvas.GameObject.AddComponent<SandboxControl>();
         (control.Rig, control.Score) = (rig, score);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Minimap;
-using Strikeline.Platform.Kits.Tween;
+using Strikeline.Kits.Minimap;
+using Strikeline.Kits.Tween;
 
 namespace Strikeline.Game.Scenes.Dev;
 

@@ -1,14 +1,14 @@
 using Strikeline.Game.Mission;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Soldiers;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Soldiers;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 
 /// <summary>
 /// A development aid for scripted runs that test the mission rather than the fighting: F9 finishes
 /// the nearest living enemy with a hit as if from the player, so its death takes the usual road
-/// (the last one through the bullet cam).
+/// (the last one through the bullet cam). Only a debug build (or a run with --debug) has it.
 /// </summary>
 public sealed class EnemyFinisher : Behaviour
 {

@@ -1,5 +1,5 @@
 using Strikeline.Game.Scenes.Levels;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 

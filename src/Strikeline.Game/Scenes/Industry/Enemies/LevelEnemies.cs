@@ -5,8 +5,8 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson.Npc;
-using Strikeline.Platform.Kits.Tactical;
+using Strikeline.Kits.FirstPerson.Npc;
+using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 
@@ -23,22 +23,22 @@ public static class LevelEnemies
     {
         if (level.Index != MainScript.levelCount) return;
         var stats = EnemyRoster.For(level);
-        var spawner = SpawnerFor(level.Index, levelRoot);
+        var spawner = SpawnerFor(level, levelRoot);
         if (spawner is null) PrePlace(allEnemies, level, place, stats);
         else Equip(spawner, level, place, stats, levelRoot);
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
-        levelRoot.AddComponent<EnemyFinisher>();
+        if (Application.IsDebugBuild) levelRoot.AddComponent<EnemyFinisher>();
         NpcRegistry.FindOrCreate();
     }
 
-    private static EnemySpawner? SpawnerFor(int level, GameObject levelRoot)
+    private static EnemySpawner? SpawnerFor(LevelInfo level, GameObject levelRoot)
     {
         // The survival level brings its own waves; the first two levels have none.
-        if (level == FPSPlayer.SurvivalLevel) return null;
+        if (level.Spawner == SpawnerKind.None) return null;
         var go = new GameObject("EnemySpawner");
         go.Transform.SetParent(levelRoot.Transform, false);
-        EnemySpawner? spawner = LevelRules.SpawnerOf(level) switch
+        EnemySpawner? spawner = level.Spawner switch
         {
             SpawnerKind.WithoutTimer => go.AddComponent<EnemySpawnWithoutTimer>(),
             SpawnerKind.Prefab => go.AddComponent<EnemyPrefabScript>(),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.Navigation;
+using Strikeline.Kits.Navigation;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 

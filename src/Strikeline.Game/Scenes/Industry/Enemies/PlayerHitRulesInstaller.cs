@@ -1,8 +1,8 @@
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
-using Strikeline.Platform.Kits.Soldiers;
+using Strikeline.Kits.FirstPerson;
+using Strikeline.Kits.Soldiers;
 
 namespace Strikeline.Game.Scenes.Industry.Enemies;
 

@@ -6,6 +6,7 @@ namespace Strikeline.Game.Scenes.Industry.StandIn;
 /// <summary>
 /// A development aid that goes with the stand-in enemies, so scripted runs can play a level
 /// without aiming: F9 finishes the nearest living stand-in, F10 deals the player a fatal hit.
+/// Only a debug build (or a run with --debug) has it.
 /// </summary>
 public sealed class StandInFinisher : Behaviour
 {

@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
-using Strikeline.Platform.Kits.FirstPerson;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes.Industry.StandIn;
 
@@ -14,6 +16,7 @@ namespace Strikeline.Game.Scenes.Industry.StandIn;
 /// </summary>
 public sealed class StandInTarget : Behaviour, IShotReceiver
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "named as the enemies' health it stands in for")]
     public float hitPoints = 100f;
 
     /// <summary>Damage per shot at the player, and the range and period of the shots.</summary>
@@ -66,10 +69,9 @@ public sealed class StandInTarget : Behaviour, IShotReceiver
         int level = MainScript.levelCount;
         if (GameManager.NoOfEnemiesAt(level) != gm.LevelKillCount) return;
         if (FPSPlayer.instance is { } player) player.StartCoroutine(player.ActivateBulletTime(0.9f));
-        if (level == 21) gm.Lvl22Lever?.SetActive(true);
-        else if (level == 25) gm.Lvl25Btn?.SetActive(true);
-        else if (level == 29) gm.LVL30Btns?.SetActive(true);
-        else if (level != FPSPlayer.SurvivalLevel) GameManager.win = true;
-        if (!LevelRules.EndsThroughObjective(level)) FPSPlayer.instance?.CallLevelComplete();
+        var facts = LevelTable.Facts(level);
+        if (facts.RevealsObjectiveAtLastKill) EnemyDeaths.RevealObjective(facts.Goal);
+        else if (!facts.IsSurvival) GameManager.win = true;
+        EnemyDeaths.ReportLevelComplete(level);
     }
 }

@@ -11,7 +11,7 @@ internal sealed class PanelWatch : Behaviour
 {
     public Mission.GameManager? Manager { get; set; }
     public GameObject?[] Panels { get; set; } = [];
-    public Platform.Kits.FirstPerson.PainFade? Pain { get; set; }
+    public Kits.FirstPerson.PainFade? Pain { get; set; }
 
     public override void Update()
     {

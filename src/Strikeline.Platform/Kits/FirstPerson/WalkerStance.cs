@@ -1,9 +1,0 @@
-namespace Strikeline.Platform.Kits.FirstPerson;
-
-/// <summary>How low the player is.</summary>
-public enum WalkerStance
-{
-    Standing,
-    Crouching,
-    Prone,
-}

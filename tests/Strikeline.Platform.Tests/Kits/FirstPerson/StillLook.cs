@@ -1,6 +1,0 @@
-using Strikeline.Platform.Kits.FirstPerson;
-
-namespace Strikeline.Platform.Tests.Kits.FirstPerson;
-
-/// <summary>A look that leaves the pivot as it is, so tests aim with the rig's yaw alone.</summary>
-public sealed class StillLook : RigLook;
