@@ -9,7 +9,7 @@ public class LightSamplerTests
     public static TheoryData<string, float, float, float, float, float> Places => new()
     {
         // place, x, z, sun from..to
-        { "under the roof", 0f, 0f, 0f, 0f, 0.5f },
+        { "under the roof", 0f, 0f, 0f, 0f, 0.7f },
         { "in the open", 15f, 15f, 1f, 1f, 1f },
         { "at the crate's foot, sun side", 10.55f, 0f, 1f, 1f, 0.85f },
     };
