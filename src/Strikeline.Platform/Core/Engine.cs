@@ -5,7 +5,8 @@ namespace Strikeline.Platform;
 /// input, audio, the store and the app services. A frame is <see cref="Step"/>: the clocks
 /// advance, then posted actions, input, pending starts, physics steps (FixedUpdate, then the
 /// physics system), starts of what the physics steps made, frame calls (Update), the UI, scheduled
-/// calls, timed sequences, late calls (LateUpdate), audio, <see cref="FrameEnd"/>, destroys that
+/// calls, timed sequences, late calls (LateUpdate), audio, the store's waiting writes,
+/// <see cref="FrameEnd"/>, destroys that
 /// fell due or were requested, and finally a requested scene load.
 /// Components reach the engine that owns their object; <see cref="Current"/> is for the static
 /// facades (Time, PrefsStore, GameObject.Find, new objects) that game code calls.
@@ -35,6 +36,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Random = new RandomSource(services.RandomSeed);
+        Ads = new Ads.AdServices(this, services.AdSettings ?? new Ads.AdNetworkSettings { Seed = services.RandomSeed });
         MakeCurrent();
     }
 
@@ -55,6 +57,9 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
     public RandomSource Random { get; }
+
+    /// <summary>The two ad networks and their thread.</summary>
+    public Ads.AdServices Ads { get; }
     public List<ILogSink> LogSinks { get; } = new();
 
     /// <summary>Run after FixedUpdate in each physics step; the physics system hooks in here.</summary>
@@ -105,6 +110,7 @@ public sealed class Engine : IDisposable
             Coroutines.Step();
             World.RunLateUpdate();
             Audio.Update(Clock.UnscaledDeltaTime);
+            Store.RetryWaitingWrites();
             FrameEnd?.Invoke();
             World.CollectDueDestroys();
             World.FlushDestroyQueue();
@@ -151,6 +157,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Ads.Dispose();
         Audio.Dispose();
         Store.Dispose();
         if (current == this) current = null;
@@ -165,4 +172,5 @@ public sealed class EngineServices
     public AppServices? App { get; init; }
     public IAudioBackend? AudioBackend { get; init; }
     public int? RandomSeed { get; init; }
+    public Ads.AdNetworkSettings? AdSettings { get; init; }
 }
