@@ -50,7 +50,6 @@ public sealed class HostileTextTests
     };
 
     [Theory]
-    // Not enumerated at discovery: xunit would serialise the megabyte tokens element by element.
     [MemberData(nameof(HostileTokens), DisableDiscoveryEnumeration = true)]
     public void Error_lines_show_tokens_cut_short_and_printable(byte[] text, string expected)
     {

@@ -5,7 +5,8 @@ namespace Strikeline.Platform;
 /// <summary>
 /// Commits writes to the store file. A write that cannot be committed (full disk, read-only
 /// file, no file at all) waits in memory and is tried again, together with every other waiting
-/// write in one transaction, with the next write after a pause and when the store closes.
+/// write in one transaction, after a pause: with the next write, at the engine's next frame, and
+/// when the store closes.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
@@ -61,6 +62,12 @@ internal sealed class StoreWriter : IDisposable
         if (environment.Time.GetTimestamp() >= nextAttempt) TryCommitWaiting();
     }
 
+    /// <summary>Commits the waiting writes if there are any and the pause after the last failure is over.</summary>
+    public void RetryIfDue()
+    {
+        if (waiting.Count > 0 && environment.Time.GetTimestamp() >= nextAttempt) TryCommitWaiting();
+    }
+
     private bool TryCommitWaiting()
     {
         try
@@ -106,7 +113,14 @@ internal sealed class StoreWriter : IDisposable
     {
         if (waiting.Count > 0 && !TryCommitWaiting())
             Log.Warning($"{path}: {waiting.Count} {Changes(waiting.Count)} not saved ({lastReason}): {string.Join(", ", waiting.Keys.Take(5))}{(waiting.Count > 5 ? ", …" : "")}");
+        Close();
+    }
+
+    /// <summary>Closes the file without trying the waiting writes; the next write opens it again.</summary>
+    public void Close()
+    {
         commands?.Dispose();
+        commands = null;
         try { connection?.Dispose(); }
         catch (SqliteException e) { Log.Warning($"{path}: closing the store: {StoreErrors.Reason(e)}"); }
         connection = null;
