@@ -6,54 +6,54 @@ namespace Strikeline.MeshTool.Formats;
 /// <summary>Buffered UTF-8 text output that formats numbers straight into its buffer.</summary>
 internal sealed class Utf8Output(Stream stream) : IDisposable
 {
-    private readonly byte[] _buffer = new byte[1 << 16];
-    private int _length;
+    private readonly byte[] chunk = new byte[1 << 16];
+    private int chunkLength;
 
     /// <summary>Shortest text that reads back as the same float.</summary>
     public void Write(float value)
     {
         Reserve(32);
-        value.TryFormat(_buffer.AsSpan(_length), out int written, default, CultureInfo.InvariantCulture);
-        _length += written;
+        value.TryFormat(chunk.AsSpan(chunkLength), out int written, default, CultureInfo.InvariantCulture);
+        chunkLength += written;
     }
 
     public void Write(int value)
     {
         Reserve(12);
-        value.TryFormat(_buffer.AsSpan(_length), out int written, default, CultureInfo.InvariantCulture);
-        _length += written;
+        value.TryFormat(chunk.AsSpan(chunkLength), out int written, default, CultureInfo.InvariantCulture);
+        chunkLength += written;
     }
 
     public void Write(char ascii)
     {
         Reserve(1);
-        _buffer[_length++] = (byte)ascii;
+        chunk[chunkLength++] = (byte)ascii;
     }
 
     public void Write(string text)
     {
         int max = Encoding.UTF8.GetMaxByteCount(text.Length);
-        if (max > _buffer.Length)
+        if (max > chunk.Length)
         {
             Flush();
             stream.Write(Encoding.UTF8.GetBytes(text));
             return;
         }
         Reserve(max);
-        _length += Encoding.UTF8.GetBytes(text, _buffer.AsSpan(_length));
+        chunkLength += Encoding.UTF8.GetBytes(text, chunk.AsSpan(chunkLength));
     }
 
     public void Flush()
     {
-        stream.Write(_buffer, 0, _length);
-        _length = 0;
+        stream.Write(chunk, 0, chunkLength);
+        chunkLength = 0;
     }
 
     public void Dispose() => Flush();
 
     private void Reserve(int bytes)
     {
-        if (_length + bytes > _buffer.Length)
+        if (chunkLength + bytes > chunk.Length)
             Flush();
     }
 }
