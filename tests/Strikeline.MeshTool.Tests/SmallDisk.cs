@@ -5,17 +5,17 @@ namespace Strikeline.MeshTool.Tests;
 /// <summary>A tiny tmpfs mounted for one test, so writes run out of space for real. Needs root.</summary>
 internal sealed class SmallDisk : IDisposable
 {
-    private readonly TempDir mountPoint = new();
+    private readonly TempDir _mountPoint = new();
 
     public SmallDisk(int kilobytes)
     {
-        if (!Mount(mountPoint.Path, kilobytes))
-            throw new InvalidOperationException($"SmallDisk: cannot mount a tmpfs at {mountPoint.Path}; guard the test with [SmallDiskFact].");
+        if (!Mount(_mountPoint.Path, kilobytes))
+            throw new InvalidOperationException($"SmallDisk: cannot mount a tmpfs at {_mountPoint.Path}; guard the test with [SmallDiskFact].");
     }
 
-    public string Path => mountPoint.Path;
+    public string Path => _mountPoint.Path;
 
-    public string File(string name) => mountPoint.File(name);
+    public string File(string name) => _mountPoint.File(name);
 
     /// <summary>True when this process may mount a tmpfs (root in a machine or container that allows it).</summary>
     public static bool Available { get; } = Probe();
@@ -23,7 +23,7 @@ internal sealed class SmallDisk : IDisposable
     public void Dispose()
     {
         Run("umount", Path);
-        mountPoint.Dispose();
+        _mountPoint.Dispose();
     }
 
     private static bool Probe()

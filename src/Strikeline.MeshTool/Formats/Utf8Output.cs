@@ -6,54 +6,54 @@ namespace Strikeline.MeshTool.Formats;
 /// <summary>Buffered UTF-8 text output that formats numbers straight into its buffer.</summary>
 internal sealed class Utf8Output(Stream stream) : IDisposable
 {
-    private readonly byte[] chunk = new byte[1 << 16];
-    private int chunkLength;
+    private readonly byte[] _buffer = new byte[1 << 16];
+    private int _length;
 
     /// <summary>Shortest text that reads back as the same float.</summary>
     public void Write(float value)
     {
         Reserve(32);
-        value.TryFormat(chunk.AsSpan(chunkLength), out int written, default, CultureInfo.InvariantCulture);
-        chunkLength += written;
+        value.TryFormat(_buffer.AsSpan(_length), out int written, default, CultureInfo.InvariantCulture);
+        _length += written;
     }
 
     public void Write(int value)
     {
         Reserve(12);
-        value.TryFormat(chunk.AsSpan(chunkLength), out int written, default, CultureInfo.InvariantCulture);
-        chunkLength += written;
+        value.TryFormat(_buffer.AsSpan(_length), out int written, default, CultureInfo.InvariantCulture);
+        _length += written;
     }
 
     public void Write(char ascii)
     {
         Reserve(1);
-        chunk[chunkLength++] = (byte)ascii;
+        _buffer[_length++] = (byte)ascii;
     }
 
     public void Write(string text)
     {
         int max = Encoding.UTF8.GetMaxByteCount(text.Length);
-        if (max > chunk.Length)
+        if (max > _buffer.Length)
         {
             Flush();
             stream.Write(Encoding.UTF8.GetBytes(text));
             return;
         }
         Reserve(max);
-        chunkLength += Encoding.UTF8.GetBytes(text, chunk.AsSpan(chunkLength));
+        _length += Encoding.UTF8.GetBytes(text, _buffer.AsSpan(_length));
     }
 
     public void Flush()
     {
-        stream.Write(chunk, 0, chunkLength);
-        chunkLength = 0;
+        stream.Write(_buffer, 0, _length);
+        _length = 0;
     }
 
     public void Dispose() => Flush();
 
     private void Reserve(int bytes)
     {
-        if (chunkLength + bytes > chunk.Length)
+        if (_length + bytes > _buffer.Length)
             Flush();
     }
 }

@@ -9,24 +9,24 @@ namespace Strikeline.MeshTool.Running;
 /// <summary>The simplification library behind the tool: a profile, the user's overrides, the targets.</summary>
 internal sealed class DecimationSimplifier : IMeshSimplifier
 {
-    private volatile Decimator? running;
+    private volatile Decimator? _running;
 
     // Each run gets a fresh driver, whose initialisation time stays 0 until it has built its
     // candidates; its progress figure only means something after that.
-    public double Progress => running is { InitializeMilliseconds: > 0 } run ? run.GetProgress() : 0;
+    public double Progress => _running is { InitializeMilliseconds: > 0 } run ? run.GetProgress() : 0;
 
     public SimplifyResult Simplify(SimplifyRequest request)
     {
         MeshDecimationProfile profile = MakeProfile(request);
         ParameterApplier.Apply(request.Parameters, profile.parameter);
         TargetConditions targets = Targets(request.Targets, request.Input.TriangleCount);
-        running = profile.meshDecimation;
+        _running = profile.meshDecimation;
         var clock = Stopwatch.StartNew();
         EngineMesh output = profile.Optimize(request.Input, targets)
             ?? throw new BadInputException("meshsimplify: --profile rozo needs both textures readable");
         clock.Stop();
         Decimator run = profile.meshDecimation;
-        running = null;
+        _running = null;
         return new SimplifyResult(output, run.InitializeMilliseconds, run.OptimizeMilliseconds, clock.Elapsed.TotalMilliseconds);
     }
 

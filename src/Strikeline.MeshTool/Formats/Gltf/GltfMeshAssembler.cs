@@ -11,67 +11,67 @@ namespace Strikeline.MeshTool.Formats.Gltf;
 /// </summary>
 internal sealed class GltfMeshAssembler(string file, InputLimits limits)
 {
-    private readonly TriangleBudget budget = new(limits);
-    private readonly List<Vector3> allPositions = [];
-    private List<Vector3>? allNormals;
-    private readonly List<Vector2>?[] allUVs = new List<Vector2>?[EngineMesh.UVChannelCount];
-    private readonly List<int[]> subMeshIndices = [];
-    private readonly List<SubMeshInfo> infos = [];
-    private readonly Dictionary<string, (int Offset, int Count)> blocksByKey = [];
-    private readonly List<string> warnings = [];
+    private readonly TriangleBudget _budget = new(limits);
+    private readonly List<Vector3> _positions = [];
+    private List<Vector3>? _normals;
+    private readonly List<Vector2>?[] _uvs = new List<Vector2>?[EngineMesh.UVChannelCount];
+    private readonly List<int[]> _indices = [];
+    private readonly List<SubMeshInfo> _infos = [];
+    private readonly Dictionary<string, (int Offset, int Count)> _blocks = [];
+    private readonly List<string> _warnings = [];
 
     public void Add(Node? node, MeshPrimitive primitive)
     {
         string element = $"meshes[{primitive.LogicalParent.LogicalIndex}].primitives[{primitive.LogicalIndex}]";
         if (primitive.DrawPrimitiveType is not (PrimitiveType.TRIANGLES or PrimitiveType.TRIANGLE_STRIP or PrimitiveType.TRIANGLE_FAN))
         {
-            warnings.Add($"{file}: {element}: {primitive.DrawPrimitiveType} primitive skipped, only triangles are simplified");
+            _warnings.Add($"{file}: {element}: {primitive.DrawPrimitiveType} primitive skipped, only triangles are simplified");
             return;
         }
         Budget(TriangleCount(primitive), 0, element);
         (int offset, int count) = VertexBlock(node, primitive, element);
-        subMeshIndices.Add(ReadTriangles(primitive, element, offset, count));
+        _indices.Add(ReadTriangles(primitive, element, offset, count));
         string meshName = primitive.LogicalParent.Name ?? "";
-        infos.Add(new SubMeshInfo(
+        _infos.Add(new SubMeshInfo(
             meshName.Length > 0 ? $"{meshName}.{primitive.LogicalIndex}" : element,
             primitive.Material?.Name ?? ""));
     }
 
     public MeshDocument Finish(string name)
     {
-        if (subMeshIndices.Sum(static i => i.Length) == 0)
+        if (_indices.Sum(static i => i.Length) == 0)
             throw BadInputException.InFile(file, "the mesh is empty (no triangles)");
-        var mesh = new EngineMesh { Name = name, Positions = [.. allPositions] };
-        if (allNormals != null)
-            mesh.Normals = [.. Padded(allNormals)];
-        for (int k = 0; k < allUVs.Length; k++)
+        var mesh = new EngineMesh { Name = name, Positions = [.. _positions] };
+        if (_normals != null)
+            mesh.Normals = [.. Padded(_normals)];
+        for (int k = 0; k < _uvs.Length; k++)
         {
-            if (allUVs[k] is { } uv)
+            if (_uvs[k] is { } uv)
                 mesh.SetUVs(k, Padded(uv));
         }
-        mesh.SubMeshCount = subMeshIndices.Count;
-        for (int s = 0; s < subMeshIndices.Count; s++)
-            mesh.SetIndices(s, subMeshIndices[s], MeshTopology.Triangles);
-        var document = new MeshDocument(mesh, infos);
-        document.Warnings.AddRange(warnings);
+        mesh.SubMeshCount = _indices.Count;
+        for (int s = 0; s < _indices.Count; s++)
+            mesh.SetIndices(s, _indices[s], MeshTopology.Triangles);
+        var document = new MeshDocument(mesh, _infos);
+        document.Warnings.AddRange(_warnings);
         return document;
     }
 
     private (int Offset, int Count) VertexBlock(Node? node, MeshPrimitive primitive, string element)
     {
         string key = BlockKey(node, primitive);
-        if (blocksByKey.TryGetValue(key, out var block))
+        if (_blocks.TryGetValue(key, out var block))
             return block;
         Accessor position = primitive.GetVertexAccessor("POSITION")
             ?? throw BadInputException.InFile(file, $"{element}: no POSITION attribute");
         Budget(0, position.Count, element);
         Matrix4x4 world = node?.WorldMatrix ?? Matrix4x4.Identity;
-        block = (allPositions.Count, position.Count);
+        block = (_positions.Count, position.Count);
         AppendPositions(position.AsVector3Array(), world, element);
         AppendNormals(primitive.GetVertexAccessor("NORMAL"), world);
-        for (int k = 0; k < allUVs.Length; k++)
+        for (int k = 0; k < _uvs.Length; k++)
             AppendUVs(k, primitive.GetVertexAccessor($"TEXCOORD_{k}"));
-        blocksByKey.Add(key, block);
+        _blocks.Add(key, block);
         return block;
     }
 
@@ -84,7 +84,7 @@ internal sealed class GltfMeshAssembler(string file, InputLimits limits)
 
     private void Budget(long triangles, long vertices, string element)
     {
-        if (!budget.TryAdd(triangles, vertices, out string problem))
+        if (!_budget.TryAdd(triangles, vertices, out string problem))
             throw BadInputException.InFile(file, $"{element}: {problem}");
     }
 
@@ -103,7 +103,7 @@ internal sealed class GltfMeshAssembler(string file, InputLimits limits)
             Vector3 p = Vector3.Transform(positions[i], world);
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
                 throw BadInputException.InFile(file, $"{element}: POSITION {i} is not finite");
-            allPositions.Add(p);
+            _positions.Add(p);
         }
     }
 
@@ -111,8 +111,8 @@ internal sealed class GltfMeshAssembler(string file, InputLimits limits)
     {
         if (accessor == null)
             return;
-        List<Vector3> normals = allNormals ??= [];
-        PadTo(normals, allPositions.Count - accessor.Count);
+        List<Vector3> normals = _normals ??= [];
+        PadTo(normals, _positions.Count - accessor.Count);
         Matrix4x4 inverse = Matrix4x4.Identity;
         bool transform = !world.IsIdentity && Matrix4x4.Invert(world, out inverse);
         Matrix4x4 normalMatrix = transform ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
@@ -124,8 +124,8 @@ internal sealed class GltfMeshAssembler(string file, InputLimits limits)
     {
         if (accessor == null)
             return;
-        List<Vector2> uvs = allUVs[channel] ??= [];
-        PadTo(uvs, allPositions.Count - accessor.Count);
+        List<Vector2> uvs = _uvs[channel] ??= [];
+        PadTo(uvs, _positions.Count - accessor.Count);
         uvs.AddRange(accessor.AsVector2Array());
     }
 
@@ -147,7 +147,7 @@ internal sealed class GltfMeshAssembler(string file, InputLimits limits)
     /// <summary>A channel that only some blocks have is zero for the others.</summary>
     private List<T> Padded<T>(List<T> values)
     {
-        PadTo(values, allPositions.Count);
+        PadTo(values, _positions.Count);
         return values;
     }
 

@@ -10,8 +10,17 @@ namespace Strikeline.MeshTool.Formats.Gltf;
 /// <see cref="InputLimits.MaxPrimitives"/> primitives. Everything here works on the JSON alone,
 /// without recursion. Index errors are left to the library, which reports them better.
 /// </summary>
-internal sealed class GltfPrecheck(string file, JsonElement root)
+internal sealed class GltfPrecheck
 {
+    private readonly string _file;
+    private readonly JsonElement _root;
+
+    private GltfPrecheck(string file, JsonElement root)
+    {
+        _file = file;
+        _root = root;
+    }
+
     /// <exception cref="BadInputException">Bad JSON, a URI that leads elsewhere, a bad node tree, or a count past its limit.</exception>
     public static void Check(ReadOnlyMemory<byte> json, string file, InputFolder folder)
     {
@@ -36,14 +45,14 @@ internal sealed class GltfPrecheck(string file, JsonElement root)
     private void Uris(string array, InputFolder folder)
     {
         int index = 0;
-        foreach (JsonElement item in Items(root, array))
+        foreach (JsonElement item in Items(_root, array))
         {
             if (item.ValueKind == JsonValueKind.Object && item.TryGetProperty("uri", out JsonElement uri)
                 && Text(uri, $"{array}[{index}]") is { } text && !text.StartsWith("data:", StringComparison.Ordinal))
             {
                 InputFolder.Verdict verdict = folder.Find(text, out _);
                 if (verdict != InputFolder.Verdict.Inside)
-                    throw BadInputException.InFile(file, InputFolder.Problem($"{array}[{index}]: ", text, verdict));
+                    throw BadInputException.InFile(_file, InputFolder.Problem($"{array}[{index}]: ", text, verdict));
             }
             index++;
         }
@@ -52,12 +61,11 @@ internal sealed class GltfPrecheck(string file, JsonElement root)
     /// <summary>The parent of every node, -1 for roots; a node listed as a child twice is an error.</summary>
     private int[] Parents()
     {
-        JsonElement[] nodes = Items(root, "nodes");
-        int count = nodes.Length;
+        int count = Items(_root, "nodes").Count();
         var parents = new int[count];
         Array.Fill(parents, -1);
         int node = 0;
-        foreach (JsonElement item in nodes)
+        foreach (JsonElement item in Items(_root, "nodes"))
         {
             foreach (int child in Indices(item, "children", count))
             {
@@ -97,7 +105,7 @@ internal sealed class GltfPrecheck(string file, JsonElement root)
     /// <summary>Mesh instances and the primitives they draw, in the scene the reader takes (without scenes: every mesh once).</summary>
     private void SceneCounts()
     {
-        int[] primitives = [.. Items(root, "meshes").Select(static m => Items(m, "primitives").Length)];
+        int[] primitives = [.. Items(_root, "meshes").Select(static m => Items(m, "primitives").Count())];
         JsonElement? scene = DefaultScene();
         long instances = 0, drawn = 0;
         if (scene == null)
@@ -114,24 +122,24 @@ internal sealed class GltfPrecheck(string file, JsonElement root)
             }
         }
         if (instances > InputLimits.MaxMeshInstances)
-            throw BadInputException.InFile(file, $"the scene places {instances} mesh instances; the limit is {InputLimits.MaxMeshInstances}");
+            throw BadInputException.InFile(_file, $"the scene places {instances} mesh instances; the limit is {InputLimits.MaxMeshInstances}");
         if (drawn > InputLimits.MaxPrimitives)
-            throw BadInputException.InFile(file, $"the scene draws {drawn} primitives; the limit is {InputLimits.MaxPrimitives}");
+            throw BadInputException.InFile(_file, $"the scene draws {drawn} primitives; the limit is {InputLimits.MaxPrimitives}");
     }
 
     private JsonElement? DefaultScene()
     {
-        JsonElement[] scenes = Items(root, "scenes");
+        JsonElement[] scenes = [.. Items(_root, "scenes")];
         if (scenes.Length == 0)
             return null;
-        int index = root.TryGetProperty("scene", out JsonElement s) && TryIndex(s, out int i) && (uint)i < (uint)scenes.Length ? i : 0;
+        int index = _root.TryGetProperty("scene", out JsonElement s) && TryIndex(s, out int i) && (uint)i < (uint)scenes.Length ? i : 0;
         return scenes[index];
     }
 
     /// <summary>The mesh of every node under the scene's roots; the tree was checked, so each node is met once.</summary>
     private IEnumerable<int> MeshesPlaced(JsonElement scene, int meshCount)
     {
-        JsonElement[] nodes = Items(root, "nodes");
+        JsonElement[] nodes = [.. Items(_root, "nodes")];
         var seen = new bool[nodes.Length];
         var pending = new Stack<int>(Indices(scene, "nodes", nodes.Length));
         while (pending.Count > 0)
@@ -160,13 +168,14 @@ internal sealed class GltfPrecheck(string file, JsonElement root)
         catch (InvalidOperationException)
         {
             // JsonDocument checks UTF-8 only when a string is read.
-            throw BadInputException.InFile(file, $"{element}: uri is not valid UTF-8");
+            throw BadInputException.InFile(_file, $"{element}: uri is not valid UTF-8");
         }
     }
 
-    private static JsonElement[] Items(JsonElement owner, string array) =>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "the empty case and the array's own enumerator share this return type")]
+    private static IEnumerable<JsonElement> Items(JsonElement owner, string array) =>
         owner.ValueKind == JsonValueKind.Object && owner.TryGetProperty(array, out JsonElement items) && items.ValueKind == JsonValueKind.Array
-            ? [.. items.EnumerateArray()]
+            ? items.EnumerateArray()
             : [];
 
     /// <summary>The valid indices in the integer array <paramref name="array"/> of <paramref name="owner"/>.</summary>
@@ -188,5 +197,5 @@ internal sealed class GltfPrecheck(string file, JsonElement root)
     private BadInputException TooDeep(int node) =>
         Error(node, $"the node tree is more than {InputLimits.MaxNodeDepth} levels deep");
 
-    private BadInputException Error(int node, string what) => BadInputException.InFile(file, $"nodes[{node}]: {what}");
+    private BadInputException Error(int node, string what) => BadInputException.InFile(_file, $"nodes[{node}]: {what}");
 }

@@ -41,10 +41,10 @@ internal static class ObjMeshBuilder
 
         // PERF: a chain per position (head index plus next links in flat arrays) instead of a
         // dictionary of triples: most positions have one or two distinct corners.
-        private readonly int[] firstOfPosition = NewFilled(data.Positions.Count);
-        private readonly int[] nextOfVertex = new int[data.Corners.Count];
-        private readonly int[] vertexCorner = new int[data.Corners.Count];
-        private int vertexCount;
+        private readonly int[] _head = NewFilled(data.Positions.Count);
+        private readonly int[] _next = new int[data.Corners.Count];
+        private readonly int[] _vertexCorner = new int[data.Corners.Count];
+        private int _vertexCount;
 
         public int[] Weld(out Attributes attributes)
         {
@@ -59,16 +59,16 @@ internal static class ObjMeshBuilder
         private int FindOrAdd(List<ObjCorner> corners, int c)
         {
             ObjCorner corner = corners[c];
-            for (int v = firstOfPosition[corner.Position]; v >= 0; v = nextOfVertex[v])
+            for (int v = _head[corner.Position]; v >= 0; v = _next[v])
             {
-                ObjCorner seen = corners[vertexCorner[v]];
+                ObjCorner seen = corners[_vertexCorner[v]];
                 if (seen.TexCoord == corner.TexCoord && seen.Normal == corner.Normal)
                     return v;
             }
-            int added = vertexCount++;
-            vertexCorner[added] = c;
-            nextOfVertex[added] = firstOfPosition[corner.Position];
-            firstOfPosition[corner.Position] = added;
+            int added = _vertexCount++;
+            _vertexCorner[added] = c;
+            _next[added] = _head[corner.Position];
+            _head[corner.Position] = added;
             return added;
         }
 
@@ -80,12 +80,12 @@ internal static class ObjMeshBuilder
                 hasUV |= c.TexCoord >= 0;
                 hasNormal |= c.Normal >= 0;
             }
-            var positions = new Vector3[vertexCount];
-            Vector3[]? normals = hasNormal ? new Vector3[vertexCount] : null;
-            Vector4[]? uvs = hasUV ? new Vector4[vertexCount] : null;
-            for (int v = 0; v < vertexCount; v++)
+            var positions = new Vector3[_vertexCount];
+            Vector3[]? normals = hasNormal ? new Vector3[_vertexCount] : null;
+            Vector4[]? uvs = hasUV ? new Vector4[_vertexCount] : null;
+            for (int v = 0; v < _vertexCount; v++)
             {
-                ObjCorner c = corners[vertexCorner[v]];
+                ObjCorner c = corners[_vertexCorner[v]];
                 positions[v] = data.Positions[c.Position];
                 if (normals != null && c.Normal >= 0)
                     normals[v] = data.Normals[c.Normal];

@@ -12,20 +12,20 @@ namespace Strikeline.MeshTool.Formats.Obj;
 // file is scanned as bytes: no regex, no per-line strings, numbers parsed straight from spans.
 internal sealed class ObjReader
 {
-    private readonly string fileName;
-    private readonly TriangleBudget budget;
-    private readonly ObjData data = new();
-    private readonly Dictionary<(string, string), ObjGroup> groupsByKey = [];
-    private readonly List<int> faceCorners = [];
-    private string groupName = "default";
-    private string currentMaterial = "";
-    private ObjGroup? group;
-    private int lineNumber;
+    private readonly string _file;
+    private readonly TriangleBudget _budget;
+    private readonly ObjData _data = new();
+    private readonly Dictionary<(string, string), ObjGroup> _groupsByKey = [];
+    private readonly List<int> _faceCorners = [];
+    private string _groupName = "default";
+    private string _material = "";
+    private ObjGroup? _group;
+    private int _line;
 
     private ObjReader(string file, InputLimits limits)
     {
-        fileName = file;
-        budget = new TriangleBudget(limits);
+        _file = file;
+        _budget = new TriangleBudget(limits);
     }
 
     /// <summary>Parses <paramref name="text"/>; <paramref name="file"/> only names the source in error reports.</summary>
@@ -34,7 +34,7 @@ internal sealed class ObjReader
     {
         var reader = new ObjReader(file, limits ?? InputLimits.Default);
         reader.ParseAll(text.StartsWith(Utf8Bom) ? text[Utf8Bom.Length..] : text);
-        return reader.data;
+        return reader._data;
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
@@ -46,7 +46,7 @@ internal sealed class ObjReader
             int newline = text.IndexOf((byte)'\n');
             ReadOnlySpan<byte> line = newline < 0 ? text : text[..newline];
             text = newline < 0 ? [] : text[(newline + 1)..];
-            lineNumber++;
+            _line++;
             ParseLine(line);
         }
     }
@@ -57,27 +57,27 @@ internal sealed class ObjReader
         if (!tokens.Next(out ReadOnlySpan<byte> keyword) || keyword[0] == (byte)'#')
             return;
         if (keyword.SequenceEqual("v"u8))
-            data.Positions.Add(ReadVector(ref tokens, 3, "vertex"));
+            _data.Positions.Add(ReadVector(ref tokens, 3, "vertex"));
         else if (keyword.SequenceEqual("f"u8))
             ReadFace(ref tokens);
         else if (keyword.SequenceEqual("vt"u8))
             ReadTexCoord(ref tokens);
         else if (keyword.SequenceEqual("vn"u8))
-            data.Normals.Add(ReadVector(ref tokens, 3, "normal"));
+            _data.Normals.Add(ReadVector(ref tokens, 3, "normal"));
         else if (keyword.SequenceEqual("g"u8) || keyword.SequenceEqual("o"u8))
-            StartGroup(tokens.RestAsText(), currentMaterial);
+            StartGroup(tokens.RestAsText(), _material);
         else if (keyword.SequenceEqual("usemtl"u8))
-            StartGroup(groupName, tokens.RestAsText());
+            StartGroup(_groupName, tokens.RestAsText());
         else if (keyword.SequenceEqual("mtllib"u8))
-            data.MaterialLibrary = tokens.RestAsText();
+            _data.MaterialLibrary = tokens.RestAsText();
     }
 
     private void ReadTexCoord(ref ObjTokens tokens)
     {
         Vector3 uv = ReadVector(ref tokens, 1, "texture coordinate");
         if (uv.Z != 0f)
-            data.TexCoordsUseW = true;
-        data.TexCoords.Add(uv);
+            _data.TexCoordsUseW = true;
+        _data.TexCoords.Add(uv);
     }
 
     /// <summary>Reads up to three numbers; fewer than <paramref name="required"/> is an error, missing ones are 0.</summary>
@@ -103,39 +103,39 @@ internal sealed class ObjReader
 
     private void StartGroup(string name, string material)
     {
-        groupName = name.Length == 0 ? "default" : name;
-        currentMaterial = material;
-        group = null;
+        _groupName = name.Length == 0 ? "default" : name;
+        _material = material;
+        _group = null;
     }
 
     private ObjGroup CurrentGroup()
     {
-        if (group != null)
-            return group;
-        if (!groupsByKey.TryGetValue((groupName, currentMaterial), out group))
+        if (_group != null)
+            return _group;
+        if (!_groupsByKey.TryGetValue((_groupName, _material), out _group))
         {
-            group = new ObjGroup(groupName, currentMaterial);
-            groupsByKey.Add((groupName, currentMaterial), group);
-            data.Groups.Add(group);
+            _group = new ObjGroup(_groupName, _material);
+            _groupsByKey.Add((_groupName, _material), _group);
+            _data.Groups.Add(_group);
         }
-        return group;
+        return _group;
     }
 
     private void ReadFace(ref ObjTokens tokens)
     {
-        faceCorners.Clear();
+        _faceCorners.Clear();
         while (tokens.Next(out ReadOnlySpan<byte> token))
         {
-            if (faceCorners.Count == InputLimits.MaxPolygonCorners)
-                throw Error($"face has {CornersFrom(faceCorners.Count, ref tokens)} corners; the limit is {InputLimits.MaxPolygonCorners}");
-            faceCorners.Add(data.Corners.Count);
-            data.Corners.Add(ReadCorner(token));
+            if (_faceCorners.Count == InputLimits.MaxPolygonCorners)
+                throw Error($"face has {CornersFrom(_faceCorners.Count, ref tokens)} corners; the limit is {InputLimits.MaxPolygonCorners}");
+            _faceCorners.Add(_data.Corners.Count);
+            _data.Corners.Add(ReadCorner(token));
         }
-        if (faceCorners.Count < 3)
-            throw Error($"face has {faceCorners.Count} corners, needs at least 3");
-        if (!budget.TryAdd(faceCorners.Count - 2, 0, out string problem))
+        if (_faceCorners.Count < 3)
+            throw Error($"face has {_faceCorners.Count} corners, needs at least 3");
+        if (!_budget.TryAdd(_faceCorners.Count - 2, 0, out string problem))
             throw Error(problem);
-        PolygonSplitter.Split(faceCorners, CurrentGroup().TriangleCorners);
+        PolygonSplitter.Split(_faceCorners, CurrentGroup().TriangleCorners);
     }
 
     /// <summary>How many corners a face has, counting on from <paramref name="read"/> without reading them.</summary>
@@ -158,9 +158,9 @@ internal sealed class ObjReader
         if (v.IsEmpty || vn.IndexOf((byte)'/') >= 0)
             throw Error($"'{Printable.Token(token)}' is not a face corner");
         return new ObjCorner(
-            ResolveIndex(v, data.Positions.Count, "vertex"),
-            vt.IsEmpty ? -1 : ResolveIndex(vt, data.TexCoords.Count, "texture coordinate"),
-            vn.IsEmpty ? -1 : ResolveIndex(vn, data.Normals.Count, "normal"));
+            ResolveIndex(v, _data.Positions.Count, "vertex"),
+            vt.IsEmpty ? -1 : ResolveIndex(vt, _data.TexCoords.Count, "texture coordinate"),
+            vn.IsEmpty ? -1 : ResolveIndex(vn, _data.Normals.Count, "normal"));
     }
 
     /// <summary>One-based or negative (relative) index to zero-based, checked against what was read so far.</summary>
@@ -176,5 +176,5 @@ internal sealed class ObjReader
         return resolved;
     }
 
-    private BadInputException Error(string what) => BadInputException.AtLine(fileName, lineNumber, what);
+    private BadInputException Error(string what) => BadInputException.AtLine(_file, _line, what);
 }

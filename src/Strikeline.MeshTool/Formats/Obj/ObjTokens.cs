@@ -7,26 +7,26 @@ namespace Strikeline.MeshTool.Formats.Obj;
 /// </summary>
 internal ref struct ObjTokens(ReadOnlySpan<byte> line)
 {
-    private ReadOnlySpan<byte> remaining = line;
+    private ReadOnlySpan<byte> _rest = line;
 
     /// <summary>Moves to the next token; false at the end of the line.</summary>
     public bool Next(out ReadOnlySpan<byte> token)
     {
         int start = 0;
-        while (start < remaining.Length && IsSpace(remaining[start]))
+        while (start < _rest.Length && IsSpace(_rest[start]))
             start++;
         int end = start;
-        while (end < remaining.Length && !IsSpace(remaining[end]))
+        while (end < _rest.Length && !IsSpace(_rest[end]))
             end++;
-        token = remaining[start..end];
-        remaining = remaining[end..];
+        token = _rest[start..end];
+        _rest = _rest[end..];
         return token.Length > 0;
     }
 
     /// <summary>The rest of the line with surrounding whitespace removed (for names that may hold spaces).</summary>
     public readonly string RestAsText()
     {
-        ReadOnlySpan<byte> rest = remaining;
+        ReadOnlySpan<byte> rest = _rest;
         while (rest.Length > 0 && IsSpace(rest[0]))
             rest = rest[1..];
         while (rest.Length > 0 && IsSpace(rest[^1]))
