@@ -12,6 +12,9 @@ internal sealed class StaticGeometry : IDisposable
 
     public List<StaticBatch> Batches => set.Batches;
 
+    /// <summary>The solid boxes among the merged renderers, renewed whenever the merged set changes.</summary>
+    public Occluders Occluders { get; private set; } = new();
+
     /// <summary>Brings the uploaded batches in step with the world's static renderers.</summary>
     public void Refresh(World current, RenderWorld renders)
     {
@@ -21,6 +24,7 @@ internal sealed class StaticGeometry : IDisposable
             (world, set) = (current, new StaticBatchSet());
         }
         if (!set.Refresh(renders)) return;
+        Occluders = new Occluders(renders.Renderers);
         Release(set.Removed);
         foreach (var b in set.Batches)
             if (b.BackendHandle is null && b.VertexCount > 0)
