@@ -40,8 +40,9 @@ public static class IndustryScene
     private static FpsRig BuildRig(int level)
     {
         var place = MapPlaces.All[Math.Clamp(level, 0, MapPlaces.Count - 1)];
-        var rig = FpsRig.Build<SmoothMouseLook>(place.StartPosition, place.StartYaw, GunLoadouts.All(i => SavedState.OwnsGun(i + 1)));
+        var rig = FpsRig.Build<SmoothMouseLook>(place.StartPosition, place.StartYaw, GunLoadouts.All(i => StartingGun.Held(i + SavedState.FirstGunWeaponIndex)));
         rig.Weapons.BeforeFirstSelection += static weapons => weapons.firstWeapon = StartingGun.Choose();
+        rig.Weapons.AfterFirstSelection += static weapons => StartingGun.ReportSelected(weapons.CurrentWeapon);
         return rig;
     }
 
@@ -109,6 +110,7 @@ public static class IndustryScene
         PlayPanelsBuilder.Build(canvas, gm);
         SettingsPanelBuilder.Build(canvas, gm);
         ResultPanelsBuilder.Build(canvas, gm, player);
+        RewardDialogBuilder.Build(canvas, env.go, rig.Camera.Transform);
         gm.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         gm.BlackImg.SetActive(false);
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
