@@ -56,7 +56,7 @@ public class ObjectMovement : Behaviour
             if (first.ChildCount > 0) first.GetChild(0).GameObject.SetActive(false);
         }
         health.Die();
-        Log.Info("collision");
+        Log.Debug("collision");
         GameObject.Destroy(GameObject, LingerSeconds);
     }
 

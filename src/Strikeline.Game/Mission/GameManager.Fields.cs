@@ -33,6 +33,9 @@ public partial class GameManager
     public UiText? LevelNoText, ObjectiveTextHolder, TotalEnemies, HealthKitText, GrenadeText, TotalCoinsText, TotalCoins, TotalCoinsGuns;
     public GameObject? LowHealth;
 
+    /// <summary>The health offer's answer to "500 COINS" pressed without the coins.</summary>
+    public UiText? CoinsShortText;
+
     // Win-panel badges.
     public GameObject? WPfirstKill, WPtwoStreak, WPthreeStreak, WPlastkill, WPStreakKill, WPheadshot;
 

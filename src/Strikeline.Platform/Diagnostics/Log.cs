@@ -1,6 +1,6 @@
 namespace Strikeline.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>A place log lines go to: the console, a file, a test's list.</summary>
 public interface ILogSink
@@ -16,6 +16,12 @@ public static class Log
 
     public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
     public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+
+    /// <summary>A line for developers: written only while the current engine runs as a debug build (a debug build or --debug).</summary>
+    public static void Debug(string message)
+    {
+        if (Engine.CurrentOrNull?.App.IsDebugBuild == true) Write(LogLevel.Debug, message);
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

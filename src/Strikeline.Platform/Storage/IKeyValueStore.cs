@@ -20,6 +20,9 @@ public interface IKeyValueStore : IDisposable
     /// memory, reads still see them, and they are retried. A store that keeps nothing is always true.
     /// </summary>
     bool CanSave => true;
+
+    /// <summary>Tries again to save writes that are waiting, when the store's pause after a failure is over; the engine calls it once a frame.</summary>
+    void RetryWaitingWrites() { }
 }
 
 /// <summary>The three kinds of stored value.</summary>
@@ -51,6 +54,9 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     /// <inheritdoc/>
     public virtual bool CanSave => true;
+
+    /// <inheritdoc/>
+    public virtual void RetryWaitingWrites() { }
 
     public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));

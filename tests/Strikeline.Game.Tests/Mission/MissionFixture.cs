@@ -104,6 +104,7 @@ public sealed class MissionFixture : IDisposable
         gm.LevelNoText = Text("LevelNoText");
         gm.ObjectiveTextHolder = Text("ObjectiveTextHolder");
         gm.HealthKitText = Text("HealthKitText");
+        gm.CoinsShortText = Text("CoinsShortText");
         return gm;
     }
 
