@@ -4,8 +4,6 @@ using UiText = Strikeline.Platform.Label;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // field names are the scene's and the other screens'
-
 /// <summary>The mission controller. This part holds the scene's references and the per-level tables.</summary>
 public partial class GameManager
 {

@@ -39,7 +39,7 @@ public readonly record struct StoredValue(StoredKind Kind, long Int, double Floa
 /// <summary>The in-memory half of every store: typed reads with fallbacks.</summary>
 public class MemoryKeyValueStore : IKeyValueStore
 {
-    protected readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+    protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int fallback = 0) =>
         Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? (int)v.Int : fallback;
@@ -68,7 +68,14 @@ public class MemoryKeyValueStore : IKeyValueStore
         Values[key] = value;
     }
 
-    public virtual void Dispose() { }
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Releases what a durable store holds (connections, files); the in-memory half holds nothing.</summary>
+    protected virtual void Dispose(bool disposing) { }
 }
 
 /// <summary>Static view of the current engine's store, for game code.</summary>

@@ -53,5 +53,9 @@ public sealed partial class SqliteKeyValueStore : MemoryKeyValueStore
         base.Put(key, value);
     }
 
-    public override void Dispose() => writer.Dispose();
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) writer.Dispose();
+        base.Dispose(disposing);
+    }
 }
