@@ -3,8 +3,6 @@ using Strikeline.Platform.Analytics;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006
-
 public sealed partial class All_AdsManager
 {
     /// <summary>The analytics dependency check's result; available is the only status that switches collection on.</summary>
