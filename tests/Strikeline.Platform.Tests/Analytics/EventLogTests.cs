@@ -2,7 +2,7 @@ using Strikeline.Platform.Analytics;
 
 namespace Strikeline.Platform.Tests.Analytics;
 
-public class EventLogTests : IDisposable
+public sealed class EventLogTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "strikeline-events-" + Guid.NewGuid().ToString("N"));
     private string File => Path.Combine(dir, "prefs.db");
