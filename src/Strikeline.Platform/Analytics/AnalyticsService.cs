@@ -29,9 +29,15 @@ public sealed class AnalyticsService : IDisposable
     public int Dropped => Volatile.Read(ref dropped);
     private int dropped;
 
+    /// <summary>What the dependency check finds; a host or test sets another status to run without analytics.</summary>
+    public DependencyStatus DependencyCheckResult { get; set; } = DependencyStatus.Available;
+
     /// <summary>Checks what analytics needs; <paramref name="continuation"/> runs on a task thread with the result.</summary>
-    public Task CheckAndFixDependenciesAsync(Action<DependencyStatus> continuation) =>
-        Task.Run(() => DependencyStatus.Available).ContinueWith(t => continuation(t.Result), TaskScheduler.Default);
+    public Task CheckAndFixDependenciesAsync(Action<DependencyStatus> continuation)
+    {
+        var found = DependencyCheckResult;
+        return Task.Run(() => found).ContinueWith(t => continuation(t.Result), TaskScheduler.Default);
+    }
 
     /// <summary>Switches collection on or off; safe from any thread.</summary>
     public void SetAnalyticsCollectionEnabled(bool enabled) => collecting = enabled;
