@@ -84,6 +84,12 @@ public sealed partial class Interstitial_AdManager : Behaviour
 
     public void DestroyInterstitialAd() => interstitialAd?.Destroy();
 
+    public override void OnDestroy()
+    {
+        interstitialAd?.Destroy();
+        interstitialAdFloring?.Destroy();
+    }
+
     private static void ShowIfLoaded(InterstitialAd? ad)
     {
         if (!AdRules.Online) return;

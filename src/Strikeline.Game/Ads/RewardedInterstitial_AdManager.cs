@@ -106,4 +106,6 @@ public sealed class RewardedInterstitial_AdManager : Behaviour
         RetryAttempt++;
         Invoke(nameof(RequestAndLoadRewardedInterstitialAd), AdRules.BackOffSeconds(RetryAttempt));
     }
+
+    public override void OnDestroy() => rewardedInterstitialAd?.Destroy();
 }

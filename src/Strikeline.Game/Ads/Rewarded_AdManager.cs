@@ -158,4 +158,6 @@ public sealed class Rewarded_AdManager : Behaviour
         AdRules.ShowLog("User earned Reward ad reward: " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         GrantReward();
     }
+
+    public override void OnDestroy() => rewardedAd?.Destroy();
 }
