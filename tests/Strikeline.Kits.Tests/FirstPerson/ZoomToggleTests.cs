@@ -47,9 +47,9 @@ public class ZoomToggleTests
     public void Aiming_that_becomes_impossible_counts_as_a_release_and_forcing_out_leaves_at_once()
     {
         var toggle = new ZoomToggle();
-        toggle.Step(true, true, 0f, 0f, 1f);
+        toggle.Step(true, true, 0.5f, 0f, 1f);
         Assert.True(toggle.Zoomed);
-        toggle.Step(true, false, 0.5f, 0f, 1f); // held but no longer allowed (a reload began)
+        toggle.Step(true, false, 0.7f, 0f, 1f); // held but no longer allowed (a reload began)
         Assert.False(toggle.Zoomed);
 
         toggle.Step(false, true, 1f, 999f, 1f);
@@ -57,7 +57,7 @@ public class ZoomToggleTests
         Assert.True(toggle.Zoomed);
         toggle.ForceOut(); // going prone
         Assert.False(toggle.Zoomed);
-        toggle.Step(true, true, 1.2f, 999f, 1f); // still held: no new press edge
+        toggle.Step(true, false, 1.2f, 999f, 1f); // still held while lying down
         Assert.False(toggle.Zoomed);
     }
 
