@@ -31,6 +31,7 @@ internal sealed partial class WorldRenderer
         {
             if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
             if (BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) continue;
+            if (statics.Occluders.Hides(b.Bounds)) { Counters.Occluded++; continue; }
             staticKeys[n] = Vector3.Distance(eye, b.Bounds.Center) + b.Bounds.Extents.Length();
             staticOrder[n++] = b;
         }
@@ -39,9 +40,28 @@ internal sealed partial class WorldRenderer
         for (int i = 0; i < n; i++)
         {
             var b = staticOrder[i];
-            DrawPart((RlMesh)b.BackendHandle!, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds, b.Layer));
+            bool baked = false;
+            var mesh = (RlMesh)b.BackendHandle!;
+            if (Lighting == LightingMode.Baked && lighting.TryGet(b, BoundsMath.DistanceTo(b.Bounds, eye), out var bakedMesh)) (mesh, baked) = (bakedMesh, true);
+            DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds, b.Layer), baked);
         }
         Counters.StaticBatchesDrawn += n;
+    }
+
+    /// <summary>Round shadows under soldiers and props, over the ground just drawn; baked light only.</summary>
+    private void DrawBlobShadows(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, int mipLimit)
+    {
+        if (Lighting != LightingMode.Baked || probes is null) return;
+        blobs.Gather(renderers, cam);
+        var placed = blobs.Place(probes, cam.Transform.Position);
+        if (placed.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var (model, opacity) in placed)
+        {
+            blobs.Material.Color = new Platform.Color(0f, 0f, 0f, BlobShadows.CentreOpacity * opacity);
+            DrawPart(blobs.Disc, blobs.Material, GlClipSpace.Model(model), 1f, mipLimit, 0);
+        }
+        Rlgl.EnableDepthMask();
     }
 
     private float[] opaqueKeys = [];
@@ -59,6 +79,7 @@ internal sealed partial class WorldRenderer
             if (r.InStaticBatch || r.Materials.Length == 0 || !r.IsVisible || !cam.SeesLayer(r.GameObject.Layer)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
+            if (statics.Occluders.Hides(bounds)) { Counters.Occluded++; continue; }
             float d = Vector3.DistanceSquared(eye, bounds.Center);
             if (HasTransparent(r)) transparent.Add(new TransparentDraw(r, d));
             else (opaqueKeys[n], opaqueOrder[n++]) = (d, r);
@@ -92,7 +113,7 @@ internal sealed partial class WorldRenderer
         var parts = meshes.Get(r.Mesh!);
         int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
         var model = GlClipSpace.Model(r.LocalToWorld);
-        float shade = ObjectShade.Of(r.GameObject.InstanceId);
+        float shade = ObjectShade.Of(r.GameObject.InstanceId) * BakedShadeAt(r.WorldBounds.Center);
         var mats = r.Materials;
         for (int s = 0; s < parts.Length; s++)
         {
@@ -103,9 +124,13 @@ internal sealed partial class WorldRenderer
         }
     }
 
-    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask)
+    /// <summary>How much darker than flat a moving thing is where it stands, by the baked light there (1 when flat).</summary>
+    private float BakedShadeAt(Vector3 p) =>
+        Lighting == LightingMode.Baked && probes is { } grid ? LightProbeGrid.ShadeFactor(lighting.Light, grid.At(p)) : 1f;
+
+    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask, bool baked = false)
     {
-        var variant = new LitVariant(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode);
+        var variant = new LitVariant(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode, baked && !m.IsUnlit);
         var shader = shaders.Get(variant);
         if (shader is null) return;
         shader.ApplyView(view);
