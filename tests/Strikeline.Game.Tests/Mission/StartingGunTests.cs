@@ -16,9 +16,8 @@ public class StartingGunTests
     [InlineData(0, 5, 2, 5, "gun_2_selected", 2)]
     public void The_level_starts_with_the_right_gun_in_hand_and_reports_it(int marker, int currentWeapon, int texture, int expected, string reported, int expectedTexture)
     {
-        using var engine = new Engine(new EngineServices { RandomSeed = 3 });
-        var events = new List<string>();
-        engine.LogSinks.Add(new EventSink(events));
+        using var engine = new Engine(new EngineServices { RandomSeed = 3, App = new OnlineApp() });
+        engine.Analytics.SetAnalyticsCollectionEnabled(true);
         StrikelineGame.Register(engine);
         PrefsStore.SetInt(PrefKeys.RandomWeaponActive, marker);
         PrefsStore.SetInt(PrefKeys.CurrentWeapon, currentWeapon);
@@ -32,18 +31,14 @@ public class StartingGunTests
         Assert.Equal(expected, weapons.CurrentWeapon);
         Assert.Equal(expected, PrefsStore.GetInt(PrefKeys.CurrentWeapon));
         Assert.Equal(expectedTexture, PrefsStore.GetInt(PrefKeys.CurrentTexture));
+        var events = engine.Analytics.Events.ReadAll().Select(e => e.Name).ToList();
         Assert.Contains(reported, events);
         Assert.Single(events, e => e.EndsWith("_selected", StringComparison.Ordinal));
         Assert.Equal(0, engine.FailureCount);
     }
 
-    private sealed class EventSink(List<string> events) : ILogSink
+    private sealed class OnlineApp : AppServices
     {
-        private const string Prefix = "analytics event: ";
-
-        public void Write(LogLevel level, string message)
-        {
-            if (message.StartsWith(Prefix, StringComparison.Ordinal)) events.Add(message[Prefix.Length..]);
-        }
+        public override NetworkReachability InternetReachability => NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 }

@@ -42,6 +42,7 @@ public static class IndustryScene
         var place = MapPlaces.All[Math.Clamp(level, 0, MapPlaces.Count - 1)];
         var rig = FpsRig.Build<SmoothMouseLook>(place.StartPosition, place.StartYaw, GunLoadouts.All(i => StartingGun.Held(i + SavedState.FirstGunWeaponIndex)));
         rig.Weapons.BeforeFirstSelection += static weapons => weapons.firstWeapon = StartingGun.Choose();
+        rig.Weapons.SoundVolume = SavedState.SoundFxVolume;
         rig.Weapons.AfterFirstSelection += static weapons => StartingGun.ReportSelected(weapons.CurrentWeapon);
         return rig;
     }
@@ -111,11 +112,12 @@ public static class IndustryScene
         SettingsPanelBuilder.Build(canvas, gm);
         ResultPanelsBuilder.Build(canvas, gm, player);
         RewardDialogBuilder.Build(canvas, env.go, rig.Camera.Transform);
+        var grenadePanel = GrenadePanelBuilder.Build(canvas, rig.Weapons);
         gm.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         gm.BlackImg.SetActive(false);
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
         (watch.Manager, watch.Pain) = (gm, rig.PainFade);
         watch.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
-            player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer];
+            player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel];
     }
 }
