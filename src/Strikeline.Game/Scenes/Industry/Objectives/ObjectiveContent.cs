@@ -19,7 +19,7 @@ public static class ObjectiveContent
 
     public static void Build(GameObject levelRoot, GameManager gm, LevelInfo level, MapPlace place)
     {
-        var root = new GameObject("Objectives");
+        var root = new GameObject("LevelObjectives");
         root.Transform.SetParent(levelRoot.Transform, false);
         var points = GroundPointsFarthestFirst(place);
         var at = root.Transform;
@@ -32,7 +32,7 @@ public static class ObjectiveContent
             case LevelGoal.Button: gm.Lvl25Btn = Hidden(ObjectiveProps.Button(at, points[0], start).GameObject); break;
             case LevelGoal.Bombs: BombSites(at, gm, points, start); break;
         }
-        if (level.Index >= FirstLevelWithHealthKit && level.Goal != LevelGoal.Survive) ObjectiveProps.HealthKit(at, points[points.Length / 2]);
+        if (level.Index >= FirstLevelWithHealthKit) ObjectiveProps.HealthKit(at, points[points.Length / 2]);
     }
 
     private static void BombSites(Transform at, GameManager gm, Vector3[] points, Vector3 start)
