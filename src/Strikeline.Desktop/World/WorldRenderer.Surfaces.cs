@@ -31,6 +31,7 @@ internal sealed partial class WorldRenderer
         {
             if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
             if (BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) continue;
+            if (statics.Occluders.Hides(b.Bounds)) { Counters.Occluded++; continue; }
             staticKeys[n] = Vector3.Distance(eye, b.Bounds.Center) + b.Bounds.Extents.Length();
             staticOrder[n++] = b;
         }
@@ -45,6 +46,22 @@ internal sealed partial class WorldRenderer
             DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds, b.Layer), baked);
         }
         Counters.StaticBatchesDrawn += n;
+    }
+
+    /// <summary>Round shadows under soldiers and props, over the ground just drawn; baked light only.</summary>
+    private void DrawBlobShadows(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, int mipLimit)
+    {
+        if (Lighting != LightingMode.Baked || probes is null) return;
+        blobs.Gather(renderers, cam);
+        var placed = blobs.Place(probes, cam.Transform.Position);
+        if (placed.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var (model, opacity) in placed)
+        {
+            blobs.Material.Color = new Platform.Color(0f, 0f, 0f, BlobShadows.CentreOpacity * opacity);
+            DrawPart(blobs.Disc, blobs.Material, GlClipSpace.Model(model), 1f, mipLimit, 0);
+        }
+        Rlgl.EnableDepthMask();
     }
 
     private float[] opaqueKeys = [];
@@ -62,6 +79,7 @@ internal sealed partial class WorldRenderer
             if (r.InStaticBatch || r.Materials.Length == 0 || !r.IsVisible || !cam.SeesLayer(r.GameObject.Layer)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
+            if (statics.Occluders.Hides(bounds)) { Counters.Occluded++; continue; }
             float d = Vector3.DistanceSquared(eye, bounds.Center);
             if (HasTransparent(r)) transparent.Add(new TransparentDraw(r, d));
             else (opaqueKeys[n], opaqueOrder[n++]) = (d, r);
