@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // handler and flag names are fixed: the out-of-grenades panel binds them
-
 /// <summary>
 /// The out-of-grenades panel: one grenade for coins, one for a rewarded video watched to the end,
 /// or back to play without. The game is paused while it is open. A failed or skipped video leaves
