@@ -28,6 +28,7 @@ public static partial class HudBuilder
         Scope(canvas, rig.Sights);
         var crosshair = Crosshair(canvas, rig);
         (player.crosshair, player.hitmarker) = (crosshair.GameObject, crosshair.HitMarker);
+        crosshair.OwnsHitMarker = false;
         player.ammoUiObj = Ammo(play, rig.Weapons).GameObject;
         EmptySlot(play, rig.Weapons);
         gm.LowHealth = UiFactory.Text(canvas, "LowHealth", "LOW HEALTH", Theme.ButtonTextSize, Anchors.Center, new Vector2(0, 160), new Vector2(600, 60), bold: true, color: Theme.Warning).GameObject;
