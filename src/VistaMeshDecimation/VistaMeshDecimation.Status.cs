@@ -15,7 +15,7 @@ public sealed partial class VistaMeshDecimation
         if (t.faceCount > 0 && t.faceCount >= _mesh.faceCount) return true;
         if (t.vertexCount > 0 && t.vertexCount >= _mesh.vertexCount) return true;
         if (t.maxOperations > 0 && _currOperations > t.maxOperations) return true;
-        if (t.maxMetrix > 0 && _currMetric > t.maxMetrix) return true;
+        if (t.maxMetrix > 0 && _currMetric > t.maxMetrix * _mesh.CostScale) return true;
         if (t.maxTime > 0 && stopWatch.Elapsed.TotalMilliseconds > t.maxTime * 1000) return true;
         return false;
     }
@@ -34,7 +34,7 @@ public sealed partial class VistaMeshDecimation
         if (t.faceCount > 0) p = Math.Max(p, Ratio(_initFaceCount - m.faceCount, _initFaceCount - t.faceCount));
         if (t.vertexCount > 0) p = Math.Max(p, Ratio(_initVertexCount - m.vertexCount, _initVertexCount - t.vertexCount));
         if (t.maxOperations > 0) p = Math.Max(p, Ratio(_currOperations, t.maxOperations));
-        if (t.maxMetrix > 0) p = Math.Max(p, _currMetric / t.maxMetrix);
+        if (t.maxMetrix > 0) p = Math.Max(p, (float)(_currMetric / (t.maxMetrix * m.CostScale)));
         if (t.maxTime > 0) p = Math.Max(p, Ratio((float)stopWatch.Elapsed.TotalMilliseconds, t.maxTime * 1000));
         return Math.Clamp(p, 0f, 1f);
     }
@@ -43,7 +43,10 @@ public sealed partial class VistaMeshDecimation
 
     /// <summary>"vert: … face: … bvh size: … heap size: … error: …" for the current state.</summary>
     public string GetCurrentStatus() => string.Format("vert: {0} face: {1} bvh size: {2} heap size: {3} error: {4}",
-        _mesh?.vertexCount ?? 0, _mesh?.faceCount ?? 0, _bvh?.nodeCount ?? 0, _heap?.Count ?? 0, _currMetric);
+        _mesh?.vertexCount ?? 0, _mesh?.faceCount ?? 0, _bvh?.nodeCount ?? 0, _heap?.Count ?? 0, CurrentCost);
+
+    /// <summary>The cost of the candidate taken last, in the source mesh's units.</summary>
+    private float CurrentCost => _mesh == null ? _currMetric : (float)(_currMetric / _mesh.CostScale);
 
     /// <summary>
     /// The face hit by segment <paramref name="start"/>–<paramref name="end"/> whose centroid is
@@ -54,6 +57,8 @@ public sealed partial class VistaMeshDecimation
     {
         if (_bvh == null || _mesh == null)
             return -1;
+        start *= _mesh.positionScale;
+        end *= _mesh.positionScale;
         int best = -1;
         float bestDistance = float.MaxValue;
         foreach (BVHNode<int> node in _bvh.Traverse(box => MeshUtil.IsLineInBox(start, end, box)))

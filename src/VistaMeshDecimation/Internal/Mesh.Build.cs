@@ -29,6 +29,40 @@ internal sealed partial class Mesh
             Log("Blending shape is not supported yet");
     }
 
+    /// <summary>
+    /// Working positions are the source's times this power of two (1 unless the source's
+    /// coordinates lie outside [2^-16, 2^16]); <see cref="ToMesh(EngineMesh)"/> divides it out.
+    /// </summary>
+    /// <remarks>
+    /// Costs are sums of fourth powers of coordinates and face qualities ratios of them; in single
+    /// precision they overflow from about 1e9 on and give infinite costs and NaN attributes.
+    /// A power of two scales exactly, so welding, every ratio and the output are those of the
+    /// mesh at a normal size, and a mesh already of normal size is left as it is.
+    /// </remarks>
+    public float positionScale = 1f;
+
+    /// <summary>The position-only cost of a collapse in working units per source unit (<see cref="positionScale"/> squared).</summary>
+    public double CostScale => (double)positionScale * positionScale;
+
+    private const int NormalExponent = 16;
+
+    private void NormalisePositions()
+    {
+        float largest = 0f;
+        foreach (Vector3 p in vPos)
+        {
+            Vector3 a = Vector3.Abs(p);
+            largest = MathF.Max(largest, MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
+        }
+        int exponent = largest > 0f && float.IsFinite(largest) ? MathF.ILogB(largest) : 0;
+        if (Math.Abs(exponent) <= NormalExponent)
+            return;
+        // Down to [1, 2); the clamp keeps the scale itself finite for subnormal coordinates.
+        positionScale = MathF.ScaleB(1f, -Math.Max(exponent, -126));
+        for (int v = 0; v < vPos.Length; v++)
+            vPos[v] *= positionScale;
+    }
+
     /// <summary>Above this many faces the working mesh is stored in spatial order.</summary>
     public const int SpatialOrderThreshold = 1 << 16;
 
@@ -169,6 +203,7 @@ internal sealed partial class Mesh
         int[] vertexOf = Arrays.Unset<int>(n); // read only at source vertices that are some corner's
         Parallel.For(0, chunks, i =>
             NumberVertices(i * Chunk, Math.Min(cornerCount, (i + 1) * Chunk), firstIds[i], source.Positions, canonical, firstCorner, vertexOf));
+        NormalisePositions(); // before the face normals are taken
         Parallel.ForEach(Ranges.Of(order.Length, Chunk / 3), range =>
         {
             for (int f = range.Item1; f < range.Item2; f++)

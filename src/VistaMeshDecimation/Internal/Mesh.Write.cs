@@ -64,8 +64,9 @@ internal sealed partial class Mesh
     {
         int n = corners.Count;
         var positions = new Vector3[n];
+        float toSource = 1f / positionScale; // exact: a power of two
         for (int i = 0; i < n; i++)
-            positions[i] = vPos[fC[corners[i]].V];
+            positions[i] = vPos[fC[corners[i]].V] * toSource;
         target.Positions = positions;
         if (cNormal != null) target.Normals = Gather(cNormal, corners);
         if (cTangent != null) target.Tangents = Gather(cTangent, corners);
