@@ -15,6 +15,7 @@ public static class StrikelineGame
     {
         SceneTable.RegisterAll(engine.Scenes);
         DevScenes.RegisterAll(engine.Scenes);
+        engine.Ads.Network.HouseAds.Use(Scenes.Common.HouseAds.All);
         SaveNotice.Create();
     }
 

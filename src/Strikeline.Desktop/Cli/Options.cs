@@ -21,6 +21,12 @@ internal sealed record Options
     public int? Seed { get; init; }
     public float RenderScale { get; init; } = 1f;
 
+    /// <summary>Share of ad loads that fill (0 to 1); null keeps the networks' default.</summary>
+    public double? AdFill { get; init; }
+
+    /// <summary>Seconds every ad load takes; null keeps the networks' default spread.</summary>
+    public double? AdLatency { get; init; }
+
     public const string Usage = """
         Usage: Strikeline [options]
 
@@ -37,6 +43,8 @@ internal sealed record Options
           --size WxH         window size (default 1280x720)
           --seed N           fixed seed for the game's random draws
           --render-scale K   draw the 3D world at K (0.25 to 1) of the window's size, for slow graphics (default 1)
+          --ad-fill RATE     share of ad loads that fill, 0 to 1 (default 0.9)
+          --ad-latency S     seconds every ad load takes (default 1 to 3)
           --help             show this text
 
         Exit codes: 0 finished, 1 a script failed, 2 bad command line or no display.
@@ -65,6 +73,8 @@ internal sealed record Options
                 "--size" => WithSize(o, Next()),
                 "--seed" => o with { Seed = NonNegativeInt(a, Next()) },
                 "--render-scale" => o with { RenderScale = Fraction(a, Next()) },
+                "--ad-fill" => o with { AdFill = UnitInterval(a, Next()) },
+                "--ad-latency" => o with { AdLatency = NonNegativeDouble(a, Next()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new FormatException($"unknown option {a} (see --help)"),
             };
@@ -82,6 +92,23 @@ internal sealed record Options
     private static float Fraction(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0.25f && v <= 1f
             ? v : throw new FormatException($"{option} needs a number from 0.25 to 1, got \"{text}\"");
+
+    private static double UnitInterval(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= 1
+            ? v : throw new FormatException($"{option} needs a number from 0 to 1, got \"{text}\"");
+
+    private static double NonNegativeDouble(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
+            ? v : throw new FormatException($"{option} needs a number of seconds of 0 or more, got \"{text}\"");
+
+    /// <summary>The ad networks' settings for this run.</summary>
+    public Platform.Ads.AdNetworkSettings AdSettings()
+    {
+        var settings = new Platform.Ads.AdNetworkSettings { Seed = Seed };
+        if (AdFill is double fill) settings.FillRate = fill;
+        if (AdLatency is double latency) settings.SetLatency(latency);
+        return settings;
+    }
 
     private static int NonNegativeInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0

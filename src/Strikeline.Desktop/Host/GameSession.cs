@@ -45,7 +45,7 @@ internal sealed class GameSession : IDisposable
         var store = SqliteKeyValueStore.Open(dataDir);
         var app = new AppServices { UrlOpener = urlOpener };
         if (options.Debug) app.IsDebugBuild = true;
-        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed });
+        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings() });
         var session = new GameSession(options, engine, fileLog);
         Log.RemoveSink(consoleLog);
         Log.AddSink(session.consoleLog);

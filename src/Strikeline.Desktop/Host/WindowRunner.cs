@@ -58,6 +58,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             long start = Stopwatch.GetTimestamp();
             input.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            ReportAppState(engine);
             engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
             SyncCursor(engine.Input.CursorLocked);
             Draw(painter, world, lastFrame);
@@ -75,6 +76,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
         Raylib.EndDrawing();
     }
+
+    // The game is in the background while its window is minimised or has lost the focus.
+    private static void ReportAppState(Engine engine) =>
+        engine.Ads.Network.AppState.Report(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused() ? Platform.Ads.AppState.Background : Platform.Ads.AppState.Foreground);
 
     private void SyncCursor(bool locked)
     {

@@ -21,4 +21,7 @@ internal static class AdManagerRegistration
         registered.Set(candidate);
         return true;
     }
+
+    /// <summary>The manager when its object is alive; a registration whose object went with its scene counts as missing.</summary>
+    public static T? Live<T>(this T? manager) where T : EngineObject => EngineObject.IsAlive(manager) ? manager : null;
 }

@@ -58,6 +58,9 @@ public class AppServices
         }
     }
 
+    /// <summary>The machine's local date and time (for expiries measured in wall-clock hours).</summary>
+    public virtual DateTime LocalNow => DateTime.Now;
+
     /// <summary>Physical memory of the machine in megabytes.</summary>
     public virtual int SystemMemorySizeMb => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 }
@@ -71,4 +74,5 @@ public static class Application
     public static bool IsDebugBuild => App.IsDebugBuild;
     public static NetworkReachability InternetReachability => App.InternetReachability;
     public static int SystemMemorySizeMb => App.SystemMemorySizeMb;
+    public static DateTime LocalNow => App.LocalNow;
 }

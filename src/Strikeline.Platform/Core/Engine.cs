@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Random = new RandomSource(services.RandomSeed);
+        Ads = new Ads.AdServices(this, services.AdSettings ?? new Ads.AdNetworkSettings { Seed = services.RandomSeed });
         MakeCurrent();
     }
 
@@ -55,6 +56,9 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
     public RandomSource Random { get; }
+
+    /// <summary>The two ad networks and their thread.</summary>
+    public Ads.AdServices Ads { get; }
     public List<ILogSink> LogSinks { get; } = new();
 
     /// <summary>Run after FixedUpdate in each physics step; the physics system hooks in here.</summary>
@@ -151,6 +155,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Ads.Dispose();
         Audio.Dispose();
         Store.Dispose();
         if (current == this) current = null;
@@ -165,4 +170,5 @@ public sealed class EngineServices
     public AppServices? App { get; init; }
     public IAudioBackend? AudioBackend { get; init; }
     public int? RandomSeed { get; init; }
+    public Ads.AdNetworkSettings? AdSettings { get; init; }
 }

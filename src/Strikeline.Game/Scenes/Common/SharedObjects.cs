@@ -2,21 +2,51 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
+using static Strikeline.Game.Scenes.Common.AdConfiguration;
 
 namespace Strikeline.Game.Scenes.Common;
 
 /// <summary>Objects that several scenes hold: the ad managers and the music player.</summary>
 public static class SharedObjects
 {
-    /// <summary>The per-format ad managers; every scene that calls them holds one of each.</summary>
+    /// <summary>
+    /// The central ad manager (it must wake before any per-format manager starts; a copy in a later
+    /// scene removes itself) and the per-format managers, which every scene that calls them holds.
+    /// </summary>
     public static GameObject AdManagers()
     {
+        new GameObject("All_AdsManager").AddComponent<All_AdsManager>();
         var root = new GameObject("AdManagers");
-        Child(root, "Banner_AdManager").AddComponent<Banner_AdManager>();
-        Child(root, "RectBanner_AdManager").AddComponent<RectBanner_AdManager>();
-        Child(root, "AdaptiveBanner_AdManager").AddComponent<AdaptiveBanner_AdManager>();
-        Child(root, "Interstitial_AdManager").AddComponent<Interstitial_AdManager>();
+        Banners(root);
+        FullScreen(root);
+        var vista = Child(root, "Vista_AdsManager").AddComponent<Vista_AdsManager>();
+        vista.vistaId = VistaGameId;
+        vista.VIDEO_PLACEMENT = VistaInterstitialPlacement;
+        vista.REWARDED_VIDEO_PLACEMENT = VistaRewardedPlacement;
+        vista.RAM_CHECK = VistaRamCheckMb;
         return root;
+    }
+
+    private static void Banners(GameObject root)
+    {
+        var banner = Child(root, "Banner_AdManager").AddComponent<Banner_AdManager>();
+        (banner.bannerAdUnitIDs, banner.bannerAdPosition, banner.RAM_CHECK) = (Units(BannerUnits), BannerAnchor, RamCheckMb);
+        var rect = Child(root, "RectBanner_AdManager").AddComponent<RectBanner_AdManager>();
+        (rect.rectBannerAdUnitIDs, rect.rectBannerAdPosition, rect.RAM_CHECK) = (Units(RectangleUnits), RectangleAnchor, RamCheckMb);
+        var adaptive = Child(root, "AdaptiveBanner_AdManager").AddComponent<AdaptiveBanner_AdManager>();
+        (adaptive.adaptiveAdUnitIDs, adaptive._AdPositionAdaptive, adaptive.RAM_CHECK) = (Units(AdaptiveUnits), AdaptiveAnchor, RamCheckMb);
+    }
+
+    private static void FullScreen(GameObject root)
+    {
+        var interstitial = Child(root, "Interstitial_AdManager").AddComponent<Interstitial_AdManager>();
+        (interstitial.interstitialAdUnitIDs, interstitial.IntersetialFloringId, interstitial.RAM_CHECK) = (Units(InterstitialUnits), FloorInterstitialUnit, RamCheckMb);
+        var rewarded = Child(root, "Rewarded_AdManager").AddComponent<Rewarded_AdManager>();
+        (rewarded.rewardedAdUnitIDs, rewarded.RAM_CHECK) = (Units(RewardedUnits), RamCheckMb);
+        var ri = Child(root, "RewardedInterstitial_AdManager").AddComponent<RewardedInterstitial_AdManager>();
+        (ri.interstitialAdUnitIDs, ri.RAM_CHECK) = (Units(RewardedInterstitialUnits), RamCheckMb);
+        var appOpen = Child(root, "AppOpen_AdManager").AddComponent<AppOpen_AdManager>();
+        (appOpen.appOpenAdUnitIDs, appOpen.RAM_CHECK) = (Units(AppOpenUnits), RamCheckMb);
     }
 
     /// <summary>A music player over the synthesised loops, at the stored music volume.</summary>

@@ -1,4 +1,3 @@
-using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Main;
@@ -15,7 +14,6 @@ public static class MainScene
     public static void Build(SceneBuilder scene)
     {
         SharedObjects.AdManagers();
-        new GameObject("All_AdsManager").AddComponent<All_AdsManager>();
         var menu = Controller();
         menu.BGImg = MenuStage.Build();
         var mainSoldier = SoldierModel.Build(menu);

@@ -9,7 +9,7 @@ internal static class MapPanelBuilder
 {
     private static readonly Vector2 CardSize = new(540, 500);
 
-    private static readonly (string title, string line)[] Maps =
+    internal static readonly (string title, string line)[] Maps =
     [
         ("KILL CAMP", "A desert outpost of tents and towers"),
         ("RUINS", "Broken walls and narrow lanes"),

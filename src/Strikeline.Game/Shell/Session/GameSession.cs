@@ -22,6 +22,7 @@ public sealed class GameSession
     public KillRecord Kills { get; } = new();
     public RewardPurposes Rewards { get; } = new();
     public AdReports Ads { get; } = new();
+    public AdFlags AdFlags { get; } = new();
     public MissionLinks Links { get; } = new();
     public SceneInstances Instances { get; } = new();
 }
