@@ -11,8 +11,8 @@ public class TacticalSoldierTests
     private sealed class DamageCounter : Behaviour
     {
         public float Taken;
-        public int Hits;
-        public void ApplyDamage(float damage, Transform? attacker, bool melee) { Taken += damage; Hits++; }
+        public int Hits, MeleeHits;
+        public void ApplyDamage(float damage, Transform? attacker, bool melee) { Taken += damage; Hits++; if (melee) MeleeHits++; }
     }
 
     private static void Arena(Engine engine, params (Vector3 centre, Vector3 size)[] cover)
@@ -49,6 +49,57 @@ public class TacticalSoldierTests
         Run(engine, 8f);
         Assert.True(counter.Hits > 0, "the enemy never hit the player");
         Assert.Equal(0, engine.FailureCount);
+    }
+
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(4f)]
+    [InlineData(6f)]
+    public void An_enemy_near_the_player_backs_off_to_fight_and_does_not_walk_into_it(float startDistance)
+    {
+        using var engine = new Engine(new EngineServices { RandomSeed = 2 });
+        Arena(engine);
+        var player = new GameObject(CombatRegistry.PlayerObjectName);
+        player.Transform.Position = new(0, 1, 0);
+        player.AddComponent<CharacterController>();
+        var counter = player.AddComponent<DamageCounter>();
+        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierProfile(), new(0, 0, -startDistance), Quaternion.Identity);
+        var brain = soldier.GetComponent<SoldierBrain>()!;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            engine.Step(1f / 60);
+            if (i > 120) nearest = MathF.Min(nearest, Distance(soldier, player));
+        }
+        Assert.True(nearest >= brain.KeepAwayWithin - 1f, $"the enemy came to {nearest:0.0} m");
+        Assert.True(Distance(soldier, player) >= brain.KeepAwayWithin, $"the enemy ended {Distance(soldier, player):0.0} m away");
+        Assert.True(counter.Hits > 0, "the enemy stopped fighting");
+        Assert.Equal(0, counter.MeleeHits);
+    }
+
+    [Fact]
+    public void A_player_who_closes_to_melee_range_is_struck()
+    {
+        using var engine = new Engine(new EngineServices { RandomSeed = 2 });
+        Arena(engine);
+        var player = new GameObject(CombatRegistry.PlayerObjectName);
+        player.AddComponent<CharacterController>();
+        var counter = player.AddComponent<DamageCounter>();
+        var soldier = TacticalSoldierFactory.Create(new TacticalSoldierProfile(), new(0, 0, -1.2f), Quaternion.Identity);
+        for (int i = 0; i < 4 * 60; i++)
+        {
+            // The player keeps walking up to the soldier wherever it goes.
+            player.Transform.Position = soldier.Transform.Position + soldier.Transform.Forward * 1.2f;
+            engine.Step(1f / 60);
+        }
+        var brain = soldier.GetComponent<SoldierBrain>()!;
+        Assert.True(counter.MeleeHits > 0, $"the enemy never struck the player standing next to it ({brain.State}, visible {brain.TargetVisible}, hits {counter.Hits}, {Distance(soldier, player)})");
+    }
+
+    private static float Distance(Component a, GameObject b)
+    {
+        var d = a.Transform.Position - b.Transform.Position;
+        return MathF.Sqrt(d.X * d.X + d.Z * d.Z);
     }
 
     [Fact]

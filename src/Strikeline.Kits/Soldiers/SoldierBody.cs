@@ -44,6 +44,7 @@ public static class SoldierBody
         root.AddComponent<NavAgent>();
         var gun = parts.Gun.GameObject.AddComponent<SoldierGun>();
         gun.Muzzle = parts.Muzzle;
+        gun.Body = root.Transform;
         gun.Damage = stats.Damage;
         gun.BaseSpreadDegrees = stats.SpreadDegrees;
         gun.Faction = stats.Faction;

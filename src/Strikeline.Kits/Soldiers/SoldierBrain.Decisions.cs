@@ -5,12 +5,23 @@ namespace Strikeline.Kits.Soldiers;
 public sealed partial class SoldierBrain
 {
     private readonly CoverSearch coverSearch = new();
+    private Vector3 backOffGoal = new(float.NaN);
+    private bool BackingOff => Agent.HasPath && Agent.Destination == backOffGoal;
 
     /// <summary>An opponent farther than this is closed in on, to about 18 m; nearer, the soldier holds and fights.</summary>
     public float AdvanceBeyond { get; set; } = 26f;
 
     /// <summary>How long a lost opponent is hunted before the soldier goes back to patrolling.</summary>
     public float HuntSeconds { get; set; } = 14f;
+
+    /// <summary>
+    /// An opponent nearer than this, metres, is not fought face to face: the soldier takes cover or
+    /// backs off to <see cref="FightingDistance"/>. Only one that closes to melee range is struck.
+    /// </summary>
+    public float KeepAwayWithin { get; set; } = 7f;
+
+    /// <summary>How far from the opponent a soldier that backs off heads, metres.</summary>
+    public float FightingDistance { get; set; } = 12f;
 
     private void Decide()
     {
@@ -24,8 +35,8 @@ public sealed partial class SoldierBrain
     {
         Agent.Speed = RunSpeed;
         float distance = Vector3.Distance(Transform.Position, Target!.Position);
-        if (HoldPosition || distance <= MeleeRange * 1.5f) { Agent.ResetPath(); State = SoldierState.Engage; return; }
-        if (distance < MeleeRange * 4f && !inCover) { Agent.SetDestination(Target.Position); State = SoldierState.Engage; return; }
+        if (HoldPosition || distance <= MeleeRange) { Agent.ResetPath(); State = SoldierState.Engage; return; }
+        if (distance < KeepAwayWithin) { KeepAway(now); return; }
         bool hurt = HealthFraction() < 0.7f;
         if (!inCover && now >= nextCoverSearch && (hurt || Rng.Value < 0.55f))
         {
@@ -37,6 +48,44 @@ public sealed partial class SoldierBrain
         if (inCover && now >= nextCoverSearch && Rng.Value < 0.15f) inCover = false; // move on to a fresh position now and then
         Agent.ResetPath();
         State = SoldierState.Engage;
+    }
+
+    private void KeepAway(float now)
+    {
+        if (BackingOff || (State == SoldierState.TakeCover && Agent.HasPath)) return;
+        inCover = false;
+        if (now >= nextCoverSearch)
+        {
+            nextCoverSearch = now + 1.5f;
+            if (TryFindCover(out var cover) && Vector3.Distance(cover, Target!.Position) >= KeepAwayWithin)
+            {
+                Agent.SetDestination(cover);
+                State = SoldierState.TakeCover;
+                inCover = true;
+                return;
+            }
+        }
+        BackOff();
+        State = SoldierState.Engage;
+    }
+
+    /// <summary>Heads away from the opponent, or, where a wall is behind, off to either side of the line.</summary>
+    private void BackOff()
+    {
+        var away = Transform.Position - Target!.Position;
+        away.Y = 0;
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -Transform.Forward;
+        var side = new Vector3(-away.Z, 0, away.X);
+        foreach (var direction in (ReadOnlySpan<Vector3>)[away, Vector3.Normalize(away + side), Vector3.Normalize(away - side), side, -side])
+        {
+            var goal = Target.Position + direction * FightingDistance;
+            if (Agent.SetDestination(goal) && Vector3.Distance(Agent.Path[^1], Target.Position) >= KeepAwayWithin)
+            {
+                backOffGoal = goal;
+                return;
+            }
+        }
+        Agent.ResetPath();
     }
 
     private void Advance()

@@ -43,7 +43,7 @@ public sealed partial class SoldierBrain
             float cos = Vector3.Dot(Transform.Forward, to / dist);
             if (cos < MathF.Cos(FieldOfViewDegrees * 0.5f * MathF.PI / 180f)) return false;
         }
-        if (!Physics.Raycast(Eye, to, out var hit, dist, SoldierLayers.SightMask, QueryTriggerInteraction.Ignore)) return true;
+        if (!OwnBodyRay.Cast(Transform, Eye, to / dist, dist, SoldierLayers.SightMask, out var hit)) return true;
         return hit.Transform == target || hit.Transform.IsDescendantOf(target);
     }
 

@@ -13,6 +13,9 @@ public sealed class SoldierGun : Behaviour
     private int burstLeft;
 
     public Transform Muzzle { get; set; } = null!;
+
+    /// <summary>The soldier carrying the gun; its own hit boxes do not stop its shots. Unset, the gun's root.</summary>
+    public Transform? Body { get; set; }
     public float Damage { get; set; } = 7f;
     public float ShotInterval { get; set; } = 0.13f;
     public int BurstMin { get; set; } = 3;
@@ -50,11 +53,13 @@ public sealed class SoldierGun : Behaviour
         MuzzleFlash?.Emit(6);
         if (ShotSound is not null) AudioSource.PlayClipAtPoint(ShotSound, origin, 0.8f);
         CombatEvents.Noise(origin, 40f, Faction);
-        if (!Physics.Raycast(origin, dir, out var hit, Range, HitMask, QueryTriggerInteraction.Ignore)) return;
-        if (hit.Transform.IsDescendantOf(Transform.Root()) || hit.Transform == Transform.Root()) return;
+        var shooter = Body ?? Transform.Root();
+        if (!OwnBodyRay.Cast(shooter, origin, dir, Range, HitMask, out var hit)) return;
+        // A squad mate in the line of fire stops the shot unharmed.
+        if (hit.Collider.GetComponentInParent<SoldierBrain>() is { } mate && mate.Faction == Faction) return;
         // PERF: a soldier's part takes the shot directly; the message (arrays and boxing) is for the player's rig only.
-        if (hit.Collider.GetComponentInParent<IShotTaker>() is { } taker) taker.ApplyDamage(Damage, Transform.Root(), false);
-        else hit.GameObject.SendMessageUpwards("ApplyDamage", [Damage, Transform.Root(), false]);
+        if (hit.Collider.GetComponentInParent<IShotTaker>() is { } taker) taker.ApplyDamage(Damage, shooter, false);
+        else hit.GameObject.SendMessageUpwards("ApplyDamage", [Damage, shooter, false]);
         CombatEvents.NpcShotStruck?.Invoke(GameObject, hit.GameObject);
     }
 
