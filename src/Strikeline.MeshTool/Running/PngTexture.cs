@@ -98,13 +98,27 @@ internal static class PngTexture
         return header;
     }
 
+    /// <summary>
+    /// The filtered rows the header promises. The buffer grows with the data the stream really
+    /// holds, so a header that claims more than its few compressed bytes give costs nothing; most
+    /// images compress less than 16:1 and get their buffer at once, without a copy.
+    /// </summary>
     private static byte[] Inflate(MemoryStream compressed, Header header)
     {
+        int expected = header.Height * (header.Stride + 1);
+        int initial = (int)Math.Min(expected, compressed.Length * 16 + (1 << 20));
+        using var raw = new MemoryStream(initial);
         compressed.Position = 0;
-        var raw = new byte[header.Height * (header.Stride + 1)];
         using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-        zlib.ReadExactly(raw);
-        return raw;
+        var chunk = new byte[1 << 16];
+        while (raw.Length < expected)
+        {
+            int read = zlib.Read(chunk, 0, (int)Math.Min(chunk.Length, expected - raw.Length));
+            if (read == 0)
+                throw new EndOfStreamException();
+            raw.Write(chunk, 0, read);
+        }
+        return raw.Capacity == expected ? raw.GetBuffer() : raw.ToArray();
     }
 
     /// <summary>Undoes the per-row filters in place; returns the raw rows without their filter bytes.</summary>

@@ -48,8 +48,7 @@ internal sealed class GltfPrecheck
         foreach (JsonElement item in Items(_root, array))
         {
             if (item.ValueKind == JsonValueKind.Object && item.TryGetProperty("uri", out JsonElement uri)
-                && uri.ValueKind == JsonValueKind.String && uri.GetString() is { } text
-                && !text.StartsWith("data:", StringComparison.Ordinal))
+                && Text(uri, $"{array}[{index}]") is { } text && !text.StartsWith("data:", StringComparison.Ordinal))
             {
                 InputFolder.Verdict verdict = folder.Find(text, out _);
                 if (verdict != InputFolder.Verdict.Inside)
@@ -154,6 +153,22 @@ internal sealed class GltfPrecheck
                 yield return m;
             foreach (int child in Indices(nodes[node], "children", nodes.Length))
                 pending.Push(child);
+        }
+    }
+
+    /// <summary>The string, or null for another kind of value.</summary>
+    private string? Text(JsonElement value, string element)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+            return null;
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // JsonDocument checks UTF-8 only when a string is read.
+            throw BadInputException.InFile(_file, $"{element}: uri is not valid UTF-8");
         }
     }
 
