@@ -11,7 +11,7 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 /// </summary>
 public static class HitVignetteBuilder
 {
-    public const int SortOrder = IndustryScene.MissionCanvasOrder - 1;
+    public const int SortOrder = MissionWiring.MissionCanvasOrder - 1;
 
     /// <summary>The flash's colour; each hit adds up to a tenth more opacity.</summary>
     public static readonly Color FlashColor = new(0.8f, 0.05f, 0.05f, 0.45f);
