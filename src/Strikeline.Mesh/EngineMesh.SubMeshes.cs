@@ -10,22 +10,22 @@ public sealed partial class EngineMesh
     /// </summary>
     public int SubMeshCount
     {
-        get => _subMeshes.Count;
+        get => subMeshes.Count;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            while (_subMeshes.Count > value)
-                _subMeshes.RemoveAt(_subMeshes.Count - 1);
-            while (_subMeshes.Count < value)
-                _subMeshes.Add(new SubMesh([], MeshTopology.Triangles));
+            while (subMeshes.Count > value)
+                subMeshes.RemoveAt(subMeshes.Count - 1);
+            while (subMeshes.Count < value)
+                subMeshes.Add(new SubMesh([], MeshTopology.Triangles));
         }
     }
 
     /// <summary>The index list of sub-mesh <paramref name="subMesh"/>. Not a copy.</summary>
-    public int[] GetIndices(int subMesh) => _subMeshes[CheckSubMesh(subMesh)].Indices;
+    public int[] GetIndices(int subMesh) => subMeshes[CheckSubMesh(subMesh)].Indices;
 
     /// <summary>The topology of sub-mesh <paramref name="subMesh"/>.</summary>
-    public MeshTopology GetTopology(int subMesh) => _subMeshes[CheckSubMesh(subMesh)].Topology;
+    public MeshTopology GetTopology(int subMesh) => subMeshes[CheckSubMesh(subMesh)].Topology;
 
     /// <summary>
     /// Sets the index list and topology of sub-mesh <paramref name="subMesh"/>, which must
@@ -37,11 +37,11 @@ public sealed partial class EngineMesh
         ArgumentNullException.ThrowIfNull(indices);
         foreach (int i in indices)
         {
-            if ((uint)i >= (uint)_positions.Length)
+            if ((uint)i >= (uint)positions.Length)
                 throw new ArgumentOutOfRangeException(nameof(indices), i,
-                    $"EngineMesh.SetIndices: index {i} is outside the {_positions.Length} vertices; set Positions first.");
+                    $"EngineMesh.SetIndices: index {i} is outside the {positions.Length} vertices; set Positions first.");
         }
-        _subMeshes[subMesh] = new SubMesh(indices, topology);
+        subMeshes[subMesh] = new SubMesh(indices, topology);
     }
 
     /// <summary>Total number of triangles over the sub-meshes whose topology is triangles.</summary>
@@ -50,7 +50,7 @@ public sealed partial class EngineMesh
         get
         {
             int count = 0;
-            foreach (SubMesh sub in _subMeshes)
+            foreach (SubMesh sub in subMeshes)
             {
                 if (sub.Topology == MeshTopology.Triangles)
                     count += sub.Indices.Length / 3;
@@ -61,9 +61,9 @@ public sealed partial class EngineMesh
 
     private int CheckSubMesh(int subMesh)
     {
-        if ((uint)subMesh >= (uint)_subMeshes.Count)
+        if ((uint)subMesh >= (uint)subMeshes.Count)
             throw new ArgumentOutOfRangeException(nameof(subMesh), subMesh,
-                $"EngineMesh has {_subMeshes.Count} sub-meshes; raise SubMeshCount first.");
+                $"EngineMesh has {subMeshes.Count} sub-meshes; raise SubMeshCount first.");
         return subMesh;
     }
 }

@@ -8,13 +8,13 @@ public sealed partial class EngineMesh
     /// Number of components (2, 3 or 4) that channel <paramref name="channel"/> was set with,
     /// or 0 when the channel is empty.
     /// </summary>
-    public int GetUVComponentCount(int channel) => _uvComponents[CheckChannel(channel)];
+    public int GetUVComponentCount(int channel) => uvComponents[CheckChannel(channel)];
 
     /// <summary>
     /// The stored four-component values of channel <paramref name="channel"/> (unused
     /// components are 0); empty when the channel is not set. Not a copy.
     /// </summary>
-    public Vector4[] GetUVArray(int channel) => _uvs[CheckChannel(channel)];
+    public Vector4[] GetUVArray(int channel) => uvChannels[CheckChannel(channel)];
 
     /// <summary>Sets channel <paramref name="channel"/> from four-component values with the given component count (2 to 4).</summary>
     public void SetUVArray(int channel, Vector4[] uvs, int componentCount)
@@ -22,15 +22,15 @@ public sealed partial class EngineMesh
         CheckChannel(channel);
         if (componentCount is < 2 or > 4)
             throw new ArgumentOutOfRangeException(nameof(componentCount), componentCount, "A UV channel has 2 to 4 components.");
-        _uvs[channel] = uvs ?? [];
-        _uvComponents[channel] = _uvs[channel].Length == 0 ? 0 : componentCount;
+        uvChannels[channel] = uvs ?? [];
+        uvComponents[channel] = uvChannels[channel].Length == 0 ? 0 : componentCount;
     }
 
     /// <summary>Fills <paramref name="target"/> with the first two components of channel <paramref name="channel"/>.</summary>
     public void GetUVs(int channel, List<Vector2> target)
     {
         target.Clear();
-        foreach (Vector4 v in _uvs[CheckChannel(channel)])
+        foreach (Vector4 v in uvChannels[CheckChannel(channel)])
             target.Add(new Vector2(v.X, v.Y));
     }
 
@@ -38,7 +38,7 @@ public sealed partial class EngineMesh
     public void GetUVs(int channel, List<Vector3> target)
     {
         target.Clear();
-        foreach (Vector4 v in _uvs[CheckChannel(channel)])
+        foreach (Vector4 v in uvChannels[CheckChannel(channel)])
             target.Add(new Vector3(v.X, v.Y, v.Z));
     }
 
@@ -46,7 +46,7 @@ public sealed partial class EngineMesh
     public void GetUVs(int channel, List<Vector4> target)
     {
         target.Clear();
-        target.AddRange(_uvs[CheckChannel(channel)]);
+        target.AddRange(uvChannels[CheckChannel(channel)]);
     }
 
     /// <summary>Sets channel <paramref name="channel"/> to two-component values; an empty list clears it.</summary>

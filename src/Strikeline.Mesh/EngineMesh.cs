@@ -16,22 +16,22 @@ public sealed partial class EngineMesh
     /// <summary>Number of texture-coordinate channels a mesh can carry.</summary>
     public const int UVChannelCount = 8;
 
-    private Vector3[] _positions = [];
-    private Vector3[] _normals = [];
-    private Vector4[] _tangents = [];
-    private Vector4[] _colors = [];
-    private BoneWeight[] _boneWeights = [];
-    private Matrix4x4[] _bindPoses = [];
-    private readonly Vector4[][] _uvs = new Vector4[UVChannelCount][];
-    private readonly int[] _uvComponents = new int[UVChannelCount];
-    private readonly List<SubMesh> _subMeshes = [];
-    private readonly List<string> _blendShapeNames = [];
+    private Vector3[] positions = [];
+    private Vector3[] normals = [];
+    private Vector4[] tangents = [];
+    private Vector4[] colors = [];
+    private BoneWeight[] boneWeights = [];
+    private Matrix4x4[] bindPoses = [];
+    private readonly Vector4[][] uvChannels = new Vector4[UVChannelCount][];
+    private readonly int[] uvComponents = new int[UVChannelCount];
+    private readonly List<SubMesh> subMeshes = [];
+    private readonly List<string> blendShapeNames = [];
 
     /// <summary>Creates an empty mesh with no vertices and no sub-meshes.</summary>
     public EngineMesh()
     {
         for (int i = 0; i < UVChannelCount; i++)
-            _uvs[i] = [];
+            uvChannels[i] = [];
     }
 
     /// <summary>A free-form name, for logs and file output.</summary>
@@ -41,68 +41,68 @@ public sealed partial class EngineMesh
     public Bounds Bounds { get; set; }
 
     /// <summary>Number of vertices (the length of <see cref="Positions"/>).</summary>
-    public int VertexCount => _positions.Length;
+    public int VertexCount => positions.Length;
 
     /// <summary>Vertex positions. Setting recalculates <see cref="Bounds"/>.</summary>
     public Vector3[] Positions
     {
-        get => _positions;
-        set { _positions = value ?? []; RecalculateBounds(); }
+        get => positions;
+        set { positions = value ?? []; RecalculateBounds(); }
     }
 
     /// <summary>Vertex normals (unit length); empty when the mesh has none.</summary>
-    public Vector3[] Normals { get => _normals; set => _normals = value ?? []; }
+    public Vector3[] Normals { get => normals; set => normals = value ?? []; }
 
     /// <summary>Vertex tangents: direction in xyz, handedness (±1) in w; empty when none.</summary>
-    public Vector4[] Tangents { get => _tangents; set => _tangents = value ?? []; }
+    public Vector4[] Tangents { get => tangents; set => tangents = value ?? []; }
 
     /// <summary>Vertex colours as RGBA in 0..1; empty when none.</summary>
-    public Vector4[] Colors { get => _colors; set => _colors = value ?? []; }
+    public Vector4[] Colors { get => colors; set => colors = value ?? []; }
 
     /// <summary>Skinning weights per vertex; empty when the mesh is not skinned.</summary>
-    public BoneWeight[] BoneWeights { get => _boneWeights; set => _boneWeights = value ?? []; }
+    public BoneWeight[] BoneWeights { get => boneWeights; set => boneWeights = value ?? []; }
 
     /// <summary>Inverse bind matrices of the skeleton's bones; empty when not skinned.</summary>
-    public Matrix4x4[] BindPoses { get => _bindPoses; set => _bindPoses = value ?? []; }
+    public Matrix4x4[] BindPoses { get => bindPoses; set => bindPoses = value ?? []; }
 
     /// <summary>Number of blend shapes (morph targets) attached to the mesh.</summary>
-    public int BlendShapeCount => _blendShapeNames.Count;
+    public int BlendShapeCount => blendShapeNames.Count;
 
     /// <summary>Attaches a named blend shape. Only the name is kept; its frames are not modelled.</summary>
-    public void AddBlendShape(string name) => _blendShapeNames.Add(name ?? "");
+    public void AddBlendShape(string name) => blendShapeNames.Add(name ?? "");
 
     /// <summary>Name of blend shape <paramref name="index"/>.</summary>
-    public string GetBlendShapeName(int index) => _blendShapeNames[index];
+    public string GetBlendShapeName(int index) => blendShapeNames[index];
 
     /// <summary>Removes every vertex attribute, sub-mesh, bind pose and blend shape; keeps <see cref="Name"/>.</summary>
     public void Clear()
     {
-        _positions = [];
-        _normals = [];
-        _tangents = [];
-        _colors = [];
-        _boneWeights = [];
-        _bindPoses = [];
+        positions = [];
+        normals = [];
+        tangents = [];
+        colors = [];
+        boneWeights = [];
+        bindPoses = [];
         for (int i = 0; i < UVChannelCount; i++)
         {
-            _uvs[i] = [];
-            _uvComponents[i] = 0;
+            uvChannels[i] = [];
+            uvComponents[i] = 0;
         }
-        _subMeshes.Clear();
-        _blendShapeNames.Clear();
+        subMeshes.Clear();
+        blendShapeNames.Clear();
         Bounds = default;
     }
 
     /// <summary>Sets <see cref="Bounds"/> to the box around all positions (a zero box when there are none).</summary>
     public void RecalculateBounds()
     {
-        if (_positions.Length == 0)
+        if (positions.Length == 0)
         {
             Bounds = default;
             return;
         }
-        Vector3 min = _positions[0], max = _positions[0];
-        foreach (Vector3 p in _positions)
+        Vector3 min = positions[0], max = positions[0];
+        foreach (Vector3 p in positions)
         {
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
@@ -117,31 +117,31 @@ public sealed partial class EngineMesh
     /// </summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[_positions.Length];
-        foreach (SubMesh sub in _subMeshes)
+        var summed = new Vector3[positions.Length];
+        foreach (SubMesh sub in subMeshes)
         {
             if (sub.Topology != MeshTopology.Triangles)
                 continue;
-            AccumulateFaceNormals(sub.Indices, normals);
+            AccumulateFaceNormals(sub.Indices, summed);
         }
-        for (int i = 0; i < normals.Length; i++)
+        for (int i = 0; i < summed.Length; i++)
         {
-            float len = normals[i].Length();
-            normals[i] = len > 0f ? normals[i] / len : Vector3.Zero;
+            float len = summed[i].Length();
+            summed[i] = len > 0f ? summed[i] / len : Vector3.Zero;
         }
-        _normals = normals;
+        normals = summed;
     }
 
-    private void AccumulateFaceNormals(int[] indices, Vector3[] normals)
+    private void AccumulateFaceNormals(int[] indices, Vector3[] summed)
     {
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             // The cross product's length is twice the area, so bigger faces weigh more.
-            Vector3 n = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
-            normals[a] += n;
-            normals[b] += n;
-            normals[c] += n;
+            Vector3 n = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            summed[a] += n;
+            summed[b] += n;
+            summed[c] += n;
         }
     }
 }

@@ -3,8 +3,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>
 /// The central ad manager that every screen calls. It lives for the whole run (the first one
 /// registers and survives scene loads, a later copy removes itself), starts the first network

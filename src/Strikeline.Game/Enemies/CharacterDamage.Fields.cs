@@ -4,8 +4,6 @@ using Strikeline.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's and the other screens'
-
 /// <summary>
 /// Health, death and kill badges of a first-person kit NPC, on the NPC's root object. This part
 /// holds the fields; values are the design defaults.

@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006
-
 /// <summary>Damage and death of the first-person kit's NPCs. This part names the mission's kill record, kept in the game session.</summary>
 public partial class CharacterDamage : Behaviour
 {

@@ -3,8 +3,6 @@ using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>Shows a tactical NPC's health on a bar, every frame.</summary>
 public class EnemyHealthSlider : Behaviour
 {

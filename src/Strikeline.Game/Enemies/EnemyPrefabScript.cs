@@ -5,8 +5,6 @@ using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>
 /// The spawner of the unlimited-ammunition level: five at random points among the first five,
 /// then one per death; the current gun is kept at 1000 rounds and the movement controls are hidden.

@@ -4,8 +4,6 @@ using UiText = Strikeline.Platform.Label;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>
 /// The spawner of the levels fought against a countdown: five at the start, then one per death.
 /// When the countdown runs out the mission is lost and every enemy still alive goes.

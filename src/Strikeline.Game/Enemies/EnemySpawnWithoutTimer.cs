@@ -2,8 +2,6 @@ using Strikeline.Game.Mission;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // instance is the name the other scripts use
-
 /// <summary>The spawner of most levels: three at the start at points 0, 1, 2, then one per death at the next point.</summary>
 public class EnemySpawnWithoutTimer : EnemySpawner
 {

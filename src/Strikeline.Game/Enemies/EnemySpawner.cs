@@ -5,8 +5,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>
 /// What the three mission spawners share: the first call brings the first wave, each later call
 /// (one per death) one more enemy while fewer than the level's total have been made.

@@ -1,7 +1,5 @@
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // the member names are the spawners' own
-
 /// <summary>A spawner (or the survival script) that keeps count of its living enemies.</summary>
 public interface IDeathCounter
 {

@@ -2,8 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // the member names are the match controller's
-
 /// <summary>What the death of a tactical NPC changes on the team match's controller.</summary>
 public interface ITeamMatchScore
 {

@@ -5,8 +5,6 @@ using Strikeline.Kits.FirstPerson.Npc;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>
 /// One body part of a kit NPC: it scales the player's damage by <see cref="damageMultiplier"/>
 /// and scores killing head shots. The head sits seven levels below the NPC's root.

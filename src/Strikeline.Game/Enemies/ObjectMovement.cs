@@ -4,8 +4,6 @@ using Strikeline.Kits.Tactical;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>
 /// The bullet of the bullet cam: it flies along its forward axis at 2 m/s until its trigger meets a
 /// living enemy's hit box, then hides and runs that enemy's death. A bullet that has not arrived
@@ -56,7 +54,7 @@ public class ObjectMovement : Behaviour
             if (first.ChildCount > 0) first.GetChild(0).GameObject.SetActive(false);
         }
         health.Die();
-        Log.Info("collision");
+        Log.Debug("collision");
         GameObject.Destroy(GameObject, LingerSeconds);
     }
 

@@ -25,11 +25,11 @@ public static class TacticalDeathHook
         int level = MainScript.levelCount;
         EnemyDeaths.CountForLevel(level, tellSpawner: false);
         GameManager.instance?.ShowBadges();
-        Log.Info("all enemeis killed");
+        Log.Debug("all enemeis killed");
         if (EnemyDeaths.IsLastKill(level))
         {
             EnemyDeaths.FinishLevel(level);
-            Log.Info("all enemeis killed111");
+            Log.Debug("all enemeis killed111");
         }
         EnemyDeaths.TellSpawner(level);
     }

@@ -24,7 +24,7 @@ public static class TacticalEnemyRules
     /// </summary>
     public static bool LastEnemyCheck(TacticalHealth health)
     {
-        Log.Info("death check");
+        Log.Debug("death check");
         if (!FinishedByBulletCam(health)) return false;
         if (health.GetComponent<BulletCamMark>() is null) BulletCam.Begin(health);
         return true;

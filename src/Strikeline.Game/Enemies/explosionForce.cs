@@ -2,8 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Enemies;
 
-#pragma warning disable IDE1006 // the class and field names are the scene's
-
 /// <summary>
 /// An explosion, once when its object starts: it pushes the bodies within <see cref="radius"/>,
 /// sends them "Damage", plays one of its sounds (never the same twice in a row) and goes after

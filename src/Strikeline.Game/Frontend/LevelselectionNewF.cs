@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // class, field and handler names are the scene's
-
 /// <summary>
 /// The level grid: one button per level index, connectors between neighbours, the current-level
 /// face on the highest open level, the next-level badge on the first closed one and lock covers

@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // scheduled-call and handler names are fixed: they are scheduled and bound by name
-
 /// <summary>The menu's banner layouts, the polls that show a banner once it has loaded, and the re-request throttles.</summary>
 public partial class MainScript
 {

@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>The exit dialog, the rate panel, the link buttons, the cross-promotion panels and the coin video.</summary>
 public partial class MainScript
 {

@@ -3,7 +3,6 @@ using Strikeline.Platform;
 namespace Strikeline.Game.Frontend;
 
 // Field names are the scene's: the menu scene sets them and scripts find the controls by them.
-#pragma warning disable IDE1006
 
 /// <summary>The scene-set references of the menu controller; the menu scene fills them in.</summary>
 public partial class MainScript

@@ -5,8 +5,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>Launching a mission level, the level-unlock video and the way back from the level grid.</summary>
 public partial class MainScript
 {

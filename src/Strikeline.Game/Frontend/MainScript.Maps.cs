@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>The choice of team-match map and the map locks.</summary>
 public partial class MainScript
 {

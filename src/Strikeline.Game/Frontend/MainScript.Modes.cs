@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>The choice of mode, the deathmatch lock and the three-video unlocks of the mode and the maps.</summary>
 public partial class MainScript
 {

@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>The profile panel: name, avatar, flag and the uniform on the soldier model.</summary>
 public partial class MainScript
 {

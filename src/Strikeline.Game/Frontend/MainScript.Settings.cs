@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>The settings panel: music and effect volume, look sensitivity and auto fire, by the rules the mission's panel shares.</summary>
 public partial class MainScript
 {

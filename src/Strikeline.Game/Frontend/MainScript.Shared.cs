@@ -4,7 +4,6 @@ using Strikeline.Platform;
 namespace Strikeline.Game.Frontend;
 
 // Names of the menu controller's shared state are fixed: stored habits and other screens use them.
-#pragma warning disable IDE1006
 
 /// <summary>The controller of the menu scene. This part names the state that outlives scene loads, kept in the game session.</summary>
 public partial class MainScript : Behaviour

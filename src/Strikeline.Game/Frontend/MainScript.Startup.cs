@@ -6,8 +6,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-#pragma warning disable IDE1006 // handler names are bound by the menu scene
-
 /// <summary>The menu's start-up: first-run defaults, the profile on the main panel, stored settings, menu ads.</summary>
 // Starts after the ad managers of the scene have registered, since start-up calls them.
 [ExecutionOrder(100)]

@@ -4,8 +4,6 @@ using UiText = Strikeline.Platform.Label;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // field and member names are the scene's and the other screens'
-
 /// <summary>
 /// The player's own state on the first-person rig: health and its feedback, bullet time, death and
 /// the two outcomes of a mission. This part holds the fields; values in brackets are the design defaults.

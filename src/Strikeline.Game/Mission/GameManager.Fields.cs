@@ -4,8 +4,6 @@ using UiText = Strikeline.Platform.Label;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // field names are the scene's and the other screens'
-
 /// <summary>The mission controller. This part holds the scene's references and the per-level tables.</summary>
 public partial class GameManager
 {
@@ -32,6 +30,9 @@ public partial class GameManager
     // Texts.
     public UiText? LevelNoText, ObjectiveTextHolder, TotalEnemies, HealthKitText, GrenadeText, TotalCoinsText, TotalCoins, TotalCoinsGuns;
     public GameObject? LowHealth;
+
+    /// <summary>The health offer's answer to "500 COINS" pressed without the coins.</summary>
+    public UiText? CoinsShortText;
 
     // Win-panel badges.
     public GameObject? WPfirstKill, WPtwoStreak, WPthreeStreak, WPlastkill, WPStreakKill, WPheadshot;

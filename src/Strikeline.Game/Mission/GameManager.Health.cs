@@ -27,9 +27,16 @@ public partial class GameManager
         else if (kits == 0 && player.hitPoints < OfferHealthBelow && !Facts.IsSurvival)
         {
             Time.TimeScale = 0f;
-            OutOfHealthPanel?.SetActive(true);
+            ShowHealthOffer();
             MenuAdLayout();
         }
+    }
+
+    /// <summary>Opens the health offer fresh: a note about too few coins belongs to the last time it was open.</summary>
+    private void ShowHealthOffer()
+    {
+        CoinsShortText?.GameObject.SetActive(false);
+        OutOfHealthPanel?.SetActive(true);
     }
 
     public void HealthCancel()
@@ -39,16 +46,23 @@ public partial class GameManager
         PlayAdLayout();
     }
 
-    /// <summary>Health for 500 coins: healed to full when hurt, else one kit to carry. Too few coins changes nothing.</summary>
+    /// <summary>Health for 500 coins: healed to full when hurt, else one kit to carry. Too few coins changes nothing but says so.</summary>
     public void BuyHealth()
     {
-        if (!SavedState.TrySpend(HealthPrice)) return;
+        if (!SavedState.TrySpend(HealthPrice)) { ShowCoinsShort(); return; }
         OutOfHealthPanel?.SetActive(false);
         Time.TimeScale = 1f;
         var player = FPSPlayer.instance;
         if (player is { hitPoints: < FullHealth, isPlayerDied: false }) HealToFull(player);
         else PrefsStore.SetInt(PrefKeys.HealthKit, 1);
         PlayAdLayout();
+    }
+
+    private void ShowCoinsShort()
+    {
+        if (CoinsShortText is null) return;
+        CoinsShortText.Text = MissionText.CoinsShort(SavedState.Coins, HealthPrice);
+        CoinsShortText.GameObject.SetActive(true);
     }
 
     public void addHealthOnRewardedButton()

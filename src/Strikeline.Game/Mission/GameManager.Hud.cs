@@ -42,7 +42,7 @@ public partial class GameManager
         {
             LowHealth?.SetActive(true);
             if (showhealthpoponce || player.isPlayerDied) return;
-            OutOfHealthPanel?.SetActive(true);
+            ShowHealthOffer();
             Time.TimeScale = 0f;
             showhealthpoponce = true;
             MenuAdLayout();

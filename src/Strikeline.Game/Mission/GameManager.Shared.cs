@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006
-
 /// <summary>The mission controller. This part names the state that outlives scene loads, kept in the game session.</summary>
 public partial class GameManager : Behaviour
 {

@@ -8,7 +8,6 @@ using Strikeline.Kits.Touch;
 namespace Strikeline.Game.Player;
 
 // The look's fields keep the names the settings panels, the weapons and the respawn use.
-#pragma warning disable IDE1006
 
 /// <summary>
 /// Turns look input into the camera pivot's rotation: yaw and pitch accumulate per frame, are

@@ -2,7 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Player;
 
-#pragma warning disable IDE1006, CS8981 // names as the rig's scripts spell them
 public sealed partial class playercontroller
 {
     private const float PainFadeSeconds = 0.5f;
@@ -72,4 +71,3 @@ public sealed partial class playercontroller
         hurtsounds[0] = clip;
     }
 }
-#pragma warning restore IDE1006, CS8981

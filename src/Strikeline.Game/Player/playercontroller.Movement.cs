@@ -3,7 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Player;
 
-#pragma warning disable IDE1006, CS8981 // names as the rig's scripts spell them
 public sealed partial class playercontroller
 {
     private void ClimbStep(float vertical)
@@ -137,4 +136,3 @@ public sealed partial class playercontroller
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 }
-#pragma warning restore IDE1006, CS8981

@@ -9,7 +9,6 @@ namespace Strikeline.Game.Player;
 /// loops and the "grounded" / "speed" / "jump" parameters of the head and weapon animators.
 /// It answers the "Damage" message that explosions send.
 /// </summary>
-#pragma warning disable IDE1006, CA1707, CS8981 // the rig's scripts and scenes use these names as spelled
 public sealed partial class playercontroller : Behaviour
 {
     public Transform? mycamera;
@@ -136,4 +135,3 @@ public sealed partial class playercontroller : Behaviour
         if (reference is not null) GameObject.Destroy(reference.GameObject);
     }
 }
-#pragma warning restore IDE1006, CA1707, CS8981

@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Shell;
 
-#pragma warning disable IDE1006 // field and handler names are the scene's
-
 /// <summary>
 /// The splash's ad polls: each poll waits for its manager's loaded report, clears it, shows that
 /// ad and stops. Also carries a percent counter that can load "Main"; the splash scene leaves it

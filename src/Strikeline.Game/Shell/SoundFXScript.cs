@@ -2,8 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Shell;
 
-#pragma warning disable IDE1006 // field and handler names are the scene's
-
 /// <summary>A stand-alone sound-effect volume control: a slider and minus/plus buttons over its object's audio source.</summary>
 public sealed class SoundFXScript : Behaviour
 {

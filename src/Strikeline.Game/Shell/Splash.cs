@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Shell;
 
-#pragma warning disable IDE1006 // field and handler names are the scene's
-
 /// <summary>
 /// The splash loading bar: counts a fraction up by 0.01 every 0.1 s and loads "Main" once it
 /// reaches the target (the 101st tick, about 10.1 s, because single-precision steps land just below 1).

@@ -3,8 +3,6 @@ using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Shell;
 
-#pragma warning disable IDE1006 // field names are the scene's
-
 /// <summary>
 /// Plays the music pool in random order, never the same clip twice in a row. Position 0 of the pool
 /// always holds the clip playing now; the next pick comes from positions 1 to n - 1.

@@ -3,8 +3,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Shop;
 
-#pragma warning disable IDE1006
-
 /// <summary>The weapon shop controller. This part names the state that outlives scene loads, kept in the game session.</summary>
 public partial class ArrayScript : Behaviour
 {

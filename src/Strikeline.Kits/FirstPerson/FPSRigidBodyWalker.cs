@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006 // inputX, inputY, cancelSprint, moveSpeedMult, drowning, holdingBreath keep the names the game's rules use
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Strikeline.Kits.FirstPerson;
@@ -12,15 +12,19 @@ namespace Strikeline.Kits.FirstPerson;
 public sealed partial class FPSRigidBodyWalker : Behaviour
 {
     /// <summary>Strafe and forward input, −1..1, copied from the input reader each frame.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "the game's movement rules read this by its kit name")]
     public float inputX, inputY;
 
     /// <summary>Stops a sprint; it stays stopped until the sprint button is let go.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "the game's movement rules read this by its kit name")]
     public bool cancelSprint;
 
     /// <summary>Multiplies every speed (bullet time raises it so the player keeps pace).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "the game's movement rules read this by its kit name")]
     public float moveSpeedMult = 1f;
 
     /// <summary>Under water and out of air; holding breath under water.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "the game's movement rules read this by its kit name")]
     public bool drowning, holdingBreath;
 
     public float WalkSpeed { get; set; } = 4.6f;

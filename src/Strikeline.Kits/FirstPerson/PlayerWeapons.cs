@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006 // firstWeapon keeps the name the game's rules use
+using System.Diagnostics.CodeAnalysis;
 
 namespace Strikeline.Kits.FirstPerson;
 
@@ -15,6 +15,7 @@ public sealed partial class PlayerWeapons : Behaviour
     public List<GameObject> WeaponOrder { get; } = new();
 
     /// <summary>Index of the weapon selected at start.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "the game's starting-gun rule reads this by its kit name")]
     public int firstWeapon;
 
     public int CurrentWeapon { get; private set; } = -1;

@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006 // ammo and AttackingPlayer keep the names the game's rules use
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Strikeline.Kits.FirstPerson;
@@ -16,6 +16,7 @@ public sealed partial class WeaponBehavior : Behaviour
     public static WeaponBehavior? Current => current is { IsDestroyed: false } ? current : null;
 
     /// <summary>Reserve rounds (for the grenade weapon: grenades carried).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "the game's ammo rules read this by its kit name")]
     public int ammo;
 
     /// <summary>Set when the player's shots were the last to hit a tactical NPC.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Strikeline.Kits.Minimap;
 
 /// <summary>
@@ -6,10 +8,9 @@ namespace Strikeline.Kits.Minimap;
 /// </summary>
 public sealed class MinimapMarker : Behaviour
 {
-#pragma warning disable IDE1006 // the switch keeps the name the objective rules use
     /// <summary>Shown on the map while true (and the component enabled).</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "the objective rules switch the marker by this name")]
     public bool isActive = true;
-#pragma warning restore IDE1006
 
     public Color IconColor { get; set; } = new(0.95f, 0.72f, 0.02f);
 

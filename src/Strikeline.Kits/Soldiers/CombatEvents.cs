@@ -11,8 +11,10 @@ public static class CombatEvents
     private static List<(Vector3 at, float radius, Faction source, double time)> Noises =>
         ByWorld.GetValue(Engine.Current.World, static _ => new());
 
-    /// <summary>Raised when an NPC's shot strikes something, with the shooter and what it hit.</summary>
-    [ThreadStatic] public static Action<GameObject, GameObject>? NpcShotStruck;
+    [ThreadStatic] private static Action<GameObject, GameObject>? npcShotStruck;
+
+    /// <summary>Raised when an NPC's shot strikes something, with the shooter and what it hit; one per thread.</summary>
+    public static Action<GameObject, GameObject>? NpcShotStruck { get => npcShotStruck; set => npcShotStruck = value; }
 
     /// <summary>A gunshot or explosion that fighters within <paramref name="radius"/> hear.</summary>
     public static void Noise(Vector3 at, float radius, Faction source)

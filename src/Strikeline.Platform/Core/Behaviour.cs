@@ -98,6 +98,7 @@ public abstract class Behaviour : Component
         return OwnEngine.Coroutines.Start(this, routine);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "every component stops its sequences through itself, as game code calls it")]
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) CoroutineRunner.Stop(routine);

@@ -15,6 +15,9 @@ public abstract class Component : EngineObject
     /// <summary>The engine of this component's object, whichever engine is current on the calling thread.</summary>
     internal Engine OwnEngine => GameObject.World.Engine;
 
+    /// <summary>The engine of this component's object, or null while it is not attached.</summary>
+    internal Engine? OwnEngineOrNull => gameObject?.World.Engine;
+
     /// <summary>A field-by-field copy with no owner and fresh engine state, for copying templates.</summary>
     internal Component CloneDetached()
     {

@@ -5,7 +5,8 @@ namespace Strikeline.Platform;
 /// input, audio, the store and the app services. A frame is <see cref="Step"/>: the clocks
 /// advance, then posted actions, input, pending starts, physics steps (FixedUpdate, then the
 /// physics system), starts of what the physics steps made, frame calls (Update), the UI, scheduled
-/// calls, timed sequences, late calls (LateUpdate), audio, <see cref="FrameEnd"/>, destroys that
+/// calls, timed sequences, late calls (LateUpdate), audio, the store's waiting writes,
+/// <see cref="FrameEnd"/>, destroys that
 /// fell due or were requested, and finally a requested scene load.
 /// Components reach the engine that owns their object; <see cref="Current"/> is for the static
 /// facades (Time, PrefsStore, GameObject.Find, new objects) that game code calls.
@@ -109,6 +110,7 @@ public sealed class Engine : IDisposable
             Coroutines.Step();
             World.RunLateUpdate();
             Audio.Update(Clock.UnscaledDeltaTime);
+            Store.RetryWaitingWrites();
             FrameEnd?.Invoke();
             World.CollectDueDestroys();
             World.FlushDestroyQueue();

@@ -1,6 +1,6 @@
 namespace Strikeline.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>A place log lines go to: the console, a file, a test's list.</summary>
 public interface ILogSink
@@ -11,11 +11,17 @@ public interface ILogSink
 /// <summary>The engine log. Lines never reach the player; they go to every registered sink.</summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = new();
-    private static readonly object gate = new();
+    private static readonly List<ILogSink> Sinks = new();
+    private static readonly object Gate = new();
 
-    public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+    public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
+    public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
+
+    /// <summary>A line for developers: written only while the current engine runs as a debug build (a debug build or --debug).</summary>
+    public static void Debug(string message)
+    {
+        if (Engine.CurrentOrNull?.App.IsDebugBuild == true) Write(LogLevel.Debug, message);
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -24,7 +30,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         ILogSink[] copy;
-        lock (gate) copy = sinks.ToArray();
+        lock (Gate) copy = Sinks.ToArray();
         var engineSinks = Engine.CurrentOrNull?.LogSinks;
         if (engineSinks is not null) copy = [.. copy, .. engineSinks];
         foreach (var s in copy)

@@ -133,7 +133,7 @@ public static class Physics
     {
         ArgumentNullException.ThrowIfNull(collider1);
         ArgumentNullException.ThrowIfNull(collider2);
-        World.Rules.IgnorePair(collider1, collider2, ignore);
+        CollisionRules.IgnorePair(collider1, collider2, ignore);
     }
 
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2) => CollisionRules.PairIgnored(collider1, collider2);

@@ -43,5 +43,5 @@ public sealed class StaticBatch
     };
 
     /// <summary>Set by the desktop renderer: its uploaded copy.</summary>
-    public object? BackendHandle;
+    public object? BackendHandle { get; set; }
 }

@@ -20,6 +20,9 @@ public interface IKeyValueStore : IDisposable
     /// memory, reads still see them, and they are retried. A store that keeps nothing is always true.
     /// </summary>
     bool CanSave => true;
+
+    /// <summary>Tries again to save writes that are waiting, when the store's pause after a failure is over; the engine calls it once a frame.</summary>
+    void RetryWaitingWrites() { }
 }
 
 /// <summary>The three kinds of stored value.</summary>
@@ -36,7 +39,7 @@ public readonly record struct StoredValue(StoredKind Kind, long Int, double Floa
 /// <summary>The in-memory half of every store: typed reads with fallbacks.</summary>
 public class MemoryKeyValueStore : IKeyValueStore
 {
-    protected readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+    protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int fallback = 0) =>
         Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? (int)v.Int : fallback;
@@ -52,6 +55,9 @@ public class MemoryKeyValueStore : IKeyValueStore
     /// <inheritdoc/>
     public virtual bool CanSave => true;
 
+    /// <inheritdoc/>
+    public virtual void RetryWaitingWrites() { }
+
     public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
     public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
@@ -62,7 +68,14 @@ public class MemoryKeyValueStore : IKeyValueStore
         Values[key] = value;
     }
 
-    public virtual void Dispose() { }
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Releases what a durable store holds (connections, files); the in-memory half holds nothing.</summary>
+    protected virtual void Dispose(bool disposing) { }
 }
 
 /// <summary>Static view of the current engine's store, for game code.</summary>

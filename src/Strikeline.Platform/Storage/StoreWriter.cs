@@ -5,7 +5,8 @@ namespace Strikeline.Platform;
 /// <summary>
 /// Commits writes to the store file. A write that cannot be committed (full disk, read-only
 /// file, no file at all) waits in memory and is tried again, together with every other waiting
-/// write in one transaction, with the next write after a pause and when the store closes.
+/// write in one transaction, after a pause: with the next write, at the engine's next frame, and
+/// when the store closes.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
@@ -59,6 +60,12 @@ internal sealed class StoreWriter : IDisposable
     {
         waiting[key] = value;
         if (environment.Time.GetTimestamp() >= nextAttempt) TryCommitWaiting();
+    }
+
+    /// <summary>Commits the waiting writes if there are any and the pause after the last failure is over.</summary>
+    public void RetryIfDue()
+    {
+        if (waiting.Count > 0 && environment.Time.GetTimestamp() >= nextAttempt) TryCommitWaiting();
     }
 
     private bool TryCommitWaiting()

@@ -55,7 +55,7 @@ public sealed class Scheduler
         var m = MessageDispatch.Find(owner.GetType(), method);
         if (m is null || m.GetParameters().Length != 0)
             throw new MissingMethodException($"{owner.GetType().Name} has no parameterless method \"{method}\" to schedule; check the spelling of the name.");
-        return (Action)m.CreateDelegate(typeof(Action), owner);
+        return m.CreateDelegate<Action>(owner);
     }
 
     internal static void Cancel(Behaviour owner, string? method)

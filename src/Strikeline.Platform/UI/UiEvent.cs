@@ -54,14 +54,16 @@ public sealed class UiEvent<T>
     }
 }
 
-/// <summary>Reports a failed UI handler to the engine of the thread, naming the control and its event.</summary>
+/// <summary>Reports a failed UI handler to the control's engine (else the thread's), naming the control and its event.</summary>
 internal readonly struct UiHandlerGuard(Component? owner, string name)
 {
-    public bool CanReport => Engine.CurrentOrNull is not null;
+    private Engine? Target => owner?.OwnEngineOrNull ?? Engine.CurrentOrNull;
+
+    public bool CanReport => Target is not null;
 
     public void Report(Exception e)
     {
-        var engine = Engine.Current;
+        var engine = Target!;
         if (owner is null) engine.ReportFailure(e, $"a {name} handler");
         else engine.ReportFailure(e, owner, $"{name} handler");
     }

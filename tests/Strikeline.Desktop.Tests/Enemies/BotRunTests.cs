@@ -44,7 +44,7 @@ public class BotRunTests
             expect-text EnemyText "ENEMIES KILLED:  {enemies}"
             bot off
             quit
-            """, "--scene", "Main", "--seed", Seed);
+            """, "--scene", "Main", "--seed", Seed, "--debug");
         Assert.True(result.ExitCode == 0, result.All);
         Assert.Contains($"level_{levelNumber}_win_singlep", result.All);
         Assert.Equal(enemies, CountOf(result.All, "all enemeis killed\n"));

@@ -29,6 +29,7 @@ public sealed class GameRun : IDisposable
         return Run(["--fast", "--data-dir", DataDir, "--script", file, .. extraArgs]);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "tests start every run through their fixture, beside Script")]
     public GameRunResult Run(string[] args, int timeoutSeconds = 120)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

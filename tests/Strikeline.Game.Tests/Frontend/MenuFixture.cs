@@ -25,8 +25,8 @@ internal sealed class MenuFixture : IDisposable
     public Engine Engine { get; }
     public TestApp App { get; }
     public LogList Log { get; } = new();
-    public MainScript Menu => MainScript.instance ?? throw new InvalidOperationException("the menu did not start");
-    public LevelselectionNewF Grid => LevelselectionNewF.instance ?? throw new InvalidOperationException("the level grid has not started");
+    public MainScript Menu => GameSession.Of(Engine).Instances.Get<MainScript>() ?? throw new InvalidOperationException("the menu did not start");
+    public LevelselectionNewF Grid => GameSession.Of(Engine).Instances.Get<LevelselectionNewF>() ?? throw new InvalidOperationException("the level grid has not started");
 
     public void Step(float seconds = 1f / 60)
     {

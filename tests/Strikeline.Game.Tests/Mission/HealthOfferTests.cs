@@ -108,4 +108,23 @@ public class HealthOfferTests
         Assert.Equal(2f, mission.Player.hitPoints);
         Assert.Equal(2, PrefsStore.GetInt(PrefKeys.HealthKit));
     }
+
+    [Fact]
+    public void Buying_health_without_the_coins_says_so_and_the_note_is_gone_when_the_offer_opens_again()
+    {
+        using var mission = new MissionFixture(level: 3, health: 100f);
+        var gm = mission.Manager;
+        PrefsStore.SetInt(PrefKeys.TotalCoins, 320);
+        gm.UseHealth();
+        gm.BuyHealth();
+        Assert.True(gm.OutOfHealthPanel!.ActiveSelf);
+        Assert.True(gm.CoinsShortText!.GameObject.ActiveSelf);
+        Assert.Equal("NOT ENOUGH COINS: YOU HAVE 320 OF 500", gm.CoinsShortText.Text);
+        Assert.Equal(320, PrefsStore.GetInt(PrefKeys.TotalCoins));
+        Assert.Equal(100f, mission.Player.hitPoints);
+        gm.HealthCancel();
+        gm.UseHealth();
+        Assert.True(gm.OutOfHealthPanel.ActiveSelf);
+        Assert.False(gm.CoinsShortText.GameObject.ActiveSelf);
+    }
 }

@@ -70,6 +70,24 @@ public sealed class StoreWriteFailureTests : IDisposable
     }
 
     [Fact]
+    public void Waiting_writes_are_saved_by_a_later_frame_without_another_write()
+    {
+        using var engine = new Engine(new EngineServices { Store = OpenWatched() });
+        Exec(writer!, "PRAGMA query_only = 1;");
+        engine.Store.SetInt("TotalCoins", 700);
+        engine.Step(1f / 60);
+        Assert.False(engine.Store.CanSave);
+
+        Exec(writer!, "PRAGMA query_only = 0;");
+        engine.Step(1f / 60);
+        Assert.False(engine.Store.CanSave);
+        clock.Advance(SqliteKeyValueStore.RetryPause);
+        engine.Step(1f / 60);
+        Assert.True(engine.Store.CanSave);
+        Assert.Equal("700", ReadBack("TotalCoins"));
+    }
+
+    [Fact]
     public void Writes_that_waited_are_saved_when_the_store_closes()
     {
         using (var store = OpenWatched())

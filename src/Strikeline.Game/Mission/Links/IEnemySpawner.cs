@@ -1,7 +1,5 @@
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // the member names are the ones the spawners publish to the mission
-
 /// <summary>A level's enemy spawner as the mission controller and the player's outcome see it.</summary>
 public interface IEnemySpawner
 {

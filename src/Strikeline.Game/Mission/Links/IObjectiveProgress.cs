@@ -1,7 +1,5 @@
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // the member names are the ones the objective scripts publish
-
 /// <summary>What the objective pick-ups and bomb sites have achieved in this level load.</summary>
 public interface IObjectiveProgress
 {

@@ -1,7 +1,5 @@
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // the member names are the ones the survival script publishes
-
 /// <summary>The survival level's own script: its waves, its countdown and the gun it took away.</summary>
 public interface ISurvivalLevel : IMissionTimer
 {

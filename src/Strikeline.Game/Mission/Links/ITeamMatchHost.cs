@@ -2,8 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // the member names are the match controller's
-
 /// <summary>What the player's death in a team match needs of the match controller.</summary>
 public interface ITeamMatchHost
 {

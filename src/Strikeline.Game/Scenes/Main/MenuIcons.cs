@@ -8,14 +8,14 @@ namespace Strikeline.Game.Scenes.Main;
 public static class MenuIcons
 {
     private const int Size = 64;
-    private static readonly Dictionary<string, Picture> cache = new();
+    private static readonly Dictionary<string, Picture> Cache = new();
 
     private static Picture Cached(string name, Action<Picture> draw)
     {
-        if (cache.TryGetValue(name, out var p)) return p;
+        if (Cache.TryGetValue(name, out var p)) return p;
         p = new Picture("icon " + name, Size, Size);
         draw(p);
-        cache[name] = p;
+        Cache[name] = p;
         return p;
     }
 

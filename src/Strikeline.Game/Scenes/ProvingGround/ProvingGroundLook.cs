@@ -20,9 +20,7 @@ public sealed class ProvingGroundLook : Behaviour, IClimbRotate
     private float pitch;
     private float lookFrom;
 
-#pragma warning disable IDE1006 // the body sets this switch by its shared name
     public bool climb { get; set; }
-#pragma warning restore IDE1006
 
     public override void OnEnable()
     {

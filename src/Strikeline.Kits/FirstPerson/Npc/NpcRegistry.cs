@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Strikeline.Kits.FirstPerson.Npc;
 
-#pragma warning disable IDE1006 // MoveFolowingNpcs keeps the name the player's aim rules call
 
 /// <summary>The scene's list of living kit NPCs, on the object named "NPC Manager".</summary>
 public sealed class NpcRegistry : Behaviour

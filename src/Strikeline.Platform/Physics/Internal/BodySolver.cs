@@ -65,7 +65,7 @@ internal sealed partial class BodySolver
         b.SetVelocities(v, w);
     }
 
-    private void IntegratePose(Rigidbody b, float dt)
+    private static void IntegratePose(Rigidbody b, float dt)
     {
         var t = b.Transform;
         var q = b.StepStartRotation;

@@ -29,7 +29,7 @@ internal sealed class CollisionRules
     /// <summary>The mask of layers that layer <paramref name="layer"/> collides with.</summary>
     public int CollisionMask(int layer) => collidesWith[layer & 31];
 
-    public void IgnorePair(Collider a, Collider b, bool ignore)
+    public static void IgnorePair(Collider a, Collider b, bool ignore)
     {
         if (ignore)
         {

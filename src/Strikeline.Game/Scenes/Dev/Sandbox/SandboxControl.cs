@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
 using Strikeline.Kits.Touch;
@@ -50,9 +51,8 @@ public sealed class SandboxControl : Behaviour
         PausePanel?.SetActive(true);
     }
 
-#pragma warning disable IDE1006 // the pause panel's handler keeps the name the game's panels use
+    [SuppressMessage("Style", "IDE1006", Justification = "the pause panel's handler keeps the name the game's panels use")]
     public void resume()
-#pragma warning restore IDE1006
     {
         Time.TimeScale = 1f;
         if (Rig is not null) Rig.Walker.moveSpeedMult = 1f;

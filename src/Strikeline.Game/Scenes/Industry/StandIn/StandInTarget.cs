@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
@@ -15,6 +16,7 @@ namespace Strikeline.Game.Scenes.Industry.StandIn;
 /// </summary>
 public sealed class StandInTarget : Behaviour, IShotReceiver
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "named as the enemies' health it stands in for")]
     public float hitPoints = 100f;
 
     /// <summary>Damage per shot at the player, and the range and period of the shots.</summary>

@@ -68,6 +68,8 @@ internal static class PlayPanelsBuilder
         var (panel, card) = MissionUi.Dialog(canvas, "OutOfHealthPanel", "NEED HEALTH?", new Vector2(1160, 520));
         gm.OutOfHealthPanel = panel;
         MissionUi.Body(card, "OutOfHealthText", "Restore your health to 300 for 500 coins, or watch a video.", new Vector2(0, -40), new Vector2(860, 60));
+        gm.CoinsShortText = MissionUi.Body(card, "CoinsShortText", "", new Vector2(0, 30), new Vector2(860, 50), color: Theme.Warning);
+        gm.CoinsShortText.GameObject.SetActive(false);
         MissionUi.Buttons(card, 120,
             ("BuyHealth", "500 COINS", gm.BuyHealth, true),
             ("addHealthOnRewardedButton", "WATCH VIDEO", gm.addHealthOnRewardedButton, false),

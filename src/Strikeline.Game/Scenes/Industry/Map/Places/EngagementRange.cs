@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Strikeline.Game.Scenes.Industry.Map;
 
 /// <summary>How far apart the player's start and the enemies of a place mostly are.</summary>
@@ -10,5 +12,6 @@ public enum EngagementRange
     Medium,
 
     /// <summary>Beyond about 50 m: lanes, yards, shots from height.</summary>
+    [SuppressMessage("Naming", "CA1720", Justification = "a range (short, medium, long), not a type")]
     Long,
 }
