@@ -15,7 +15,4 @@ public sealed class RewardPurposes
     public bool Health { get; set; }
     public bool SkipLevel { get; set; }
     public bool DoubleReward { get; set; }
-
-    // The shop's offer.
-    public bool GunUnlock { get; set; }
 }
