@@ -12,7 +12,7 @@ public static class Measure
     {
         if (args.Length < 3)
         {
-            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [prevent] [repeat=N] [verbose]");
+            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [prevent] [repeat=N] [verbose] [pieces-only]");
             return 2;
         }
         EngineMesh input = ObjFile.Read(args[0]);
@@ -22,6 +22,14 @@ public static class Measure
         param.PreventIntersection = args.Contains("prevent");
         int repeat = args.FirstOrDefault(a => a.StartsWith("repeat="))?.Split('=')[1] is string r ? int.Parse(r) : 1;
         var targets = new TargetConditions { faceCount = (int)(input.TriangleCount * ratio) };
+        if (args.Contains("pieces-only"))
+        {
+            // The joined mesh of the parallel pass alone, before the closing run.
+            EngineMesh joined = Internal.ClusterPass.Run(input, param, targets.faceCount);
+            ObjFile.Write(joined, args[1]);
+            Console.WriteLine($"{{\"outputTriangles\":{joined.TriangleCount}}}");
+            return 0;
+        }
         var runs = new List<(double init, double opt)>();
         Decimator? d = null;
         for (int i = 0; i < repeat; i++)

@@ -67,8 +67,22 @@ public sealed partial class VistaMeshDecimation
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(collapseParam);
         ArgumentNullException.ThrowIfNull(targetConditions);
-        InitializeMesh(mesh, collapseParam, targetConditions);
+        _mesh = null;
+        if (!ClusterPass.Applies(mesh, collapseParam, targetConditions))
+        {
+            InitializeMesh(mesh, collapseParam, targetConditions);
+            OptimizeMesh();
+            return;
+        }
+        long started = Stopwatch.GetTimestamp();
+        EngineMesh joined = ClusterPass.Run(mesh, collapseParam, targetConditions.faceCount);
+        double piecesMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Log(string.Format("Pieces: {0} faces in {1} pieces to {2} faces in {3:F0} ms", mesh.TriangleCount, ClusterPass.PieceCount, joined.TriangleCount, piecesMs));
+        InitializeMesh(joined, collapseParam, targetConditions);
+        _initFaceCount = mesh.TriangleCount;
         OptimizeMesh();
+        OptimizeMilliseconds += piecesMs;
+        InitializePhases += $", pieces before it {piecesMs:F0} ms";
     }
 
     /// <summary>As <see cref="Execute(EngineMesh, EdgeCollapseParameter, TargetConditions)"/> with a face-count and a cost target.</summary>
