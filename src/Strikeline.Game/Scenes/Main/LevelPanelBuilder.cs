@@ -20,7 +20,8 @@ internal static class LevelPanelBuilder
         m.LevelPanel = screen;
         var t = screen.Transform;
         ChoiceCards.Title(t, "LevelTitle", "SELECT LEVEL");
-        var board = UiFactory.Panel(t, "LevelBoard", Anchors.Center, new Vector2(0, -50), new Vector2(1640, 560)).Transform;
+        // The board hugs the three rows so that the briefing fits above BACK and the board stays clear of UNLOCK NEXT.
+        var board = UiFactory.Panel(t, "LevelBoard", Anchors.Center, new Vector2(0, -50), new Vector2(1640, 500)).Transform;
         var grid = screen.AddComponent<LevelselectionNewF>();
         grid.all_lines = Connectors(board);
         grid.alllevels = Buttons(board, grid);
@@ -95,12 +96,12 @@ internal static class LevelPanelBuilder
 
     private static void Briefing(Transform parent, LevelselectionNewF grid)
     {
-        var card = UiFactory.Panel(parent, "LevelBriefing", Anchors.Bottom, new Vector2(0, -140), new Vector2(1640, 150)).Transform;
+        var card = UiFactory.Panel(parent, "LevelBriefing", Anchors.Bottom, new Vector2(0, -175), new Vector2(1640, 130)).Transform;
         var briefing = card.GameObject.AddComponent<LevelBriefing>();
         briefing.Grid = grid;
         foreach (var level in LevelTable.All) briefing.Zones.Add(level.Zone);
-        briefing.Number = UiFactory.Text(card, "BriefingNumber", "", 40, Anchors.TopLeft, new Vector2(40, 24), new Vector2(300, 56), bold: true, align: TextAlign.Left, color: Theme.Accent);
-        briefing.Zone = UiFactory.Text(card, "BriefingZone", "", Theme.SmallSize, Anchors.TopLeft, new Vector2(40, 88), new Vector2(320, 40), align: TextAlign.Left, color: Theme.Muted);
+        briefing.Number = UiFactory.Text(card, "BriefingNumber", "", 40, Anchors.TopLeft, new Vector2(40, 16), new Vector2(300, 56), bold: true, align: TextAlign.Left, color: Theme.Accent);
+        briefing.Zone = UiFactory.Text(card, "BriefingZone", "", Theme.SmallSize, Anchors.TopLeft, new Vector2(40, 76), new Vector2(320, 40), align: TextAlign.Left, color: Theme.Muted);
         briefing.Objective = MenuWidgets.Body(card, "BriefingObjective", "", Anchors.Left, new Vector2(380, 0), new Vector2(1000, 110), TextAlign.Left);
         briefing.Status = UiFactory.Text(card, "BriefingStatus", "", 30, Anchors.Right, new Vector2(-40, 0), new Vector2(200, 50), bold: true, align: TextAlign.Right);
     }

@@ -47,8 +47,8 @@ internal static class MapPanelBuilder
 
     private static (GameObject cover, Label count) LockedMap(Frontend.MainScript m, Button card, string name, int counter, string hint)
     {
-        var cover = ChoiceCards.LockCover(card.Transform, name, hint);
-        var (_, count) = ChoiceCards.VideoCounter(cover.Transform, "watchvideo_for_mode_unlock" + counter, () => m.watchvideo_for_mode_unlock(counter), Anchors.Bottom, new Vector2(0, -24));
+        var cover = ChoiceCards.ArtLockCover(card.Transform, name, hint, CardSize);
+        var (_, count) = ChoiceCards.VideoCounter(cover.Transform, "watchvideo_for_mode_unlock" + counter, () => m.watchvideo_for_mode_unlock(counter), Anchors.Bottom, new Vector2(0, -14), height: 68);
         return (cover, count);
     }
 }

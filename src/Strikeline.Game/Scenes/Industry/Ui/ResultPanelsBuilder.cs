@@ -8,6 +8,12 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 /// <summary>The win and lose panels with their offers, the random gun offer and the loading panel.</summary>
 internal static class ResultPanelsBuilder
 {
+    private static readonly BadgePictures.Emblem[] Emblems =
+    [
+        BadgePictures.Emblem.OneChevron, BadgePictures.Emblem.TwoChevrons, BadgePictures.Emblem.ThreeChevrons,
+        BadgePictures.Emblem.Crosshair, BadgePictures.Emblem.Headshot, BadgePictures.Emblem.Stars,
+    ];
+
     public static void Build(Transform canvas, GameManager gm, FPSPlayer player)
     {
         Win(canvas, gm, player);
@@ -46,9 +52,9 @@ internal static class ResultPanelsBuilder
             var badge = UiFactory.Panel(card, names[k], Anchors.Center, new Vector2(-500 + k * 200, 10), new Vector2(180, 150));
             badge.Color = Theme.ButtonFill;
             badge.BorderColor = Theme.Accent;
-            var star = UiFactory.Fill(badge.Transform, names[k] + "Star", Theme.Accent);
-            star.RectTransform.Place(Anchors.Top, new Vector2(0, 22), new Vector2(56, 56));
-            star.CornerRadius = 28;
+            var emblem = UiFactory.Fill(badge.Transform, names[k] + "Star", Color.White);
+            emblem.Picture = BadgePictures.Draw(names[k], Emblems[k]);
+            emblem.RectTransform.Place(Anchors.Top, new Vector2(0, 8), new Vector2(96, 96));
             UiFactory.Text(badge.Transform, names[k] + "Caption", captions[k], Theme.SmallSize, Anchors.Bottom, new Vector2(0, -18), new Vector2(170, 40), bold: true);
             badge.GameObject.SetActive(false);
             badges[k] = badge.GameObject;
