@@ -50,7 +50,7 @@ public sealed class HostileTextTests
     };
 
     [Theory]
-    [MemberData(nameof(HostileTokens))]
+    [MemberData(nameof(HostileTokens), DisableDiscoveryEnumeration = true)]
     public void Error_lines_show_tokens_cut_short_and_printable(byte[] text, string expected)
     {
         using var dir = new TempDir();

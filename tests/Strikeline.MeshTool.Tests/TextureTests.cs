@@ -96,7 +96,7 @@ public sealed class PngHeaderTests
     };
 
     [Theory]
-    [MemberData(nameof(BadHeaders))]
+    [MemberData(nameof(BadHeaders), DisableDiscoveryEnumeration = true)]
     public void Bad_header_is_bad_input_found_before_any_large_allocation(byte[] png, string expected)
     {
         using var dir = new TempDir();
