@@ -26,6 +26,7 @@ if [ -z "${TOOL:-}" ]; then
 fi
 read -r -a tool <<< "$TOOL"
 
+echo "code: $(git -C "$repo" rev-parse --short HEAD)$(git -C "$repo" diff --quiet HEAD -- src bench || echo ' with uncommitted changes'); tool: ${tool[*]}"
 echo "load at start: $(uptime | sed 's/.*load average: //') (1, 5, 15 min; $(nproc) cores)"
 echo
 echo "| mesh, target | peer, ms | ours, ms (init + optimize) | ratio | ratio per round | wall ms, peer / ours | peak MB, ours | RMS, peer / ours | Hausdorff, peer / ours |"

@@ -20,7 +20,7 @@ internal static partial class DisplayProbe
             {
                 if (glXQueryExtension(display, out _, out _) == 0) { reason = "the X display has no OpenGL (GLX)"; return false; }
             }
-            finally { XCloseDisplay(display); }
+            finally { _ = XCloseDisplay(display); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -46,7 +46,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0
             || XIQueryVersion(display, ref major, ref minor) != 0)
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             Log.Warning("mouse clicks are read once a frame (the X server has no XInput 2.2)");
             return null;
         }
@@ -55,8 +55,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         bits[XIRawButtonPress >> 3] |= 1 << (XIRawButtonPress & 7);
         bits[XIRawButtonRelease >> 3] |= 1 << (XIRawButtonRelease & 7);
         var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = bits };
-        XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-        XFlush(display);
+        _ = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
+        _ = XFlush(display);
         return new X11RawButtons(display, opcode);
     }
 
@@ -66,7 +66,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         XEvent ev;
         while (XPending(display) > 0)
         {
-            XNextEvent(display, &ev);
+            _ = XNextEvent(display, &ev);
             var cookie = (XGenericEventCookie*)&ev;
             if (cookie->Type != GenericEvent || cookie->Extension != inputOpcode) continue;
             if (XGetEventData(display, cookie) == 0) continue;
@@ -86,7 +86,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         return (x, y);
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => _ = XCloseDisplay(display);
 
     [StructLayout(LayoutKind.Sequential, Size = 192)]
     private struct XEvent { public int Type; }

@@ -3,8 +3,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>The anchored adaptive banner across the full width of the screen.</summary>
 public sealed class AdaptiveBanner_AdManager : BannerAdManagerBase
 {

@@ -2,8 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006
-
 public sealed partial class All_AdsManager
 {
     /// <summary>Records an analytics event by name; offline the event is dropped, not queued.</summary>

@@ -4,8 +4,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006
-
 // The start-up and reconnection sequences. Requests are spaced 0.2 s apart so no frame makes more than one.
 public sealed partial class All_AdsManager
 {

@@ -2,8 +2,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006
-
 // Which full-screen ad to show: the first network's, else the second network's.
 public sealed partial class All_AdsManager
 {

@@ -3,8 +3,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>The app-open ad, shown when the player comes back to the game; a loaded ad expires after <see cref="APPOPEN_TIMEOUT"/>.</summary>
 public sealed class AppOpen_AdManager : Behaviour
 {

@@ -4,8 +4,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>
 /// The bottom banner (standard size). "bannerDirect" remembers whether a hide call was the last
 /// word, so a banner that finishes loading under a panel stays hidden.

@@ -3,8 +3,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006
-
 public sealed partial class Interstitial_AdManager
 {
     private InterstitialEvents MainEvents => new(() => interstitialAd, OnLoaded, OnFailedToLoad, OnOpening, OnClosed, OnFailedToShow);

@@ -3,8 +3,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>
 /// The interstitial, with a second "floor" interstitial on a single unit. Each close loads the
 /// next interstitial, except the first close in the splash scene; the first unit serves only the

@@ -2,8 +2,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>The medium-rectangle banner, shown over dialogs and loading screens.</summary>
 public sealed class RectBanner_AdManager : BannerAdManagerBase
 {

@@ -3,8 +3,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>
 /// The rewarded interstitial. It takes turns with the rewarded video (see
 /// <see cref="All_AdsManager.rewarded_ad_video"/>): its dismissal decides which of the two loads next.

@@ -4,8 +4,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>
 /// The rewarded video. The caller's completion action waits in <see cref="_RewardedCallback"/>
 /// and runs once, on the main thread, when the network reports the reward earned; that is the

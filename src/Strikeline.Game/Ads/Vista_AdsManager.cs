@@ -4,8 +4,6 @@ using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Ads;
 
-#pragma warning disable IDE1006 // the manager's member names are fixed by the screens that call it
-
 /// <summary>
 /// The second network: one rewarded and one interstitial placement. It listens to the network
 /// itself; every report is brought to the main thread before it changes a flag.

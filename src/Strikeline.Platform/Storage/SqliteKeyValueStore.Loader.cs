@@ -12,8 +12,18 @@ public sealed partial class SqliteKeyValueStore
         public void Load()
         {
             try { Read(store.writer.Open()); }
-            catch (Exception e) when (StoreErrors.IsDamage(e)) { MoveAsideAndStartFresh(e); }
-            catch (Exception e) when (StoreErrors.IsUnavailable(e)) { LoadReadOnly(e); }
+            catch (Exception e) when (StoreErrors.IsDamage(e)) { Forget(); MoveAsideAndStartFresh(e); }
+            catch (Exception e) when (StoreErrors.IsUnavailable(e)) { Forget(); LoadReadOnly(e); }
+        }
+
+        /// <summary>
+        /// Drops what a failed attempt left: the rows read before the failure, and the writer's
+        /// connection, which must not follow the file if it is moved aside.
+        /// </summary>
+        private void Forget()
+        {
+            store.writer.Close();
+            store.Values.Clear();
         }
 
         private void Read(SqliteConnection conn)
@@ -37,9 +47,10 @@ public sealed partial class SqliteKeyValueStore
                     if (conn is not null) Read(conn);
                 Log.Warning($"{FilePath}: cannot be written ({reason}); saved progress is loaded read-only, changes are kept in memory and saved once the file takes writes");
             }
-            catch (Exception e) when (StoreErrors.IsDamage(e)) { MoveAsideAndStartFresh(e); }
+            catch (Exception e) when (StoreErrors.IsDamage(e)) { Forget(); MoveAsideAndStartFresh(e); }
             catch (Exception e) when (StoreErrors.IsUnavailable(e))
             {
+                Forget();
                 Log.Warning($"{FilePath}: cannot be read ({StoreErrors.Reason(e)}) or written ({reason}); left as it is, this run keeps saved state in memory only");
             }
         }

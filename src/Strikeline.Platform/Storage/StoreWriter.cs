@@ -113,7 +113,14 @@ internal sealed class StoreWriter : IDisposable
     {
         if (waiting.Count > 0 && !TryCommitWaiting())
             Log.Warning($"{path}: {waiting.Count} {Changes(waiting.Count)} not saved ({lastReason}): {string.Join(", ", waiting.Keys.Take(5))}{(waiting.Count > 5 ? ", …" : "")}");
+        Close();
+    }
+
+    /// <summary>Closes the file without trying the waiting writes; the next write opens it again.</summary>
+    public void Close()
+    {
         commands?.Dispose();
+        commands = null;
         try { connection?.Dispose(); }
         catch (SqliteException e) { Log.Warning($"{path}: closing the store: {StoreErrors.Reason(e)}"); }
         connection = null;

@@ -66,6 +66,7 @@ public sealed class StoreStartupTests : IDisposable
         { "prefs is a view", f => f.Sql("CREATE VIEW prefs AS SELECT 'a' AS key, 1 AS kind, 1 AS ivalue, NULL AS fvalue, NULL AS tvalue;") },
         // Bytes 18 and 19 of the header are the file format versions needed to write and to read.
         { "a header naming an unknown file format", f => { f.SaveProgress(); Overwrite(f.StoreFile, 18, [9, 9]); } },
+        { "a record claiming more bytes than its row holds", f => { f.SaveProgress(); OverwriteRecord(f.StoreFile); } },
         { "a truncated file", f => { f.SaveProgress(); f.Sql("CREATE TABLE filler (b BLOB); INSERT INTO filler VALUES (zeroblob(20000));"); Truncate(f.StoreFile, 4096 + 100); } },
         { "a page overwritten with noise", f => { f.SaveProgress(); f.Sql("CREATE TABLE filler (b BLOB); INSERT INTO filler VALUES (randomblob(20000));"); Overwrite(f.StoreFile, 4096, RandomBytes(4096)); } },
     };
@@ -153,6 +154,18 @@ public sealed class StoreStartupTests : IDisposable
         var bytes = new byte[n];
         new Random(7).NextBytes(bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// Makes the TotalCoins row's record claim a 57-byte text in its last column (serial type 127),
+    /// past the end of the row. The record: header size 6, a 10-byte key (serial type 33), kind 1
+    /// as a constant (9), the coins in two bytes (2), two nulls.
+    /// </summary>
+    private static void OverwriteRecord(string path)
+    {
+        int at = File.ReadAllBytes(path).AsSpan().IndexOf(new byte[] { 6, 33, 9, 2, 0, 0, (byte)'T' });
+        Assert.True(at > 0, "the row's record was not found");
+        Overwrite(path, at + 5, [127]);
     }
 
     private static void Truncate(string path, long length)

@@ -172,6 +172,7 @@ internal sealed class GltfPrecheck
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "the empty case and the array's own enumerator share this return type")]
     private static IEnumerable<JsonElement> Items(JsonElement owner, string array) =>
         owner.ValueKind == JsonValueKind.Object && owner.TryGetProperty(array, out JsonElement items) && items.ValueKind == JsonValueKind.Array
             ? items.EnumerateArray()

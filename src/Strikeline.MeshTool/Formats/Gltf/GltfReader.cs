@@ -72,7 +72,7 @@ internal static class GltfReader
     /// <summary>Meshes placed by the default scene's nodes; without a scene, every mesh once, untransformed.</summary>
     private static IEnumerable<(Node?, SharpGLTF.Schema2.Mesh)> MeshInstances(ModelRoot model)
     {
-        Scene? scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
+        Scene? scene = model.DefaultScene ?? (model.LogicalScenes.Count > 0 ? model.LogicalScenes[0] : null);
         if (scene == null)
         {
             foreach (SharpGLTF.Schema2.Mesh mesh in model.LogicalMeshes)
