@@ -15,36 +15,36 @@ namespace VistaMeshDecimation.Benchmarks;
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class DecimationBenchmarks
 {
-    private EngineMesh source = null!;
-    private Mesh mesh = null!;
-    private double[] quadric = [];
+    private EngineMesh _source = null!;
+    private Mesh _mesh = null!;
+    private double[] _quadric = [];
 
     [GlobalSetup]
     public void Setup()
     {
         string path = SharedMeshes.PathOf("bunny-loop4.obj")
             ?? throw new FileNotFoundException("bunny-loop4.obj not found at <repo>/../shared/data/meshes");
-        source = ObjFile.Read(path);
-        mesh = new Mesh(source);
-        mesh.BuildVertexFace();
-        mesh.BuildFaceBorder();
-        quadric = new double[QuadricMath.Stride(3)];
+        _source = ObjFile.Read(path);
+        _mesh = new Mesh(_source);
+        _mesh.BuildVertexFace();
+        _mesh.BuildFaceBorder();
+        _quadric = new double[QuadricMath.Stride(3)];
     }
 
     [Benchmark]
-    public object BuildWorkingMesh() => new Mesh(source);
+    public object BuildWorkingMesh() => new Mesh(_source);
 
     [Benchmark]
     public double FaceQuadricsOfAllFaces()
     {
-        var helper = new QuadricHelper(mesh, 0);
+        var helper = new QuadricHelper(_mesh, 0);
         helper.Init();
-        PropertyLayout position = mesh.Layout(VertexProperty.Position);
+        PropertyLayout position = _mesh.Layout(VertexProperty.Position);
         double sum = 0;
-        for (int f = 0; f < mesh.FacesLength; f++)
+        for (int f = 0; f < _mesh.FacesLength; f++)
         {
-            helper.ByFace(f, quadric, false, 0.5, position);
-            sum += quadric[^1];
+            helper.ByFace(f, _quadric, false, 0.5, position);
+            sum += _quadric[^1];
         }
         return sum;
     }
@@ -53,8 +53,8 @@ public class DecimationBenchmarks
     public int SimplifyToOnePercent()
     {
         var d = new Decimator();
-        d.Execute(source, new EdgeCollapseParameter { UsedProperty = VertexProperty.None },
-            new TargetConditions { faceCount = source.TriangleCount / 100 });
+        d.Execute(_source, new EdgeCollapseParameter { UsedProperty = VertexProperty.None },
+            new TargetConditions { faceCount = _source.TriangleCount / 100 });
         return d.WorkingMesh!.faceCount;
     }
 }
