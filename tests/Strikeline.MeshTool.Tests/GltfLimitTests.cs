@@ -67,4 +67,33 @@ public sealed class GltfLimitTests
         Assert.Equal(expected.Length == 0 ? ExitCodes.Ok : ExitCodes.BadInput, run.ExitCode);
         Assert.Equal(expected.Length == 0 ? "" : $"{input}: {expected}", run.Stderr.TrimEnd());
     }
+
+    [Fact]
+    public void Vertex_limit_is_three_per_allowed_triangle()
+    {
+        using var dir = new TempDir();
+        // One triangle over an accessor of four vertices: within one triangle, past three vertices.
+        string input = dir.Write("wide.gltf", TinyGltf.Triangle([0, 0, 0, 1, 0, 0, 0, 1, 0, 1, 1, 0], [0, 1, 2]));
+
+        ToolRun run = ToolRun.Of(input, dir.File("out.obj"), "--ratio", "1", "--triangle-limit", "1");
+
+        Assert.Equal(ExitCodes.BadInput, run.ExitCode);
+        Assert.Equal($"{input}: meshes[0].primitives[0]: more than 3 vertices in all; raise --triangle-limit to read them", run.Stderr.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData("""[{"children": [1]}, {"children": [0], "mesh": 0}]""", "nodes[0]: the node is its own ancestor")]
+    [InlineData("""[{"mesh": 0, "children": [0]}]""", "nodes[0]: the node is a child of more than one node, or of itself")]
+    [InlineData("""[{"children": [2]}, {"children": [2]}, {"mesh": 0}]""", "nodes[2]: the node is a child of more than one node, or of itself")]
+    public void Node_graph_that_is_not_a_tree_is_refused(string nodes, string expected)
+    {
+        using var dir = new TempDir();
+        string json = TinyGltf.Document(null, TinyGltf.UnitTriangle, 3, """[{"primitives": [{"attributes": {"POSITION": 0}, "indices": 1}]}]""", nodes, "[0]");
+        string input = dir.Write("graph.glb", TinyGltf.Glb(json, TinyGltf.Buffer(TinyGltf.UnitTriangle, [0, 1, 2])));
+
+        ToolRun run = ToolRun.Of(input, dir.File("out.obj"), "--ratio", "1");
+
+        Assert.Equal(ExitCodes.BadInput, run.ExitCode);
+        Assert.Equal($"{input}: {expected}", run.Stderr.TrimEnd());
+    }
 }

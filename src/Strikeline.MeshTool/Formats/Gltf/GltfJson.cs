@@ -9,13 +9,11 @@ internal static class GltfJson
     private const uint JsonChunkType = 0x4E4F534A; // "JSON"
     private const int GlbHeaderLength = 12, ChunkHeaderLength = 8;
 
-    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
     /// <exception cref="BadInputException">A glb whose first chunk is not JSON or runs past the file.</exception>
     public static ReadOnlyMemory<byte> Of(byte[] file, string path)
     {
         if (file.Length < 4 || BinaryPrimitives.ReadUInt32LittleEndian(file) != GlbMagic)
-            return file.AsSpan().StartsWith(Utf8Bom) ? file.AsMemory(Utf8Bom.Length) : file;
+            return file;
         const int start = GlbHeaderLength + ChunkHeaderLength;
         if (file.Length < start)
             throw BadInputException.InFile(path, "damaged glb: the file ends inside its header");
