@@ -38,7 +38,6 @@ public sealed class BVH<T>
     }
 
     /// <summary>Box from pos − radius to pos + radius.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "one of the tree's operations by its interface name; it needs no tree")]
     public static Bounds BoundsFromSphere(Vector3 pos, float radius) => new(pos - new Vector3(radius), pos + new Vector3(radius));
 
     /// <summary>The box of an object through the adapter.</summary>

@@ -39,7 +39,12 @@ internal sealed class InputFolder(string folder)
         Verdict verdict = Find(uri, out string path);
         if (verdict != Verdict.Inside)
             throw BadInputException.InFile(file, Problem("", uri, verdict));
-        return File.ReadAllBytes(path);
+        // No more than the file's length when opened: a device swapped in after the check above
+        // has none, so it cannot stream without end.
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>The report for a URI that is not <see cref="Verdict.Inside"/>, led by the element that holds it.</summary>
