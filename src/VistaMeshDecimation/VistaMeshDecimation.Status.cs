@@ -27,9 +27,9 @@ public sealed partial class VistaMeshDecimation
     public float GetProgress()
     {
         Mesh? m = _mesh;
-        if (m == null)
-            return 0f;
         TargetConditions t = _targetConditions;
+        if (m == null || !_initialized) // before a run, or while the pieces of a large mesh are simplified
+            return Math.Clamp(Ratio(Volatile.Read(ref _pieceFacesRemoved), _initFaceCount - t.faceCount), 0f, 1f);
         float p = 0f;
         if (t.faceCount > 0) p = Math.Max(p, Ratio(_initFaceCount - m.faceCount, _initFaceCount - t.faceCount));
         if (t.vertexCount > 0) p = Math.Max(p, Ratio(_initVertexCount - m.vertexCount, _initVertexCount - t.vertexCount));

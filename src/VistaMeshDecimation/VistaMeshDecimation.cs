@@ -25,6 +25,8 @@ public sealed partial class VistaMeshDecimation
     private int _initVertexCount, _initFaceCount;
     private float _currMetric;
     private int _currOperations;
+    private int _pieceFacesRemoved; // by the finished pieces of the parallel pass, for GetProgress
+    private volatile bool _initialized; // the run's counts are set, so GetProgress may read them
     private Stopwatch? _stopWatch;
 
     /// <summary>Where progress and timing messages go; silent by default.</summary>
@@ -68,6 +70,8 @@ public sealed partial class VistaMeshDecimation
         ArgumentNullException.ThrowIfNull(collapseParam);
         ArgumentNullException.ThrowIfNull(targetConditions);
         _mesh = null;
+        _initialized = false;
+        _pieceFacesRemoved = 0;
         if (!ClusterPass.Applies(mesh, collapseParam, targetConditions))
         {
             InitializeMesh(mesh, collapseParam, targetConditions);
@@ -75,11 +79,13 @@ public sealed partial class VistaMeshDecimation
             return;
         }
         long started = Stopwatch.GetTimestamp();
-        EngineMesh joined = ClusterPass.Run(mesh, collapseParam, targetConditions.faceCount);
+        _targetConditions = targetConditions;
+        _initFaceCount = mesh.TriangleCount;
+        EngineMesh joined = ClusterPass.Run(mesh, collapseParam, targetConditions.faceCount,
+            removed => Interlocked.Add(ref _pieceFacesRemoved, removed));
         double piecesMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Log(string.Format("Pieces: {0} faces in {1} pieces to {2} faces in {3:F0} ms", mesh.TriangleCount, ClusterPass.PieceCount, joined.TriangleCount, piecesMs));
-        InitializeMesh(joined, collapseParam, targetConditions);
-        _initFaceCount = mesh.TriangleCount;
+        InitializeMesh(joined, collapseParam, targetConditions, inputFaceCount: mesh.TriangleCount);
         OptimizeMesh();
         OptimizeMilliseconds += piecesMs;
         InitializePhases += $", pieces before it {piecesMs:F0} ms";
@@ -95,7 +101,8 @@ public sealed partial class VistaMeshDecimation
     /// <summary>Writes the result of the last run into <paramref name="m"/> (nothing happens before any run).</summary>
     public void ToMesh(EngineMesh m) => _mesh?.ToMesh(m);
 
-    private void InitializeMesh(EngineMesh mesh, EdgeCollapseParameter collapseParam, TargetConditions targetOptions)
+    /// <param name="inputFaceCount">the faces progress and the closing log line count from, when not the mesh's own (the input before the pieces pass)</param>
+    private void InitializeMesh(EngineMesh mesh, EdgeCollapseParameter collapseParam, TargetConditions targetOptions, int inputFaceCount = -1)
     {
         stopWatch.Restart();
         _targetConditions = targetOptions;
@@ -114,8 +121,9 @@ public sealed partial class VistaMeshDecimation
         double setup = stopWatch.Elapsed.TotalMilliseconds;
         _collapser = EdgeCollapser.Init(_mesh, _heap, collapseParam.PreventIntersection ? _bvh : null, collapseParam);
         _initVertexCount = _mesh.vertexCount;
-        _initFaceCount = _mesh.faceCount;
+        _initFaceCount = inputFaceCount >= 0 ? inputFaceCount : _mesh.faceCount;
         _currMetric = _heap.Count > 0 ? CheapestCost() : 0f;
+        _initialized = true;
         stopWatch.Stop();
         InitializeMilliseconds = stopWatch.Elapsed.TotalMilliseconds;
         InitializePhases = $"build {build:F0} ms, queue and hierarchy {setup - build:F0} ms, {_collapser.InitPhases}";

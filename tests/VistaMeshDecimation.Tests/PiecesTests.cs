@@ -75,6 +75,26 @@ public class PiecesTests
         Assert.All(outputs, o => Assert.Equal(outputs[0].GetIndices(0), o.GetIndices(0)));
     }
 
+    [Fact]
+    public async Task Progress_rises_steadily_through_the_pieces_and_the_closing_run()
+    {
+        var d = new Decimator();
+        var seen = new List<float>();
+        Task run = Task.Run(() => d.Execute(Large, new EdgeCollapseParameter(), new TargetConditions { faceCount = 1352 }));
+        while (!run.IsCompleted)
+        {
+            seen.Add(d.GetProgress());
+            await Task.Delay(1);
+        }
+        await run;
+        seen.Add(d.GetProgress());
+
+        Assert.All(seen, p => Assert.InRange(p, 0f, 1f));
+        for (int i = 1; i < seen.Count; i++)
+            Assert.True(seen[i] >= seen[i - 1] - 1e-6f, $"progress fell from {seen[i - 1]} to {seen[i]}");
+        Assert.Equal(1f, seen[^1], 3);
+    }
+
     [Theory]
     [InlineData(0, 0f, false)]     // a cost target depends on the order of all collapses
     [InlineData(1352, 0f, true)]   // the intersection test needs the whole mesh

@@ -11,9 +11,9 @@ internal sealed class DecimationSimplifier : IMeshSimplifier
 {
     private volatile Decimator? _running;
 
-    // Each run gets a fresh driver, whose initialisation time stays 0 until it has built its
-    // candidates; its progress figure only means something after that.
-    public double Progress => _running is { InitializeMilliseconds: > 0 } run ? run.GetProgress() : 0;
+    // Each run gets a fresh driver, whose progress is 0 until it has work under way (the pieces of
+    // a large mesh, or the candidates of the run).
+    public double Progress => _running?.GetProgress() ?? 0;
 
     public SimplifyResult Simplify(SimplifyRequest request)
     {

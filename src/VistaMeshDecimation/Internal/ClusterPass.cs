@@ -43,7 +43,8 @@ internal static class ClusterPass
         && mesh.TriangleCount >= MinTriangles && (long)t.faceCount * Headroom * 4 <= mesh.TriangleCount;
 
     /// <summary>The mesh simplified piece by piece to about <see cref="Headroom"/> times <paramref name="faceTarget"/>.</summary>
-    public static EngineMesh Run(EngineMesh mesh, EdgeCollapseParameter param, int faceTarget)
+    /// <param name="removed">called from the pieces' threads with the faces each finished piece removed</param>
+    public static EngineMesh Run(EngineMesh mesh, EdgeCollapseParameter param, int faceTarget, Action<int>? removed = null)
     {
         EngineMesh[] pieces = MeshPieces.Split(mesh, PieceCount, out int[] cutVertices);
         EdgeCollapseParameter locked = param.Clone();
@@ -57,7 +58,9 @@ internal static class ClusterPass
             if (share >= pieces[k].TriangleCount)
                 return;
             run.Execute(pieces[k], locked, new TargetConditions { faceCount = (int)share });
+            int before = pieces[k].TriangleCount;
             pieces[k] = run.ToMesh()!;
+            removed?.Invoke(before - pieces[k].TriangleCount);
         });
         return MeshPieces.Join(pieces);
     }
