@@ -20,6 +20,8 @@ internal sealed record Options
     public int Height { get; init; } = 720;
     public int? Seed { get; init; }
     public float RenderScale { get; init; } = 1f;
+    /// <summary>The lighting chosen on the command line for this run; null follows the saved "Lighting" setting.</summary>
+    public LightingMode? Lighting { get; init; }
 
     /// <summary>Share of ad loads that fill (0 to 1); null keeps the networks' default.</summary>
     public double? AdFill { get; init; }
@@ -43,6 +45,7 @@ internal sealed record Options
           --size WxH         window size (default 1280x720)
           --seed N           fixed seed for the game's random draws
           --render-scale K   draw the 3D world at K (0.25 to 1) of the window's size, for slow graphics (default 1)
+          --lighting MODE    baked (shadows and shaded corners, baked once per map and sun) or flat, for this run
           --ad-fill RATE     share of ad loads that fill, 0 to 1 (default 0.9)
           --ad-latency S     seconds every ad load takes (default 1 to 3)
           --help             show this text
@@ -73,6 +76,7 @@ internal sealed record Options
                 "--size" => WithSize(o, Next()),
                 "--seed" => o with { Seed = NonNegativeInt(a, Next()) },
                 "--render-scale" => o with { RenderScale = Fraction(a, Next()) },
+                "--lighting" => o with { Lighting = LightingOf(a, Next()) },
                 "--ad-fill" => o with { AdFill = UnitInterval(a, Next()) },
                 "--ad-latency" => o with { AdLatency = NonNegativeDouble(a, Next()) },
                 "--help" or "-h" => o with { Help = true },
@@ -93,6 +97,12 @@ internal sealed record Options
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0.25f && v <= 1f
             ? v : throw new FormatException($"{option} needs a number from 0.25 to 1, got \"{text}\"");
 
+    private static LightingMode LightingOf(string option, string text) => text switch
+    {
+        "baked" => LightingMode.Baked,
+        "flat" => LightingMode.Flat,
+        _ => throw new FormatException($"{option} needs baked or flat, got \"{text}\""),
+    };
     private static double UnitInterval(string option, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= 1
             ? v : throw new FormatException($"{option} needs a number from 0 to 1, got \"{text}\"");

@@ -12,14 +12,18 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink? fileLog;
     private readonly ConsoleLogSink consoleLog = new();
 
-    private GameSession(Options options, Engine engine, FileLogSink? fileLog)
+    private GameSession(Options options, Engine engine, FileLogSink? fileLog, string dataDir)
     {
+        DataDir = dataDir;
         Options = options;
         Engine = engine;
         this.fileLog = fileLog;
     }
 
     public Options Options { get; }
+
+    /// <summary>The folder of saved state, the log and caches.</summary>
+    public string DataDir { get; }
     public Engine Engine { get; }
     public ScriptRunner? Script { get; private set; }
     public FrameStats Stats { get; } = new();
@@ -46,7 +50,7 @@ internal sealed class GameSession : IDisposable
         var app = new AppServices { UrlOpener = urlOpener };
         if (options.Debug) app.IsDebugBuild = true;
         var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings() });
-        var session = new GameSession(options, engine, fileLog);
+        var session = new GameSession(options, engine, fileLog, dataDir);
         Log.RemoveSink(consoleLog);
         Log.AddSink(session.consoleLog);
         refusal = session.Boot();

@@ -10,6 +10,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
     private string? screenshotRequest;
     private bool quitRequested;
     private bool cursorLocked;
+    private readonly BakeProgressBadge bakeBadge = new();
 
     public bool HasWindow => true;
     public void RequestScreenshot(string path) => screenshotRequest = path;
@@ -20,7 +21,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         session.ScriptHost = this;
         OpenWindow();
         var painter = new RaylibUiPainter(AssetPaths.Fonts());
-        var world = new WorldRenderer { ResolutionScale = session.Options.RenderScale };
+        var world = new WorldRenderer(Path.Combine(session.DataDir, "lighting")) { ResolutionScale = session.Options.RenderScale };
         using var input = new RaylibInput(session.Engine.Input, MouseButtonEdges.TryCreate());
         session.Engine.App.UrlOpener = BrowserLauncher.Open;
         try { Loop(painter, world, input); }
@@ -60,6 +61,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             ReportAppState(engine);
             engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
+            world.Lighting = session.Options.Lighting ?? DisplaySettings.Lighting(engine.Store);
             SyncCursor(engine.Input.CursorLocked);
             Draw(painter, world, lastFrame);
             session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName);
@@ -72,6 +74,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         Raylib.ClearBackground(WorldTarget.Background);
         world.Draw(session.Engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Engine.Ui.Paint(painter);
+        bakeBadge.Paint(painter, world.BakeProgress);
         if (screenshotRequest is not null) { Screenshot.Save(screenshotRequest); screenshotRequest = null; }
         if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
         Raylib.EndDrawing();

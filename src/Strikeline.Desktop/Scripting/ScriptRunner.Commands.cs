@@ -100,6 +100,14 @@ internal sealed partial class ScriptRunner
         if (!same) throw Fail(c, $"key \"{key}\" holds {actual}, expected {want}");
     }
 
+    private void SetPref(ScriptCommand c)
+    {
+        var key = Arg(c, 0, "key");
+        var text = Arg(c, 1, "whole number");
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) throw Fail(c, $"\"{text}\" is not a whole number");
+        engine.Store.SetInt(key, value);
+    }
+
     private static string DescribeStored(IKeyValueStore store, string key)
     {
         const int Sentinel = int.MinValue;

@@ -93,6 +93,7 @@ internal sealed partial class ScriptRunner
             case "expect-hidden": ExpectShown(c, false); break;
             case "expect-text": ExpectText(c); break;
             case "expect-pref": ExpectPref(c); break;
+            case "set-pref": SetPref(c); break;
             case "screenshot": Screenshot(c); break;
             case "log": Log.Info($"script: {c.Rest}"); break;
             case "mark": stats?.Mark(c.Rest.Length > 0 ? c.Rest : Arg(c, 0, "label")); break;

@@ -8,7 +8,7 @@ namespace Strikeline.Desktop;
 internal sealed class LitShader : IDisposable
 {
     private readonly int texST, color, emission, shade, camPos, ambient;
-    private readonly int dirCount, dirDir, dirColor, lightCount, lightPos, lightDir, lightColor, fog, fogColor;
+    private readonly int dirCount, dirDir, dirColor, lightCount, lightPos, lightDir, lightColor, fog, fogColor, bakeScale;
     private int viewStamp = -1;
     private int uploadedMask = -1;
 
@@ -19,7 +19,7 @@ internal sealed class LitShader : IDisposable
         texST = Loc("uTexST"); color = Loc("uColor"); emission = Loc("uEmission"); shade = Loc("uShade");
         camPos = Loc("uCamPos"); ambient = Loc("uAmbient"); dirCount = Loc("uDirCount"); dirDir = Loc("uDirDir"); dirColor = Loc("uDirColor");
         lightCount = Loc("uLightCount"); lightPos = Loc("uLightPos"); lightDir = Loc("uLightDir"); lightColor = Loc("uLightColor");
-        fog = Loc("uFog"); fogColor = Loc("uFogColor");
+        fog = Loc("uFog"); fogColor = Loc("uFogColor"); bakeScale = Loc("uBakeScale");
     }
 
     public Shader Shader { get; }
@@ -38,6 +38,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, ambient, v.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fog, v.Fog, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogColor, v.FogColor, ShaderUniformDataType.Vec3);
+        if (bakeScale >= 0) Raylib.SetShaderValue(Shader, bakeScale, v.BakeScale, ShaderUniformDataType.Float);
         var lights = v.Lights;
         Raylib.SetShaderValue(Shader, dirCount, lights.DirectionalCount, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, dirDir, lights.DirDirections.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxDirectional);

@@ -10,6 +10,8 @@ internal static class ShaderSources
     // face ("flat"), so every face has one tone whatever normals the mesh was modelled with. Only
     // point and spot lights, texture and fog are per pixel, and each is compiled in only where a
     // draw needs it (LitVariant): on a software rasteriser the per-pixel work limits the frame.
+    // Baked surfaces bring the sun and sky in their vertex colours (colour × light ÷ uBakeScale),
+    // blended across each face so shadows and darker corners show; their vertices skip the sun.
     public const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -30,11 +32,17 @@ internal static class ShaderSources
         out vec4 vColor;
         void main() {
             vWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+        #if defined(BAKED) && !defined(LOCAL_LIGHTS)
+            // PERF: nothing here needs the normal; under software GL each vertex is paid for on one thread.
+            vNormal = vec3(0.0);
+            vLight = vec3(1.0);
+        #else
             vec3 n = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             float len = length(n);
             n = len > 0.0001 ? n / len : vec3(0.0);
             vNormal = n;
-        #ifdef UNLIT
+        #endif
+        #if defined(UNLIT) || defined(BAKED)
             vLight = vec3(1.0);
         #else
             vec3 light = uAmbient * (0.8 + 0.2 * n.y);
@@ -64,6 +72,7 @@ internal static class ShaderSources
         uniform vec4 uLightColor[8];
         uniform vec4 uFog;
         uniform vec3 uFogColor;
+        uniform float uBakeScale;
         out vec4 finalColor;
 
         #ifdef LOCAL_LIGHTS
@@ -82,11 +91,16 @@ internal static class ShaderSources
         #endif
 
         void main() {
+        #ifdef BAKED
+            vec4 base = uColor;
+            vec3 light = vColor.rgb * uBakeScale;
+        #else
             vec4 base = uColor * vColor;
+            vec3 light = vLight;
+        #endif
         #ifdef TEXTURED
             base *= texture(texture0, vUV);
         #endif
-            vec3 light = vLight;
         #ifdef LOCAL_LIGHTS
             for (int i = 0; i < uLightCount; i++) light += localLight(i, vNormal);
         #endif
@@ -106,7 +120,7 @@ internal static class ShaderSources
     /// <summary>The version line and defines that select one variant of the lit program.</summary>
     public static string LitHeader(LitVariant v) =>
         "#version 330\n" + (v.Textured ? "#define TEXTURED\n" : "") + (v.LocalLights ? "#define LOCAL_LIGHTS\n" : "")
-        + (v.Unlit ? "#define UNLIT\n" : "") + $"#define FOG {v.FogMode}\n";
+        + (v.Unlit ? "#define UNLIT\n" : "") + (v.Baked ? "#define BAKED\n" : "") + $"#define FOG {v.FogMode}\n";
 
     // The sky's colours come per vertex from a dome whose rings crowd near the horizon, so the
     // gradient costs nothing per pixel.

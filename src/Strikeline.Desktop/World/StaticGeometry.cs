@@ -12,19 +12,27 @@ internal sealed class StaticGeometry : IDisposable
 
     public List<StaticBatch> Batches => set.Batches;
 
-    /// <summary>Brings the uploaded batches in step with the world's static renderers.</summary>
-    public void Refresh(World current, RenderWorld renders)
+    /// <summary>Batches the last <see cref="Refresh"/> dropped, those of a world left included.</summary>
+    public List<StaticBatch> Removed { get; } = new();
+
+    /// <summary>Brings the uploaded batches in step with the world's static renderers; true when they changed.</summary>
+    public bool Refresh(World current, RenderWorld renders)
     {
+        Removed.Clear();
+        bool changed = false;
         if (!ReferenceEquals(world, current))
         {
             Release(set.Batches);
-            (world, set) = (current, new StaticBatchSet());
+            Removed.AddRange(set.Batches);
+            (world, set, changed) = (current, new StaticBatchSet(), true);
         }
-        if (!set.Refresh(renders)) return;
+        if (!set.Refresh(renders)) return changed;
         Release(set.Removed);
+        Removed.AddRange(set.Removed);
         foreach (var b in set.Batches)
             if (b.BackendHandle is null && b.VertexCount > 0)
                 b.BackendHandle = GpuMeshBuilder.Upload(b.Positions, b.Normals, b.UVs, b.Colors, b.Indices);
+        return true;
     }
 
     private static void Release(List<StaticBatch> batches)

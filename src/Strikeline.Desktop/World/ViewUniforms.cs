@@ -12,5 +12,7 @@ internal sealed class ViewUniforms
     public Vector4 Fog;
     public Vector3 FogColor;
     public int FogMode;
+    /// <summary>The light that baked vertex colours were divided by (<see cref="Platform.SceneLight.Brightest"/>).</summary>
+    public float BakeScale = 1f;
     public readonly LightSet Lights = new();
 }

@@ -39,7 +39,10 @@ internal sealed partial class WorldRenderer
         for (int i = 0; i < n; i++)
         {
             var b = staticOrder[i];
-            DrawPart((RlMesh)b.BackendHandle!, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds, b.Layer));
+            bool baked = false;
+            var mesh = (RlMesh)b.BackendHandle!;
+            if (Lighting == LightingMode.Baked && lighting.TryGet(b, BoundsMath.DistanceTo(b.Bounds, eye), out var bakedMesh)) (mesh, baked) = (bakedMesh, true);
+            DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds, b.Layer), baked);
         }
         Counters.StaticBatchesDrawn += n;
     }
@@ -92,7 +95,7 @@ internal sealed partial class WorldRenderer
         var parts = meshes.Get(r.Mesh!);
         int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
         var model = GlClipSpace.Model(r.LocalToWorld);
-        float shade = ObjectShade.Of(r.GameObject.InstanceId);
+        float shade = ObjectShade.Of(r.GameObject.InstanceId) * BakedShadeAt(r.WorldBounds.Center);
         var mats = r.Materials;
         for (int s = 0; s < parts.Length; s++)
         {
@@ -103,9 +106,13 @@ internal sealed partial class WorldRenderer
         }
     }
 
-    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask)
+    /// <summary>How much darker than flat a moving thing is where it stands, by the baked light there (1 when flat).</summary>
+    private float BakedShadeAt(Vector3 p) =>
+        Lighting == LightingMode.Baked && probes is { } grid ? LightProbeGrid.ShadeFactor(lighting.Light, grid.At(p)) : 1f;
+
+    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask, bool baked = false)
     {
-        var variant = new LitVariant(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode);
+        var variant = new LitVariant(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode, baked && !m.IsUnlit);
         var shader = shaders.Get(variant);
         if (shader is null) return;
         shader.ApplyView(view);

@@ -19,6 +19,8 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly WorldTextures textures = new();
     private readonly StaticGeometry statics = new();
+    private readonly StaticLighting lighting;
+    private LightProbeGrid? probes;
     private readonly WorldTarget target = new();
     private readonly SubmissionFlusher flusher = new();
     private readonly List<Platform.Camera> cameraOrder = new();
@@ -26,8 +28,10 @@ internal sealed partial class WorldRenderer : IDisposable
     private Raylib_cs.Material material;
     private readonly bool ready;
 
-    public WorldRenderer()
+    /// <param name="bakeCacheDirectory">Where baked light is kept between runs; null keeps nothing.</param>
+    public WorldRenderer(string? bakeCacheDirectory = null)
     {
+        lighting = new StaticLighting(bakeCacheDirectory);
         material = Raylib.LoadMaterialDefault();
         ready = shaders.Get(new LitVariant(false, false, false, 0)) is not null;
         if (!ready) Log.Error("world renderer: the lit shader did not compile; the 3D world is not drawn");
@@ -35,6 +39,12 @@ internal sealed partial class WorldRenderer : IDisposable
 
     /// <summary>Share of the window's width and height the world is drawn at (0.25 to 1), stretched to fill it; below 1 trades sharpness for speed.</summary>
     public float ResolutionScale { get => target.Scale; set => target.Scale = value; }
+
+    /// <summary>Whether static surfaces are drawn with baked shadows and occlusion (else flat, as lit per face).</summary>
+    public LightingMode Lighting { get; set; } = LightingMode.Baked;
+
+    /// <summary>0 to 1 while light is being baked or loaded, else null.</summary>
+    public float? BakeProgress => Lighting == LightingMode.Baked ? lighting.Progress : null;
 
     /// <summary>Draw calls, vertices and particles of the last frame, for measuring.</summary>
     public RenderCounters Counters;
@@ -58,7 +68,8 @@ internal sealed partial class WorldRenderer : IDisposable
         Counters = default;
         if (!ready || width <= 0 || height <= 0) return;
         var renders = RenderWorld.Of(engine.World);
-        statics.Refresh(engine.World, renders);
+        bool changed = statics.Refresh(engine.World, renders);
+        UpdateLighting(renders, changed);
         Platform.Camera.CollectDrawOrder(renders.Cameras, cameraOrder);
         if (cameraOrder.Count > 0)
         {
@@ -70,6 +81,14 @@ internal sealed partial class WorldRenderer : IDisposable
         }
         meshes.EndFrame();
         textures.EndFrame();
+    }
+
+    private void UpdateLighting(RenderWorld renders, bool batchesChanged)
+    {
+        if (Lighting != LightingMode.Baked) return;
+        lighting.Update(statics, renders, batchesChanged);
+        if (lighting.Sampler is { } s && !ReferenceEquals(probes?.Sampler, s)) probes = new LightProbeGrid(s);
+        probes?.NextFrame();
     }
 
     private void DrawCamera(Platform.Camera cam, RenderWorld renders, int width, int height)
@@ -134,6 +153,7 @@ internal sealed partial class WorldRenderer : IDisposable
         view.CameraPosition = eye;
         view.Ambient = new Vector3(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B);
         view.FogColor = new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B);
+        view.BakeScale = lighting.Light.Brightest;
         view.FogMode = !s.Fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         float span = s.FogEndDistance - s.FogStartDistance;
         view.Fog = new Vector4(0f, span > 0.001f ? s.FogStartDistance : s.FogEndDistance, span > 0.001f ? 1f / span : 1e4f, s.FogDensity);
@@ -150,6 +170,7 @@ internal sealed partial class WorldRenderer : IDisposable
         long perFrame = drawFrames > 60 ? warmAllocated / (drawFrames - 60) : 0;
         Log.Info($"world renderer: {meanMs:0.00} ms per frame to draw, {perFrame} bytes allocated per warm frame; last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Particles} particles");
         target.Dispose();
+        lighting.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -11,6 +11,8 @@ public static class PrefKeys
     public const string SoundFX = "SoundFX";
     public const string Sensitivity = "Sensitivity";
     public const string Auto = "Auto";
+    /// <summary>Display: 0 baked light (shadows and shaded corners, the default), 1 flat light for slow machines.</summary>
+    public const string Lighting = "Lighting";
 
     // Profile
     public const string PlayerName = "PlayerName";
