@@ -8,7 +8,7 @@ internal sealed record FuzzReport(string Target, int Inputs, int Refused, double
 {
     public override string ToString() =>
         $"{Target}: {Inputs} inputs, {Refused} refused as bad input; slowest {SlowestMs:F1} ms ({SlowestInput}); " +
-        $"most allocated {MostAllocated / (1024.0 * 1024.0):F1} MB ({MostAllocatingInput})";
+        $"most allocated {MostAllocated / 1024.0:F0} KB ({MostAllocatingInput})";
 }
 
 /// <summary>
