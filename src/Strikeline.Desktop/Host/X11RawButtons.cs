@@ -82,7 +82,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     /// <summary>Where the pointer is on the screen, in pixels from its top left corner.</summary>
     public (int x, int y) PointerOnScreen()
     {
-        XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _);
+        _ = XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _);
         return (x, y);
     }
 

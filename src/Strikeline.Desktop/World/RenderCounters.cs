@@ -7,5 +7,6 @@ internal struct RenderCounters
     public int Vertices;
     public int StaticBatchesDrawn;
     public int DynamicDrawn;
+    public int Occluded;
     public int Particles;
 }

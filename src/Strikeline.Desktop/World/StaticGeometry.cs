@@ -15,6 +15,9 @@ internal sealed class StaticGeometry : IDisposable
     /// <summary>Batches the last <see cref="Refresh"/> dropped, those of a world left included.</summary>
     public List<StaticBatch> Removed { get; } = new();
 
+    /// <summary>The solid boxes among the merged renderers, renewed whenever the merged set changes.</summary>
+    public Occluders Occluders { get; private set; } = new();
+
     /// <summary>Brings the uploaded batches in step with the world's static renderers; true when they changed.</summary>
     public bool Refresh(World current, RenderWorld renders)
     {
@@ -26,7 +29,9 @@ internal sealed class StaticGeometry : IDisposable
             Removed.AddRange(set.Batches);
             (world, set, changed) = (current, new StaticBatchSet(), true);
         }
+        if (changed) Occluders = new Occluders();
         if (!set.Refresh(renders)) return changed;
+        Occluders = new Occluders(renders.Renderers);
         Release(set.Removed);
         Removed.AddRange(set.Removed);
         foreach (var b in set.Batches)

@@ -31,6 +31,7 @@ internal sealed partial class WorldRenderer
         {
             if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
             if (BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) continue;
+            if (statics.Occluders.Hides(b.Bounds)) { Counters.Occluded++; continue; }
             staticKeys[n] = Vector3.Distance(eye, b.Bounds.Center) + b.Bounds.Extents.Length();
             staticOrder[n++] = b;
         }
@@ -62,6 +63,7 @@ internal sealed partial class WorldRenderer
             if (r.InStaticBatch || r.Materials.Length == 0 || !r.IsVisible || !cam.SeesLayer(r.GameObject.Layer)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
+            if (statics.Occluders.Hides(bounds)) { Counters.Occluded++; continue; }
             float d = Vector3.DistanceSquared(eye, bounds.Center);
             if (HasTransparent(r)) transparent.Add(new TransparentDraw(r, d));
             else (opaqueKeys[n], opaqueOrder[n++]) = (d, r);

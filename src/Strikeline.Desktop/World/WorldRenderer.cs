@@ -50,7 +50,7 @@ internal sealed partial class WorldRenderer : IDisposable
     public RenderCounters Counters;
 
     private double drawSeconds;
-    private long drawFrames, warmAllocated;
+    private long drawFrames, warmAllocated, verticesSent;
 
     public void Draw(Engine engine, int width, int height)
     {
@@ -61,6 +61,7 @@ internal sealed partial class WorldRenderer : IDisposable
         if (drawFrames >= 60) warmAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         drawFrames++;
+        verticesSent += Counters.Vertices;
     }
 
     private void DrawWorld(Engine engine, int width, int height)
@@ -105,6 +106,7 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceFront); // the engine's clockwise fronts, see GlClipSpace
         PrepareShader(eye, renders);
         var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, far);
+        statics.Occluders.BeginView(eye, MathF.Min(far, OcclusionRange));
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
         // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
         DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);
@@ -119,6 +121,9 @@ internal sealed partial class WorldRenderer : IDisposable
     }
 
     private const int CullFaceFront = 0, CullFaceBack = 1;
+
+    /// <summary>Occluders farther than this, metres, are not tested: past it they hide little and the fog the rest.</summary>
+    private const float OcclusionRange = 150f;
 
     private static void Clear(Platform.Camera cam, RenderSettingsState settings)
     {
@@ -168,7 +173,8 @@ internal sealed partial class WorldRenderer : IDisposable
         var c = Counters;
         double meanMs = drawFrames > 0 ? drawSeconds * 1000 / drawFrames : 0;
         long perFrame = drawFrames > 60 ? warmAllocated / (drawFrames - 60) : 0;
-        Log.Info($"world renderer: {meanMs:0.00} ms per frame to draw, {perFrame} bytes allocated per warm frame; last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Particles} particles");
+        long meanVertices = drawFrames > 0 ? verticesSent / drawFrames : 0;
+        Log.Info($"world renderer: {meanMs:0.00} ms per frame to draw, {meanVertices} vertices per frame, {perFrame} bytes allocated per warm frame; last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Occluded} hidden behind occluders, {c.Particles} particles");
         target.Dispose();
         lighting.Dispose();
         statics.Dispose();

@@ -15,5 +15,6 @@ public static class DevScenes
         DevSandbox.Register(scenes);
         DevSandbox.RegisterYard(scenes);
         DevMap.Register(scenes);
+        DevMapBench.Register(scenes);
     }
 }

@@ -106,7 +106,11 @@ public sealed partial class PlayerWeapons
         int target = -1;
         if (a.NextWeapon) target = NextSelectable(CurrentWeapon, 1);
         else if (a.PreviousWeapon) target = NextSelectable(CurrentWeapon, -1);
-        else if (CategoryOfSlot(a.Slot) is { } c) target = NextOfCategory(c);
+        else if (CategoryOfSlot(a.Slot) is { } c)
+        {
+            target = NextOfCategory(c);
+            if (target < 0 && Weapon(CurrentWeapon)?.Stats.Category != c) EmptySlotPressed?.Invoke(this, c);
+        }
         if (target >= 0 && target != CurrentWeapon) Select(target);
     }
 }

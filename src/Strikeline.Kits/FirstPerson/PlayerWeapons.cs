@@ -53,6 +53,9 @@ public sealed partial class PlayerWeapons : Behaviour
     /// <summary>A shot counted as a hit on a target (the hit marker).</summary>
     public event ShotEvent? TargetHit;
 
+    /// <summary>A number key asked for a kind of weapon the player does not carry.</summary>
+    public event Action<PlayerWeapons, WeaponCategory>? EmptySlotPressed;
+
     /// <summary>An extra condition on starting a throw, besides the kit's own.</summary>
     public Func<PlayerWeapons, bool>? ThrowGate { get; set; }
 

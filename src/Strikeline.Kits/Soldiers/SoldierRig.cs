@@ -62,8 +62,8 @@ public static class SoldierRig
         Draw(head, "Head", look, static l => [
             new(PrimitiveType.Sphere, Vector3.Zero, new(0.24f, 0.27f, 0.25f), l.Skin),
             new(PrimitiveType.Sphere, new(0, 0.07f, -0.01f), new(0.29f, 0.2f, 0.31f), l.Helmet)], renderers);
-        var leftArm = Limb(chest, "LeftArm", new(-0.3f, 0.18f, 0), look, static l => Arm(l.Uniform, l.Armband), renderers);
-        var rightArm = Limb(chest, "RightArm", new(0.3f, 0.18f, 0), look, static l => Arm(l.Uniform, l.Uniform), renderers);
+        var leftArm = Limb(chest, "LeftArm", new(-0.3f, 0.18f, 0), look, static l => Arm(l, withBand: true), renderers);
+        var rightArm = Limb(chest, "RightArm", new(0.3f, 0.18f, 0), look, static l => Arm(l, withBand: false), renderers);
         var leftLeg = Limb(hips, "LeftLeg", new(-0.12f, -0.08f, 0), look, static l => Leg(l.Uniform, l.Gear), renderers);
         var rightLeg = Limb(hips, "RightLeg", new(0.12f, -0.08f, 0), look, static l => Leg(l.Uniform, l.Gear), renderers);
         var (gun, muzzle) = Rifle(chest, look, renderers);
@@ -100,11 +100,17 @@ public static class SoldierRig
         return pivot;
     }
 
-    private static PartShape[] Arm(Color upper, Color lower) =>
-    [
-        new(PrimitiveType.Capsule, new(0, -ArmLength * 0.27f, 0), new(ArmWidth, ArmLength * 0.55f, ArmWidth), upper),
-        new(PrimitiveType.Capsule, new(0, -ArmLength * 0.72f, 0), new(ArmWidth * 0.9f, ArmLength * 0.5f, ArmWidth * 0.9f), lower),
-    ];
+    // The side's colour is a narrow band round the upper arm; sleeve and hand below it keep the
+    // uniform and skin, so nothing bright sits at the hands where it would read as a muzzle or a wound.
+    private static PartShape[] Arm(SoldierLook l, bool withBand)
+    {
+        PartShape upper = new(PrimitiveType.Capsule, new(0, -ArmLength * 0.27f, 0), new(ArmWidth, ArmLength * 0.55f, ArmWidth), l.Uniform);
+        PartShape lower = new(PrimitiveType.Capsule, new(0, -ArmLength * 0.7f, 0), new(ArmWidth * 0.9f, ArmLength * 0.46f, ArmWidth * 0.9f), l.Uniform);
+        PartShape hand = new(PrimitiveType.Box, new(0, -ArmLength * 0.96f, 0), new(ArmWidth * 0.7f, ArmWidth * 0.8f, ArmWidth * 0.7f), l.Skin);
+        if (!withBand) return [upper, lower, hand];
+        PartShape band = new(PrimitiveType.Box, new(0, -ArmLength * 0.2f, 0), new(ArmWidth * 1.12f, ArmLength * 0.1f, ArmWidth * 1.12f), l.Armband);
+        return [upper, band, lower, hand];
+    }
 
     private static PartShape[] Leg(Color upper, Color lower) =>
     [

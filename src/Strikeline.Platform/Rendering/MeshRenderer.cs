@@ -44,6 +44,12 @@ public class MeshRenderer : Component
     /// <summary>Whether shadows would fall on the object; kept for scenes, the desktop draws no shadows yet.</summary>
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>
+    /// A solid, closed box that never moves: what lies wholly behind it is not drawn (see
+    /// <see cref="Occluders"/>). Only for meshes that fill their bounds and show no gaps.
+    /// </summary>
+    public bool IsOccluder { get; set; }
+
     /// <summary>A hint that the object never moves, so its mesh can be merged with other static ones.</summary>
     public bool IsStatic
     {

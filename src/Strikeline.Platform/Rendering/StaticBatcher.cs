@@ -11,7 +11,7 @@ namespace Strikeline.Platform;
 /// </summary>
 public static class StaticBatcher
 {
-    public const float DefaultCellSize = 48f;
+    public const float DefaultCellSize = 24f;
     /// <summary>Vertices per batch at most, so that 16-bit indices reach them all.</summary>
     public const int MaxBatchVertices = 60000;
 

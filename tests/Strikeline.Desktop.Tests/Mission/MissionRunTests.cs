@@ -115,4 +115,25 @@ public class MissionRunTests
             """, "--scene", "Industry");
         Assert.True(result.ExitCode == 0, result.All);
     }
+
+    [Fact]
+    public void A_number_key_for_a_gun_the_player_lacks_says_so_for_a_moment()
+    {
+        using var run = new GameRun();
+        var result = run.Script("""
+            wait 1
+            click Objectives
+            wait 0.5
+            key 1
+            wait 0.2
+            expect-hidden EmptySlotNotice
+            key 4
+            wait 0.2
+            expect-text EmptySlotNotice "NO SHOTGUN - GET ONE IN THE WEAPON SHOP"
+            wait 2
+            expect-hidden EmptySlotNotice
+            quit
+            """, "--scene", "Industry");
+        Assert.True(result.ExitCode == 0, result.All);
+    }
 }

@@ -30,7 +30,7 @@ public static class MissionWiring
         if (rig is not null)
         {
             // The pain flash takes its colour from the overlay, a red edge vignette under the HUD.
-            HitVignetteBuilder.Build(player, rig.PainFade);
+            HudBuilder.HitVignette(player, rig.PainFade, MissionCanvasOrder);
             player.painFadeObj = rig.PainFade.Overlay?.GameObject;
         }
         // The mission treats 300 as full health: kits and offers heal to it.

@@ -104,14 +104,25 @@ public static class GunModels
         return new Vector3(0, 0.035f, front + l.Barrel + 0.02f);
     }
 
+    // A pistol is seen small and from above at the hip: a lighter slide over a dark frame, a
+    // trigger guard, sights and a bore give it a pistol's outline instead of a single dark block.
     private static Vector3 BuildPistol(Transform t, GunLook l)
     {
-        Material finish = M(l.Finish), trim = M(l.Trim), metal = M(Metal);
-        Part(t, "Slide", finish, new Vector3(0, 0.03f, 0.05f), new Vector3(0.032f, 0.036f, l.Body));
-        Part(t, "Frame", metal, new Vector3(0, 0.005f, 0.04f), new Vector3(0.03f, 0.02f, l.Body * 0.8f));
-        Part(t, "Grip", trim, new Vector3(0, -0.05f, -0.015f), new Vector3(0.032f, 0.1f, 0.046f), 12f);
+        Material slide = M(l.Finish.Lighten(0.35f)), frame = M(l.Finish), trim = M(l.Trim), metal = M(Metal), bore = M(Color.FromHex("#0A0A0A"));
         float front = 0.05f + l.Body * 0.5f;
+        Part(t, "Slide", slide, new Vector3(0, 0.032f, 0.05f), new Vector3(0.03f, 0.032f, l.Body));
+        Part(t, "EjectionPort", bore, new Vector3(0.0155f, 0.036f, 0.07f), new Vector3(0.002f, 0.012f, 0.03f));
+        for (int i = 0; i < 3; i++)
+            Part(t, "Serration" + i, frame, new Vector3(0, 0.049f, 0.05f - l.Body * 0.5f + 0.012f + i * 0.01f), new Vector3(0.031f, 0.003f, 0.004f));
+        Part(t, "Frame", frame, new Vector3(0, 0.008f, 0.045f), new Vector3(0.028f, 0.02f, l.Body * 0.85f));
+        Part(t, "Grip", trim, new Vector3(0, -0.05f, -0.015f), new Vector3(0.03f, 0.1f, 0.044f), 12f);
+        Part(t, "TriggerGuard", frame, new Vector3(0, -0.014f, 0.045f), new Vector3(0.008f, 0.006f, 0.05f));
+        Part(t, "TriggerGuardFront", frame, new Vector3(0, -0.006f, 0.07f), new Vector3(0.008f, 0.02f, 0.006f));
+        Part(t, "Trigger", metal, new Vector3(0, -0.004f, 0.04f), new Vector3(0.005f, 0.016f, 0.005f), 10f);
+        Part(t, "RearSight", metal, new Vector3(0, 0.053f, 0.05f - l.Body * 0.5f + 0.008f), new Vector3(0.024f, 0.008f, 0.008f));
+        Part(t, "FrontSight", M(Color.FromHex("#E8E8E0")), new Vector3(0, 0.052f, front - 0.008f), new Vector3(0.005f, 0.007f, 0.006f));
         if (l.Barrel > 0.06f) Tube(t, "Barrel", metal, new Vector3(0, 0.03f, front + l.Barrel * 0.5f), 0.024f, l.Barrel);
+        Tube(t, "Bore", bore, new Vector3(0, 0.03f, front + l.Barrel + 0.001f), 0.011f, 0.004f);
         return new Vector3(0, 0.03f, front + l.Barrel);
     }
 

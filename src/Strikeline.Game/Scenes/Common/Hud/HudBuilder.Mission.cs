@@ -37,6 +37,7 @@ public static partial class HudBuilder
         var crosshair = Crosshair(canvas, rig);
         (player.crosshair, player.hitmarker) = (crosshair.GameObject, crosshair.HitMarker);
         player.ammoUiObj = Ammo(play, rig.Weapons).GameObject;
+        EmptySlot(play, rig.Weapons);
     }
 
     private static void Buttons(Transform hud, GameManager gm)

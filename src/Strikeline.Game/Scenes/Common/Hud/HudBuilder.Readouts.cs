@@ -31,4 +31,15 @@ public static partial class HudBuilder
         var back = UiFactory.Panel(parent, name + "Back", anchor, offset, new Vector2(width, 64));
         return UiFactory.Text(back.Transform, name, text, Theme.BodySize, Anchors.Center, new Vector2(24, 0), new Vector2(width - 48, 50), bold: true);
     }
+
+    /// <summary>Above the ammunition panel: a line that answers a number key for a gun the player lacks.</summary>
+    public static EmptySlotNotice EmptySlot(Transform hud, PlayerWeapons weapons)
+    {
+        var text = UiFactory.Text(hud, "EmptySlotNotice", "", Theme.BodySize, Anchors.BottomRight, new Vector2(-40, -250), new Vector2(760, 40), bold: true, color: Theme.Warning, align: TextAlign.Right);
+        text.GameObject.SetActive(false);
+        var notice = hud.GameObject.AddComponent<EmptySlotNotice>();
+        notice.Text = text;
+        weapons.EmptySlotPressed += notice.Show;
+        return notice;
+    }
 }

@@ -19,6 +19,7 @@ public static class SandboxHud
         HudBuilder.Scope(canvas, rig.Sights);
         HudBuilder.Crosshair(canvas, rig);
         HudBuilder.Grenades(HudBuilder.Ammo(canvas, rig.Weapons));
+        HudBuilder.EmptySlot(canvas, rig.Weapons);
         TouchLayout.Build(canvas);
         var control = canvas.GameObject.AddComponent<SandboxControl>();
         (control.Rig, control.Score) = (rig, score);

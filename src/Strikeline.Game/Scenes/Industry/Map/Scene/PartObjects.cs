@@ -33,6 +33,22 @@ internal static class PartObjects
         var r = go.AddComponent<MeshRenderer>();
         r.Material = MapMaterials.For(part.Surface);
         r.IsStatic = true;
+        r.IsOccluder = IsOccluder(part);
+    }
+
+    /// <summary>Smallest sides of a box that hides what is behind it, metres: walls, containers, slabs.</summary>
+    public const float OccluderMinSide = 2.4f, OccluderMinLength = 4f;
+
+    // PERF: a big solid box hides whatever lies wholly behind it, so that is not drawn. Only boxes
+    // with every side drawn (or all but the bottom, on the ground) and that nothing shows through.
+    public static bool IsOccluder(in MapPart part)
+    {
+        if (part.Shape != PartShape.Box || !part.Collides || VisibleFaces(part) == BoxFaces.TopOnly) return false;
+        if (part.Surface is Surface.Grating or Surface.FenceGreen or Surface.FenceMesh or Surface.Glass or Surface.Water or Surface.Lamp) return false;
+        float a = part.Size.X, b = part.Size.Y, c = part.Size.Z;
+        float longest = MathF.Max(a, MathF.Max(b, c)), shortest = MathF.Min(a, MathF.Min(b, c));
+        float middle = a + b + c - longest - shortest;
+        return middle >= OccluderMinSide && longest >= OccluderMinLength;
     }
 
     // PERF: paint and ground slabs show only their tops; upright boxes on the ground never show their bottoms.

@@ -1,27 +1,25 @@
 using Strikeline.Game.Mission;
-using Strikeline.Game.Scenes.Common;
 using Strikeline.Kits.FirstPerson;
 using Strikeline.Platform;
 
-namespace Strikeline.Game.Scenes.Industry.Ui;
+namespace Strikeline.Game.Scenes.Common.Hud;
 
 /// <summary>
-/// The red edges of hits and of low health, on a canvas drawn just under the mission's HUD: the
-/// rig's pain flash becomes an edge vignette rather than a wash over the whole screen.
+/// The play HUD. This part: the red edges of hits and of low health, on a canvas drawn just under
+/// the HUD's: the rig's pain flash becomes an edge vignette rather than a wash over the whole screen.
 /// </summary>
-public static class HitVignetteBuilder
+public static partial class HudBuilder
 {
-    public const int SortOrder = MissionWiring.MissionCanvasOrder - 1;
-
     /// <summary>The flash's colour; each hit adds up to a tenth more opacity.</summary>
     public static readonly Color FlashColor = new(0.8f, 0.05f, 0.05f, 0.45f);
 
     public static readonly Color LowHealthColor = new(0.55f, 0f, 0f, 0f);
 
-    public static void Build(FPSPlayer player, PainFade pain)
+    /// <param name="hudSortOrder">The sort order of the HUD's canvas; the edges go just under it.</param>
+    public static void HitVignette(FPSPlayer player, PainFade pain, int hudSortOrder)
     {
-        var canvas = UiFactory.Canvas("HitVignette", SortOrder).Transform;
-        var lowHealth = Edge(canvas, "LowHealthVignette", LowHealthColor);
+        var canvas = UiFactory.Canvas("HitVignette", hudSortOrder - 1).Transform;
+        var lowHealth = VignetteEdge(canvas, "LowHealthVignette", LowHealthColor);
         var watch = lowHealth.GameObject.AddComponent<HealthVignette>();
         (watch.Edge, watch.Player) = (lowHealth, player);
         if (pain.Overlay is not { } flash) return;
@@ -30,7 +28,7 @@ public static class HitVignetteBuilder
         flash.Color = FlashColor;
     }
 
-    private static Image Edge(Transform canvas, string name, Color color)
+    private static Image VignetteEdge(Transform canvas, string name, Color color)
     {
         var image = UiFactory.Fill(canvas, name, color);
         image.Picture = Pictures.EdgeVignette();

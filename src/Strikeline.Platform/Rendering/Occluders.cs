@@ -1,0 +1,94 @@
+using System.Numerics;
+using Strikeline.Mesh;
+
+namespace Strikeline.Platform;
+
+/// <summary>
+/// Solid boxes that hide what lies behind them (<see cref="MeshRenderer.IsOccluder"/>): a box of
+/// world bounds is hidden from an eye when the segment from the eye to each of its eight corners
+/// passes through one and the same occluder. The region behind a convex occluder is convex, so
+/// then the whole box is behind it; the test never hides anything that shows.
+/// </summary>
+public sealed class Occluders
+{
+    private readonly record struct Occluder(Matrix4x4 WorldToLocal, Vector3 Min, Vector3 Max, Bounds World);
+
+    private readonly Occluder[] all;
+    private readonly List<Occluder> active = new();
+    private Vector3 eye;
+
+    /// <summary>No occluders: hides nothing.</summary>
+    public Occluders() => all = [];
+
+    /// <summary>The occluders among <paramref name="renderers"/>: those marked, merged into the static geometry (so they stand still) and shown.</summary>
+    public Occluders(IReadOnlyList<MeshRenderer> renderers)
+    {
+        var list = new List<Occluder>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsOccluder || !r.InStaticBatch || !r.IsVisible || r.Mesh is not { } mesh || !Matrix4x4.Invert(r.LocalToWorld, out var toLocal)) continue;
+            list.Add(new Occluder(toLocal, mesh.Bounds.Min, mesh.Bounds.Max, r.WorldBounds));
+        }
+        all = list.ToArray();
+    }
+
+    public int Count => all.Length;
+
+    /// <summary>Readies the tests for one view: the occluders within <paramref name="range"/> metres that do not hold the eye.</summary>
+    public void BeginView(Vector3 eyePosition, float range)
+    {
+        eye = eyePosition;
+        active.Clear();
+        foreach (var o in all)
+        {
+            if (BoundsMath.DistanceTo(o.World, eye) > range) continue;
+            var local = Vector3.Transform(eye, o.WorldToLocal);
+            if (Vector3.Clamp(local, o.Min, o.Max) == local) continue;
+            active.Add(o);
+        }
+    }
+
+    /// <summary>True when one occluder of the current view hides every point of <paramref name="box"/>.</summary>
+    public bool Hides(Bounds box)
+    {
+        foreach (var o in active)
+            if (HidesAllCorners(o, box)) return true;
+        return false;
+    }
+
+    private bool HidesAllCorners(in Occluder o, Bounds box)
+    {
+        var localEye = Vector3.Transform(eye, o.WorldToLocal);
+        var min = box.Min;
+        var max = box.Max;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) != 0 ? max.X : min.X, (i & 2) != 0 ? max.Y : min.Y, (i & 4) != 0 ? max.Z : min.Z);
+            if (!SegmentHitsBox(localEye, Vector3.Transform(corner, o.WorldToLocal), o.Min, o.Max)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Slab test of the segment a–b against the box min–max.</summary>
+    private static bool SegmentHitsBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        var d = b - a;
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float origin = a[axis], step = d[axis];
+            if (MathF.Abs(step) < 1e-9f)
+            {
+                if (origin < min[axis] || origin > max[axis]) return false;
+                continue;
+            }
+            float t0 = (min[axis] - origin) / step, t1 = (max[axis] - origin) / step;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+}
