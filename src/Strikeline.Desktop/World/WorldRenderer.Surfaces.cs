@@ -48,6 +48,22 @@ internal sealed partial class WorldRenderer
         Counters.StaticBatchesDrawn += n;
     }
 
+    /// <summary>Round shadows under soldiers and props, over the ground just drawn; baked light only.</summary>
+    private void DrawBlobShadows(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, int mipLimit)
+    {
+        if (Lighting != LightingMode.Baked || probes is null) return;
+        blobs.Gather(renderers, cam);
+        var placed = blobs.Place(probes, cam.Transform.Position);
+        if (placed.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var (model, opacity) in placed)
+        {
+            blobs.Material.Color = new Platform.Color(0f, 0f, 0f, BlobShadows.CentreOpacity * opacity);
+            DrawPart(blobs.Disc, blobs.Material, GlClipSpace.Model(model), 1f, mipLimit, 0);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
     private float[] opaqueKeys = [];
     private MeshRenderer[] opaqueOrder = [];
 

@@ -21,6 +21,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly StaticGeometry statics = new();
     private readonly StaticLighting lighting;
     private LightProbeGrid? probes;
+    private readonly BlobShadows blobs = new();
     private readonly WorldTarget target = new();
     private readonly SubmissionFlusher flusher = new();
     private readonly List<Platform.Camera> cameraOrder = new();
@@ -111,6 +112,7 @@ internal sealed partial class WorldRenderer : IDisposable
         // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
         DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);
         DrawStatic(cam, frustum, mipLimit, eye);
+        DrawBlobShadows(cam, renders.Renderers, mipLimit);
         if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) sky.Paint(gradient, eye, cam.NearClipPlane);
         DrawTransparent(mipLimit);
         particles.Paint(renders.ParticleSystems, cam, settings, view.Lights);
@@ -176,6 +178,7 @@ internal sealed partial class WorldRenderer : IDisposable
         long meanVertices = drawFrames > 0 ? verticesSent / drawFrames : 0;
         Log.Info($"world renderer: {meanMs:0.00} ms per frame to draw, {meanVertices} vertices per frame, {perFrame} bytes allocated per warm frame; last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Occluded} hidden behind occluders, {c.Particles} particles");
         target.Dispose();
+        blobs.Dispose();
         lighting.Dispose();
         statics.Dispose();
         meshes.Dispose();

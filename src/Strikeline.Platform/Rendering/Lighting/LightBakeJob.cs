@@ -24,7 +24,7 @@ public sealed class LightBakeJob
         [
             BakeRulesVersion, LightSampler.SkyRays, LightSampler.SkyReach, LightSampler.FarHitDistance, LightSampler.FarHitLight,
             LightSampler.GroundHitLight, LightSampler.SurfaceOffset, LightRefiner.MaxEdge,
-            LightRefiner.MinEdge, LightRefiner.Tolerance, LightRefiner.SampleSpacing, LightRefiner.ExtraVertexShare,
+            LightRefiner.MinEdge, LightRefiner.Tolerance, LightRefiner.SampleSpacing, LightRefiner.ExtraVertexShare, LightRefiner.MinExtraVertices,
             LightRefiner.NearMargin, LightRefiner.FrontReach, LightRefiner.MinCutArea, TriangleBvh.MaxPieceEdge,
         ];
         h.Add(rules);

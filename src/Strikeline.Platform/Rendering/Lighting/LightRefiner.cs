@@ -24,6 +24,8 @@ public sealed class LightRefiner
     public const float SampleSpacing = 2.5f;
     /// <summary>Extra vertices the splits may add, as a share of the batches' own: the frame's cost is its vertices.</summary>
     public const float ExtraVertexShare = 0.15f;
+    /// <summary>Extra vertices allowed however few the batches have: a small yard needs its shadows too, and costs little.</summary>
+    public const int MinExtraVertices = 3000;
     /// <summary>How far around a face (metres), and out in front of it, something counts as standing in front.</summary>
     public const float NearMargin = 3f, FrontReach = 10f;
     /// <summary>Faces smaller than this (square metres) are not cut for length alone.</summary>
@@ -50,7 +52,7 @@ public sealed class LightRefiner
         progress?.Invoke(0.4f);
         for (int round = 0; round < MaxRounds && CutLongFaces(work); round++) MeasureNew(work);
         progress?.Invoke(0.55f);
-        long budget = (long)(own * ExtraVertexShare);
+        long budget = Math.Max((long)(own * ExtraVertexShare), MinExtraVertices);
         for (int round = 0; round < MaxRounds && budget > 0; round++)
         {
             long before = VertexCount(work);
