@@ -50,6 +50,8 @@ public static class PlayerHitRules
         var attacker = CombatRegistry.Player?.Transform;
         if (shot.Hit.Collider.GetComponent<TacticalHitBox>() is { } box) box.Damage(shot.Damage, attacker);
         else health.TakeHit(shot.Damage, attacker);
+        // The kit counts only shots it dealt itself; this one landed, so the hit marker shows.
+        if (!shot.IsExplosion) shot.Weapon?.Inventory?.RaiseTargetHit(in shot);
     }
 
     /// <summary>Whether the player's aim on this collider may fire on its own: living enemies only, never companions.</summary>

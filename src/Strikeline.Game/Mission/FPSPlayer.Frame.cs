@@ -15,6 +15,7 @@ public partial class FPSPlayer
         if (allowBulletTime) StepBulletTime();
         if (regenerateHealth) Regenerate();
         if (usePlayerHunger) StepHunger();
+        AimStep();
     }
 
     private void CheckMissionOutcome()

@@ -29,6 +29,7 @@ public partial class FPSPlayer
         helpGuiObj?.SetActive(false);
         helpGuiObjShadow?.SetActive(false);
         PrepareTexts();
+        StartAiming();
     }
 
     private void DissolveParent()

@@ -17,6 +17,9 @@ public sealed class Ironsights : Behaviour
 
     public bool Zoomed { get => toggle.Zoomed; set => toggle.Zoomed = value; }
 
+    /// <summary>The game's rules forbid aiming now (a block just took a hit); the button counts as released.</summary>
+    public bool ZoomBlocked { get; set; }
+
     /// <summary>The current weapon's zoom mode (0 hold, 1 toggle, 2 tap or hold).</summary>
     public int ZoomMode => Inventory?.CurrentWeaponBehavior?.Stats.ZoomMode ?? 0;
 
@@ -59,7 +62,7 @@ public sealed class Ironsights : Behaviour
     private void StepZoom()
     {
         var w = Inventory?.CurrentWeaponBehavior;
-        bool allowed = w is { Stats.CanZoom: true, IsUnarmed: false, IsGrenade: false } && !w.Reloading
+        bool allowed = w is { Stats.CanZoom: true, IsUnarmed: false, IsGrenade: false } && !w.Reloading && !ZoomBlocked
             && Walker is not { Prone: true } && Walker is not { HideWeapon: true } && Inventory is { Switching: false };
         if (Walker is { Prone: true }) toggle.ForceOut();
         if (ZoomToggle.DelayFor(ZoomMode) is { } delay)

@@ -100,7 +100,8 @@ public sealed partial class PlayerWeapons : Behaviour
         FrameStep?.Invoke(this);
     }
 
-    internal void RaiseTargetHit(in ShotInfo shot) => TargetHit?.Invoke(in shot);
+    /// <summary>Tells the listeners a shot landed; a game's hit handler that takes a shot over calls it when the shot dealt damage.</summary>
+    public void RaiseTargetHit(in ShotInfo shot) => TargetHit?.Invoke(in shot);
 
     /// <summary>Stops the current weapon at once (restart, death): no reload finishes, the trigger is let go.</summary>
     public void StopShooting()

@@ -21,6 +21,7 @@ public sealed class FakeKit : Behaviour, IPlayerKit
     public void ReleaseCrouch() => Calls.Add("ReleaseCrouch");
     public Transform? CameraTransform => null;
     public bool ThirdPerson => false;
+    public Strikeline.Kits.FirstPerson.FpsRig? Rig => null;
     public int WeaponCount => 19;
     public bool Zoomed => false;
     public void LeaveZoom() => Calls.Add("LeaveZoom");

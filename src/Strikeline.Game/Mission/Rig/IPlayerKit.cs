@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform;
+using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Mission;
 
@@ -49,6 +50,9 @@ public interface IPlayerKit
     // The rig as a whole, for a team-match respawn.
     void MoveTo(Vector3 position, Quaternion rotation);
     void ReassignComponents();
+
+    /// <summary>The rig itself, for the aiming work that casts rays and reads the weapons; null where there is none.</summary>
+    FpsRig? Rig { get; }
 }
 
 /// <summary>How a weapon blocks while zoomed: the defence fraction, the facing needed and its effects.</summary>

@@ -36,6 +36,7 @@ public static partial class HudBuilder
         Scope(canvas, rig.Sights);
         var crosshair = Crosshair(canvas, rig);
         (player.crosshair, player.hitmarker) = (crosshair.GameObject, crosshair.HitMarker);
+        crosshair.OwnsHitMarker = false;
         player.ammoUiObj = Ammo(play, rig.Weapons).GameObject;
         EmptySlot(play, rig.Weapons);
     }

@@ -10,8 +10,6 @@ namespace Strikeline.Game.Scenes.Common.Hud;
 /// </summary>
 public static partial class HudBuilder
 {
-    private static readonly Vector2[] LineSizes = [new(4, 18), new(4, 18), new(18, 4), new(18, 4)];
-
     public static Crosshair Crosshair(Transform canvas, FpsRig rig)
     {
         var (centre, rect) = UiFactory.Element(canvas, "Crosshair");
@@ -21,13 +19,40 @@ public static partial class HudBuilder
         for (int i = 0; i < 4; i++)
         {
             var (go, rt) = UiFactory.Element(centre.Transform, "CrosshairLine" + i);
-            rt.Place(Anchors.Center, Vector2.Zero, LineSizes[i]);
+            rt.Place(Anchors.Center, Vector2.Zero, new Vector2(Hud.Crosshair.LineWidth, Hud.Crosshair.LineLength));
             var image = go.AddComponent<Image>();
             (image.BorderWidth, image.RaycastTarget) = (1f, false);
             (c.Lines[i], c.LineImages[i]) = (rt, image);
         }
         c.HitMarker = HitMarker(centre.Transform);
+        (c.Pickup, c.PickupImage) = PickupReticle(centre.Transform);
         return c;
+    }
+
+    /// <summary>A ring with a dot: something within reach can be taken or used.</summary>
+    private static (GameObject, Image) PickupReticle(Transform parent)
+    {
+        var (ring, rect) = UiFactory.Element(parent, "PickupReticle");
+        rect.Place(Anchors.Center, Vector2.Zero, new Vector2(34, 34));
+        var image = ring.AddComponent<Image>();
+        (image.Picture, image.RaycastTarget) = (PickupPicture(), false);
+        ring.SetActive(false);
+        return (ring, image);
+    }
+
+    private static Picture PickupPicture()
+    {
+        const int size = 64;
+        var p = new Picture("PickupReticle", size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f));
+                bool ring = d is > 24f and < 30f, dot = d < 6f, outline = d is > 22f and < 32f or < 8f;
+                if (ring || dot) p.SetPixel(x, y, Color.White);
+                else if (outline) p.SetPixel(x, y, new Color(0.05f, 0.06f, 0.08f, 0.7f));
+            }
+        return p;
     }
 
     private static GameObject HitMarker(Transform parent)
