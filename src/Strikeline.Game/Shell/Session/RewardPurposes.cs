@@ -15,4 +15,10 @@ public sealed class RewardPurposes
     public bool Health { get; set; }
     public bool SkipLevel { get; set; }
     public bool DoubleReward { get; set; }
+
+    // The weapon inventory's offer.
+    public bool Grenade { get; set; }
+
+    // The shop's offer.
+    public bool GunUnlock { get; set; }
 }
