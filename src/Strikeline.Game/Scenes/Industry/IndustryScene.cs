@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Player;
@@ -6,7 +7,6 @@ using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Guns;
 using Strikeline.Game.Scenes.Industry;
 using Strikeline.Game.Scenes.Industry.Map;
-using Strikeline.Game.Scenes.Industry.StandIn;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
@@ -27,7 +27,6 @@ public static class IndustryScene
         LevelContent.Build(new GameObject("Levels").Transform, gm);
         SetUpWorld(gm, rig);
         MissionWiring.Wire(gm, player, rig);
-        if (Application.IsDebugBuild) new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
     }
 
     private static FpsRig BuildRig(int level)
@@ -35,6 +34,7 @@ public static class IndustryScene
         var place = MapPlaces.All[Math.Clamp(level, 0, MapPlaces.Count - 1)];
         var rig = FpsRig.Build<SmoothMouseLook>(place.StartPosition, place.StartYaw, GunLoadouts.All(i => SavedState.OwnsGun(i + 1)));
         rig.Weapons.BeforeFirstSelection += static weapons => weapons.firstWeapon = StartingGun.Choose();
+        rig.Weapons.FireGate = BulletCam.FireGate;
         return rig;
     }
 
