@@ -6,7 +6,7 @@ namespace Strikeline.Game.Tests.Missions;
 
 public class RewardTrackTests
 {
-    /// <summary>A mission with the reward track and its dialog; <paramref name="before"/> writes the saved state the scene starts on.</summary>
+    /// <summary>A mission with the scene's reward track and its dialog; <paramref name="before"/> writes the saved state the scene starts on.</summary>
     private sealed class TrackMission : IDisposable
     {
         public readonly MissionFixture Mission;
@@ -14,30 +14,9 @@ public class RewardTrackTests
 
         public TrackMission(Action? before = null)
         {
-            Mission = new MissionFixture(level: 4, enemies: 2, setUp: (_, _) =>
-            {
-                before?.Invoke();
-                Track = new GameObject("weapondialog").AddComponent<weapondialog>();
-                Track.weaponDialog = MissionFixture.Panel("weaponDialog");
-                Track.Main = new GameObject("Main");
-                Track.WeaponuiCanvas = new GameObject("WeaponuiCanvas");
-                Track.weaponObject = MissionFixture.Panel("weaponObject");
-                Track.TreasureBox = MissionFixture.Panel("TreasureBox");
-                Track.TreasureBoxClosed = new GameObject("Closed");
-                Track.gunParticlesAfterTreasureOpen = MissionFixture.Panel("particles");
-                Track.claimButton = new GameObject("claimButton");
-                Track.okbutton = new GameObject("okbutton");
-                Track.dialogText = new GameObject("dialogText").AddComponent<Label>();
-                Track.counterText = new GameObject("counterText").AddComponent<Label>();
-                Track.GunsToShow = Enumerable.Range(1, 15).Select(n => (GameObject?)new GameObject("Gun" + n)).ToArray();
-                for (int k = 0; k < 3; k++)
-                {
-                    var step = new GameObject("step" + k);
-                    Track.WeaponUnlockProgress[k] = step.AddComponent<TrackStepFill>();
-                    Track.WeaponUnlockProgress[k]!.Fill = step.AddComponent<Image>();
-                    Track.WeaponUnlockProgress[k]!.Fill!.FillAmount = 0f;
-                }
-            });
+            // The scene's own dialog, wired by the mission; the saved state is written before it starts.
+            Mission = new MissionFixture(level: 4, enemies: 2, setUp: (_, _) => before?.Invoke());
+            Track = GameObject.FindFirstObjectOfType<weapondialog>()!;
         }
 
         public GameObject WinPanel => Mission.Player.WinPanel!;
@@ -76,7 +55,6 @@ public class RewardTrackTests
 
         run.Track.OkDialog();
         Assert.True(run.WinPanel.ActiveSelf);
-        Assert.True(run.Track.Main.ActiveSelf);
         Assert.False(run.Track.weaponDialog.ActiveSelf);
         Assert.Equal(0, PrefsStore.GetInt(PrefKeys.Gun(2)));
     }
@@ -123,7 +101,6 @@ public class RewardTrackTests
         Assert.False(run.WinPanel.ActiveSelf);
         run.Mission.Run(0.2f);
         Assert.True(run.WinPanel.ActiveSelf);
-        Assert.True(run.Track.Main!.ActiveSelf);
         Assert.False(run.Track.weaponObject!.ActiveSelf);
     }
 

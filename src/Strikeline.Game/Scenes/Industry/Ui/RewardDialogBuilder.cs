@@ -8,7 +8,7 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 /// <summary>The weapon reward track's dialog: the progress counter, the three steps, the message, the claim and dismiss buttons.</summary>
 internal static class RewardDialogBuilder
 {
-    public static weapondialog Build(Transform canvas, GameObject hud, Transform camera)
+    public static weapondialog Build(Transform canvas, GameObject hud, Transform? camera)
     {
         var track = new GameObject("weapondialog").AddComponent<weapondialog>();
         track.Main = hud;

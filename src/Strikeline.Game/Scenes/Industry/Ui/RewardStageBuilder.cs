@@ -16,7 +16,7 @@ internal static class RewardStageBuilder
 {
     private static readonly Vector3 StageAt = new(0, 0.1f, 0.85f);
 
-    public static void Build(weapondialog track, Transform camera)
+    public static void Build(weapondialog track, Transform? camera)
     {
         var stage = new GameObject("weaponObject");
         stage.Transform.SetParent(camera, false);
