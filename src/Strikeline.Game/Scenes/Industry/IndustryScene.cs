@@ -34,6 +34,7 @@ public static class IndustryScene
         SetUpWorld(gm, rig);
         SetUpAudio(gm);
         BuildInterface(gm, player, rig);
+        ControlSettings.Apply(rig, player.crosshair?.GetComponent<Crosshair>());
         if (Application.IsDebugBuild) new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
     }
 
