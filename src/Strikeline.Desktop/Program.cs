@@ -12,6 +12,7 @@ public static class Program
             return ExitCodes.Usage;
         }
         if (options.Help) { Console.WriteLine(Options.Usage); return ExitCodes.Ok; }
+        if (options.Events is { } view) return EventsReport.Print(DataDirectory.Resolve(options.DataDir), view, Console.Out);
         if (!options.Headless && !DisplayProbe.HasUsableDisplay(out var reason))
         {
             Console.Error.WriteLine($"strikeline: cannot open a window: {reason}. Run with --headless (or under xvfb-run) instead.");

@@ -17,6 +17,7 @@ public static class StrikelineGame
         DevScenes.RegisterAll(engine.Scenes);
         engine.Ads.Network.HouseAds.Use(Scenes.Common.HouseAds.All);
         SaveNotice.Create();
+        Scenes.Common.RewardNoticePanel.Create();
     }
 
     public static IEnumerable<string> AllSceneNames(Engine engine) =>

@@ -23,6 +23,9 @@ internal sealed record Options
     /// <summary>The lighting chosen on the command line for this run; null follows the saved "Lighting" setting.</summary>
     public LightingMode? Lighting { get; init; }
 
+    /// <summary>Print the analytics events kept in the data folder (or their summary) instead of playing.</summary>
+    public EventsView? Events { get; init; }
+
     /// <summary>Share of ad loads that fill (0 to 1); null keeps the networks' default.</summary>
     public double? AdFill { get; init; }
 
@@ -48,6 +51,7 @@ internal sealed record Options
           --lighting MODE    baked (shadows and shaded corners, baked once per map and sun) or flat, for this run
           --ad-fill RATE     share of ad loads that fill, 0 to 1 (default 0.9)
           --ad-latency S     seconds every ad load takes (default 1 to 3)
+          --events [summary] print the analytics events kept in the data folder, or their count by name and day, and exit
           --help             show this text
 
         Exit codes: 0 finished, 1 a script failed, 2 bad command line or no display.
@@ -61,6 +65,12 @@ internal sealed record Options
         {
             string a = args[i];
             string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{a} needs a value");
+            bool NextIs(string word)
+            {
+                if (i + 1 >= args.Length || args[i + 1] != word) return false;
+                i++;
+                return true;
+            }
             o = a switch
             {
                 "--headless" => o with { Headless = true },
@@ -79,6 +89,7 @@ internal sealed record Options
                 "--lighting" => o with { Lighting = LightingOf(a, Next()) },
                 "--ad-fill" => o with { AdFill = UnitInterval(a, Next()) },
                 "--ad-latency" => o with { AdLatency = NonNegativeDouble(a, Next()) },
+                "--events" => o with { Events = NextIs("summary") ? EventsView.Summary : EventsView.List },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new FormatException($"unknown option {a} (see --help)"),
             };
@@ -132,3 +143,6 @@ internal sealed record Options
         throw new FormatException($"--size needs WIDTHxHEIGHT of at least 320x240, got \"{text}\"");
     }
 }
+
+/// <summary>How <c>--events</c> prints the kept events.</summary>
+internal enum EventsView { List, Summary }

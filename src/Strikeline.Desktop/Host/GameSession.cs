@@ -1,5 +1,6 @@
 using Strikeline.Game;
 using Strikeline.Platform;
+using Strikeline.Platform.Analytics;
 
 namespace Strikeline.Desktop;
 
@@ -49,7 +50,8 @@ internal sealed class GameSession : IDisposable
         var store = SqliteKeyValueStore.Open(dataDir);
         var app = new AppServices { UrlOpener = urlOpener };
         if (options.Debug) app.IsDebugBuild = true;
-        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings() });
+        IEventLog? events = SqliteEventLog.Open(store.FilePath, DateTime.UtcNow);
+        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings(), Events = events });
         var session = new GameSession(options, engine, fileLog, dataDir);
         Log.RemoveSink(consoleLog);
         Log.AddSink(session.consoleLog);

@@ -126,6 +126,17 @@ internal sealed partial class ScriptRunner
         // The picture is taken as this frame is drawn; later commands wait for the next frame so they do not change it.
         waitUntil = Now + 1e-6;
     }
+
+    // The game sees the machine go offline or come back, as a dropped connection would look to it.
+    private void Network(ScriptCommand c)
+    {
+        engine.App.ReachabilityOverride = Arg(c, 0, "offline or online") switch
+        {
+            "offline" => NetworkReachability.NotReachable,
+            "online" => null,
+            var other => throw Fail(c, $"expected offline or online, got \"{other}\""),
+        };
+    }
 }
 
 /// <summary>A pointer press, a straight move over some frames, and a release.</summary>

@@ -33,10 +33,10 @@ internal static class AdRules
         return restart < count ? restart : 0;
     }
 
-    /// <summary>With test ads on, every entry becomes the network's test unit for the format.</summary>
-    public static void UseTestUnits(List<string>? ids, string testUnit)
+    /// <summary>With test ads on (the central manager's switch unless <paramref name="testAds"/> says), every entry becomes the network's test unit for the format.</summary>
+    public static void UseTestUnits(List<string>? ids, string testUnit, bool? testAds = null)
     {
-        if (ids is null || !TestAds) return;
+        if (ids is null || !(testAds ?? TestAds)) return;
         for (int i = 0; i < ids.Count; i++) ids[i] = testUnit;
     }
 

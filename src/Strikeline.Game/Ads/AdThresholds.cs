@@ -9,6 +9,12 @@ public static class AdThresholds
     /// <summary>Each per-format manager requests only on a device with more memory than this.</summary>
     public const int ManagerRamMb = 1000;
 
+    /// <summary>The self-contained orchestrator starts the first network and loads its ads only above this.</summary>
+    public const int OrchestratorRamMb = 1000;
+
+    /// <summary>The orchestrator's rewarded ad and second network need more than this.</summary>
+    public const int OrchestratorRewardedRamMb = 2000;
+
     /// <summary>Below this, textures drop three mip levels.</summary>
     public const int LowMemoryMb = 1200;
 

@@ -52,6 +52,8 @@ public sealed partial class All_AdsManager
         yield return Step;
         AppOpen_AdManager.Instance.Live()?.RequestAndLoadAppOpenAd();
         SubscribeAppState();
+        yield return Step;
+        FireBaseInitilization();
         yield return null;
     }
 

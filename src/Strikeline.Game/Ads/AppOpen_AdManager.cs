@@ -99,4 +99,6 @@ public sealed class AppOpen_AdManager : Behaviour
         ad.Destroy();
         if (appOpenAd == ad) appOpenAd = null;
     }
+
+    public override void OnDestroy() => appOpenAd?.Destroy();
 }

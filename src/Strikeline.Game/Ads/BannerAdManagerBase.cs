@@ -96,6 +96,9 @@ public abstract class BannerAdManagerBase : Behaviour
         Invoke(RequestName, AdRules.BackOffSeconds(RetryAttempt));
     }
 
+    // The manager owns its banner: the view goes with it, never left on screen without a manager.
+    public override void OnDestroy() => View?.Destroy();
+
     internal static string PaidLog(string label, AdValue value) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} (currency: {1}, value: {2}", label, value.CurrencyCode, value.ValueMicros);
 }

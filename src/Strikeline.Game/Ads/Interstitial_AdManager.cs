@@ -35,7 +35,8 @@ public sealed partial class Interstitial_AdManager : Behaviour
     {
         if (!AdManagerRegistration.TryRegister(this)) return;
         mainThread = Engine.Current.Dispatcher;
-        SplashIntersetialIsDone = false;
+        // SplashIntersetialIsDone starts false with the run's session and stays set once set: the
+        // managers of later scenes must not clear it, or the menu would wait for a splash close again.
         AdRules.UseTestUnits(interstitialAdUnitIDs, TestUnits.Interstitial);
         if (AdRules.TestAds) IntersetialFloringId = TestUnits.Interstitial;
     }
@@ -82,6 +83,12 @@ public sealed partial class Interstitial_AdManager : Behaviour
     }
 
     public void DestroyInterstitialAd() => interstitialAd?.Destroy();
+
+    public override void OnDestroy()
+    {
+        interstitialAd?.Destroy();
+        interstitialAdFloring?.Destroy();
+    }
 
     private static void ShowIfLoaded(InterstitialAd? ad)
     {

@@ -84,6 +84,7 @@ public sealed class RewardedInterstitial_AdManager : Behaviour
     private void OnDismissed(RewardedInterstitialAd ad)
     {
         AdRules.ShowLog("Rewarded Interstitial ad dismissed.");
+        Rewarded_AdManager.Instance.Live()?.ForfeitReward(RewardNotice.ClosedEarly);
         ad.Destroy();
         if (rewardedInterstitialAd == ad) rewardedInterstitialAd = null;
         _Count = AdRules.NextIndex(_Count, interstitialAdUnitIDs, restart: 1);
@@ -98,10 +99,13 @@ public sealed class RewardedInterstitial_AdManager : Behaviour
     private void OnFailedToPresent(RewardedInterstitialAd ad, AdError error)
     {
         AdRules.ShowLog("Rewarded Interstitial ad failed to present with error: " + error.Message);
+        Rewarded_AdManager.Instance.Live()?.ForfeitReward(RewardNotice.Failed);
         if (rewardedInterstitialAd == ad) rewardedInterstitialAd = null;
         isRewardedInterstitialAdLoaded = false;
         All_AdsManager._AdShownCheckForAppOpen = false;
         RetryAttempt++;
         Invoke(nameof(RequestAndLoadRewardedInterstitialAd), AdRules.BackOffSeconds(RetryAttempt));
     }
+
+    public override void OnDestroy() => rewardedInterstitialAd?.Destroy();
 }

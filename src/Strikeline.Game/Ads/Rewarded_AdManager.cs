@@ -72,6 +72,17 @@ public sealed class Rewarded_AdManager : Behaviour
         AdRules.ShowLog("RewardedAd Reward received");
     }
 
+    /// <summary>
+    /// The video for the waiting action ended without the reward (closed early, failed to play):
+    /// the action is dropped, so no later video can pay it, and the player is told.
+    /// </summary>
+    public void ForfeitReward(string why)
+    {
+        if (_RewardedCallback is null) return;
+        _RewardedCallback = null;
+        RewardNotice.Tell(why);
+    }
+
     private static void WriteKeys(int value)
     {
         PrefsStore.SetInt(PrefKeys.RewardedRequest, value);
@@ -115,6 +126,7 @@ public sealed class Rewarded_AdManager : Behaviour
         WriteKeys(0);
         isRewardedAdLoaded = false;
         All_AdsManager._AdShownCheckForAppOpen = false;
+        ForfeitReward(RewardNotice.Failed);
         RequestAndLoadRewardedAd();
     }
 
@@ -134,6 +146,8 @@ public sealed class Rewarded_AdManager : Behaviour
             playing = null;
         }
         AdRules.ShowLog("Reward ad closed.");
+        // The reward report comes before the close: an action still waiting was not earned.
+        ForfeitReward(RewardNotice.ClosedEarly);
         WriteKeys(0);
         All_AdsManager._AdShownCheckForAppOpen = false;
         RequestAndLoadRewardedAd();
@@ -144,4 +158,6 @@ public sealed class Rewarded_AdManager : Behaviour
         AdRules.ShowLog("User earned Reward ad reward: " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         GrantReward();
     }
+
+    public override void OnDestroy() => rewardedAd?.Destroy();
 }

@@ -66,7 +66,7 @@ public sealed class Vista_AdsManager : Behaviour, IVistaInitListener, IVistaLoad
     void IVistaLoadListener.PlacementFailedToLoad(string placementId, VistaError error, string message) =>
         MainThread.Post(() => OnFailure(string.Format(CultureInfo.InvariantCulture, "Load Failed: [{0}:{1}] {2}", error, placementId, message)));
     void IVistaShowListener.ShowFailed(string placementId, VistaError error, string message) =>
-        MainThread.Post(() => OnFailure(string.Format(CultureInfo.InvariantCulture, "OnVistaAdsShowFailure: [{0}]: {1}", error, message)));
+        MainThread.Post(() => OnShowFailed(placementId, string.Format(CultureInfo.InvariantCulture, "OnVistaAdsShowFailure: [{0}]: {1}", error, message)));
     void IVistaShowListener.ShowStarted(string placementId) => MainThread.Post(() => OnShowStarted(placementId));
     void IVistaShowListener.ShowCompleted(string placementId, VistaCompletion state) => MainThread.Post(() => OnShowCompleted(placementId, state));
 
@@ -96,6 +96,12 @@ public sealed class Vista_AdsManager : Behaviour, IVistaInitListener, IVistaLoad
         AdRules.ShowLog(line);
     }
 
+    private void OnShowFailed(string placementId, string line)
+    {
+        OnFailure(line);
+        if (placementId == REWARDED_VIDEO_PLACEMENT) Rewarded_AdManager.Instance.Live()?.ForfeitReward(RewardNotice.Failed);
+    }
+
     private void OnShowStarted(string placementId)
     {
         AdRules.ShowLog("OnVistaAdsShowStart: " + placementId);
@@ -112,6 +118,8 @@ public sealed class Vista_AdsManager : Behaviour, IVistaInitListener, IVistaLoad
         }
         else if (placementId == VIDEO_PLACEMENT && state == VistaCompletion.Skipped) Load(VIDEO_PLACEMENT);
         else if (state != VistaCompletion.Skipped && state != VistaCompletion.Completed) AdRules.ShowLog("The vista  ad did not finish due to an error.");
+        if (placementId == REWARDED_VIDEO_PLACEMENT && state != VistaCompletion.Completed)
+            Rewarded_AdManager.Instance.Live()?.ForfeitReward(state == VistaCompletion.Skipped ? RewardNotice.ClosedEarly : RewardNotice.Failed);
         All_AdsManager._AdShownCheckForAppOpen = false;
     }
 }

@@ -16,6 +16,9 @@ public static class BulletCam
     /// <summary>How far before the struck point the bullet's flight starts.</summary>
     public const float FlightMetres = 2.6f;
 
+    /// <summary>The player's guns hold fire once the bullet cam has flown ("bulletfired" is 1), until the next level load clears it.</summary>
+    public static bool FireGate(Kits.FirstPerson.WeaponBehavior weapon) => PrefsStore.GetInt(PrefKeys.BulletFired) == 0;
+
     public static void Begin(TacticalHealth health)
     {
         health.Brain?.Freeze();

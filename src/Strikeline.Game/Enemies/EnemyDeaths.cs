@@ -31,6 +31,8 @@ public static class EnemyDeaths
     public static void FinishLevel(int level)
     {
         var facts = LevelTable.Facts(level);
+        // The survival level is won by its countdown, however many fall.
+        if (facts.IsSurvival) return;
         if (facts.RevealsObjectiveAtLastKill) RevealObjective(facts.Goal);
         else GameManager.win = true;
         ReportLevelComplete(level);

@@ -33,6 +33,8 @@ public class EnemySpawnScript : EnemySpawner
     public override void Update()
     {
         if (!running) return;
+        // The last kill has won the level and the payout is on its way: the clock has no say any more.
+        if (FPSPlayer.WinDecided) { running = false; return; }
         if (timeRemaining > 0f)
         {
             timeRemaining -= Time.DeltaTime;

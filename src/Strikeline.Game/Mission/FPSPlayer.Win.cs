@@ -41,20 +41,28 @@ public partial class FPSPlayer
             PrefsStore.SetInt(PrefKeys.MultiplayerUnlocked, 1);
             All_AdsManager.Instance?.LogEvent(AnalyticsNames.MultiplayerUnlocked);
         }
+        if (!GoalMet(level)) return false;
+        if (level.Clock == LevelClock.Countdown) StopMissionTimer();
+        if (level.Opening == LevelOpening.Alarm) StopAlarm();
+        if (level.Clock == LevelClock.Waves && MissionLinks.Current.Waves is { } waves) waves.timerIsRunning = false;
+        return true;
+    }
+
+    /// <summary>The level's own goal (the briefcase, the five briefcases, the five charges) is reached, or it has none beyond the win flag.</summary>
+    public static bool GoalMet(LevelInfo level)
+    {
         var objectives = MissionLinks.Current.Objectives;
-        bool met = level.Goal switch
+        return level.Goal switch
         {
             LevelGoal.Briefcase => objectives is { HaveBriefcase: true },
             LevelGoal.FiveBriefcases => objectives is { NoOfBriefcase: BriefcasesToCollect },
             LevelGoal.Bombs => objectives is { NoOfBtnPressed: BombSites },
             _ => true,
         };
-        if (!met) return false;
-        if (level.Clock == LevelClock.Countdown) StopMissionTimer();
-        if (level.Opening == LevelOpening.Alarm) StopAlarm();
-        if (level.Clock == LevelClock.Waves && MissionLinks.Current.Waves is { } waves) waves.timerIsRunning = false;
-        return true;
     }
+
+    /// <summary>The level is won, only its payout is still to come: its clocks must not lose it now.</summary>
+    public static bool WinDecided => GameManager.win && GoalMet(LevelTable.Facts(MainScript.levelCount));
 
     private static void StopMissionTimer()
     {

@@ -11,7 +11,7 @@ public sealed partial class QaBot
     private float seenSince = -1f;
     private readonly HashSet<Transform> unreachable = new();
 
-    /// <summary>The nearest visible living enemy, else the nearest living one anywhere.</summary>
+    /// <summary>The nearest visible living enemy, else the nearest open objective, else the nearest living enemy anywhere.</summary>
     private void ChooseTarget()
     {
         Transform? seen = null, any = null;
@@ -30,7 +30,9 @@ public sealed partial class QaBot
         if (seen is null && any is null && left is not null) { unreachable.Clear(); any = left; }
         bool visible = seen is not null;
         if (visible && (!TargetVisible || seen != Target)) seenSince = Time.GameTime;
-        Target = seen ?? any;
+        // With no enemy in sight, the level's objective comes first: it may be what ends the level.
+        Objective = visible ? null : NearestObjective();
+        Target = seen ?? Objective ?? any;
         TargetVisible = visible;
     }
 

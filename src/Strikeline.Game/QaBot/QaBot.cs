@@ -7,7 +7,8 @@ namespace Strikeline.Game.QaBot;
 
 /// <summary>
 /// A test player that plays through the keyboard and mouse as a person would: it walks the
-/// navigation grid toward the nearest enemy, turns and aims with a human rate, delay and spread,
+/// navigation grid toward the nearest enemy (with none in sight, to the level's objective, which it
+/// walks into), turns and aims with a human rate, delay and spread,
 /// fires in bursts, reloads, ducks into cover when hurt, jumps when stuck and throws a grenade now
 /// and then. It writes the raw input, so the rig reads it the next frame like real devices.
 /// </summary>
@@ -59,11 +60,19 @@ public sealed partial class QaBot : Behaviour
 
     public override void Update()
     {
-        if (view is null || Time.TimeScale <= 0f) { ReleaseAll(); return; }
+        if (view is null || Time.TimeScale <= 0f) { ReleaseAll(); AnswerHealthOffer(); return; }
         Keys.CursorLocked = true;
         Aim();
         Move();
         Shoot();
+    }
+
+    /// <summary>The out-of-health offer stops the game: the bot buys health when it has the coins, else says no thanks and fights on.</summary>
+    private static void AnswerHealthOffer()
+    {
+        if (Mission.GameManager.instance is not { OutOfHealthPanel.ActiveInHierarchy: true } gm) return;
+        if (Shell.SavedState.Coins >= Mission.GameManager.HealthPrice) gm.BuyHealth();
+        else gm.HealthCancel();
     }
 
     /// <summary>Every key and button the bot may hold is let go.</summary>
@@ -88,7 +97,7 @@ public sealed partial class QaBot : Behaviour
 
     private void Report()
     {
-        string target = Target is null ? "no enemy left" : $"enemy at {Vector3.Distance(Transform.Position, Target.Position):0} m{(TargetVisible ? " in sight" : "")}";
+        string target = Target is null ? "no enemy left" : Target == Objective ? $"objective {Target.Name} at {Vector3.Distance(Transform.Position, Target.Position):0} m" : $"enemy at {Vector3.Distance(Transform.Position, Target.Position):0} m{(TargetVisible ? " in sight" : "")}";
         Log.Info($"bot: {target}, health {HealthShare() * 100f:0} %, route {route.Count - corner} corners, aim off {aimError:0.0}°, shots {ShotsFired}, at {Transform.Position.X:0},{Transform.Position.Z:0}");
     }
 

@@ -42,11 +42,15 @@ public class AppServices
         return true;
     }
 
-    /// <summary>Whether any network interface other than loopback is up.</summary>
+    /// <summary>A reachability to report instead of the machine's (a script's <c>network offline</c>); null reports the machine's.</summary>
+    public NetworkReachability? ReachabilityOverride { get; set; }
+
+    /// <summary>Whether any network interface other than loopback is up (or the override, when set).</summary>
     public virtual NetworkReachability InternetReachability
     {
         get
         {
+            if (ReachabilityOverride is { } forced) return forced;
             try
             {
                 foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())

@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Random = new RandomSource(services.RandomSeed);
+        Analytics = new Analytics.AnalyticsService(services.Events ?? new Analytics.MemoryEventLog());
         Ads = new Ads.AdServices(this, services.AdSettings ?? new Ads.AdNetworkSettings { Seed = services.RandomSeed });
         MakeCurrent();
     }
@@ -60,6 +61,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The two ad networks and their thread.</summary>
     public Ads.AdServices Ads { get; }
+
+    /// <summary>Analytics events, kept on this machine.</summary>
+    public Analytics.AnalyticsService Analytics { get; }
     public List<ILogSink> LogSinks { get; } = new();
 
     /// <summary>Run after FixedUpdate in each physics step; the physics system hooks in here.</summary>
@@ -158,6 +162,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Ads.Dispose();
+        Analytics.Dispose();
         Audio.Dispose();
         Store.Dispose();
         if (current == this) current = null;
@@ -173,4 +178,5 @@ public sealed class EngineServices
     public IAudioBackend? AudioBackend { get; init; }
     public int? RandomSeed { get; init; }
     public Ads.AdNetworkSettings? AdSettings { get; init; }
+    public Analytics.IEventLog? Events { get; init; }
 }

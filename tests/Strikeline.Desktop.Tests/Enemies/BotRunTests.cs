@@ -46,7 +46,7 @@ public class BotRunTests
             quit
             """, "--scene", "Main", "--seed", Seed, "--debug");
         Assert.True(result.ExitCode == 0, result.All);
-        Assert.Contains($"level_{levelNumber}_win_singlep", result.All);
+        Assert.Contains($"level_{levelNumber}_win_singlep", run.Run(["--events", "--data-dir", run.DataDir]).All);
         Assert.Equal(enemies, CountOf(result.All, "all enemeis killed\n"));
         Assert.Contains("bot: enemy at", result.All);
     }

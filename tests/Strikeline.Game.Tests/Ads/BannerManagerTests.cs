@@ -108,4 +108,25 @@ public class BannerManagerTests
         Assert.Equal((true, false, false), (ads.Banner.bannerView.IsShown, ads.Rect.bannerViewRect.IsShown, ads.Adaptive.bannerViewAdaptive.IsShown));
         Assert.Equal(1, ads.Engine.Ads.BannersOnScreen);
     }
+
+    [Fact]
+    public void The_managers_and_their_loaded_ads_outlive_a_scene_change_and_a_removed_manager_takes_its_banner_away()
+    {
+        using var ads = Started();
+        var interstitial = ads.Interstitial.interstitialAd;
+        ads.Banner.RequestBannerAd();
+        ads.Step(0.3f);
+        ads.Banner.ShowBannerAd();
+        ads.Engine.Scenes.LoadScene("AdsSplash");
+        ads.Step(0.3f);
+        Assert.Same(interstitial, ads.Interstitial.interstitialAd);
+        Assert.True(interstitial!.IsLoaded);
+        Assert.Single(GameObject.FindObjectsOfType<Banner_AdManager>(true));
+
+        var view = ads.Banner.bannerView!;
+        GameObject.Destroy(ads.Banner.GameObject);
+        ads.Step(0.2f);
+        Assert.True(view.IsDestroyed);
+        Assert.Equal(0, ads.Engine.Ads.BannersOnScreen);
+    }
 }

@@ -182,4 +182,19 @@ public class FullScreenManagerTests
         Assert.Empty(ads.Requests);
         Assert.True(ads.Vista.interstitialVistaBool);
     }
+
+    [Fact]
+    public void The_first_close_in_the_splash_is_remembered_by_the_managers_of_later_scenes()
+    {
+        using var ads = Started("AdsSplash");
+        ads.Interstitial.ShowInterstitialAd();
+        ads.Step(0.3f);
+        ads.CloseAd();
+        ads.Engine.Scenes.LoadScene("AdsPlay");
+        ads.Step(0.5f);
+        Assert.True(Interstitial_AdManager.SplashIntersetialIsDone);
+        ads.Requests.Clear();
+        ads.Interstitial.ShowIntersetialAdForPopup();
+        Assert.Contains(ads.Requests, r => r.Unit.StartsWith("strikeline-interstitial-", StringComparison.Ordinal));
+    }
 }

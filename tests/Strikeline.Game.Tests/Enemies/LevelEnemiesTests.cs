@@ -38,6 +38,13 @@ public class LevelEnemiesTests
         var spawner = root.GetComponentInChildren<EnemySpawner>(includeInactive: true);
         var kind = level.Spawner;
         Assert.True(KindOf(spawner) == kind, $"level index {index}: {KindOf(spawner)} instead of {kind}");
+        if (level.IsSurvival)
+        {
+            var survival = root.GetComponentInChildren<Level10Script>(includeInactive: true);
+            Assert.True(survival is { EnemiesPosition.Count: 4, EnemiesPrefab.Count: 4 }, $"level index {index}: the survival script needs four points and four kinds");
+            Assert.True(survival!.timeRemaining > 0f && survival.WaveTime > 0f && survival.timeText is not null, $"level index {index}: the survival countdown has no time or label");
+            return;
+        }
         if (spawner is null)
         {
             Assert.True(all.GetComponentsInChildren<TacticalHealth>(includeInactive: true).Length == level.Enemies, $"level index {index}: not {level.Enemies} enemies in place");

@@ -96,7 +96,8 @@ public class SpawnerTests
     [Fact]
     public void An_expiring_countdown_loses_the_mission_and_removes_every_enemy()
     {
-        using var mission = EnemyArena.Mission(level: 11, enemies: 8);
+        // The briefcase level: the last kill's win flag still waits for the briefcase, so the clock goes on and clears it.
+        using var mission = EnemyArena.Mission(level: 17, enemies: 8);
         var spawner = Spawner<EnemySpawnScript>(8);
         spawner.timeText = new GameObject("TimeText").AddComponent<Label>();
         spawner.timeRemaining = 1.5f;

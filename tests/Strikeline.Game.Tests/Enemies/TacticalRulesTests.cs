@@ -15,13 +15,13 @@ public class TacticalRulesTests
     public static TheoryData<int, bool> LastEnemyLevels()
     {
         var data = new TheoryData<int, bool>();
-        for (int level = 0; level < 30; level++) data.Add(level, !(level is 15 or 17 or 21 or 25 or 29));
+        for (int level = 0; level < 30; level++) data.Add(level, !(level is 10 or 15 or 17 or 21 or 25 or 29));
         return data;
     }
 
     [Theory]
     [MemberData(nameof(LastEnemyLevels))]
-    public void The_last_enemy_is_finished_by_the_bullet_cam_except_where_an_objective_ends_the_level(int level, bool bulletCam)
+    public void The_last_enemy_is_finished_by_the_bullet_cam_except_where_an_objective_or_the_survival_countdown_ends_the_level(int level, bool bulletCam)
     {
         using var mission = EnemyArena.Mission(level, enemies: 2);
         mission.Manager.LevelKillCount = 1;

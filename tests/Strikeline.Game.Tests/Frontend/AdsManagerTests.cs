@@ -1,31 +1,39 @@
 using Strikeline.Game.Ads;
 using Strikeline.Platform;
+using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Tests.Frontend;
 
 public class AdsManagerTests
 {
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_rewarded_offer_never_runs_its_completion_action_without_an_ad_network(bool online)
+    [InlineData(true, RewardNotice.NotReady)]
+    [InlineData(false, RewardNotice.Offline)]
+    public void An_offer_with_no_video_to_play_pays_nothing_and_tells_the_player_why(bool online, string told)
     {
         using var menu = new MenuFixture(online: online);
         bool paid = false;
         All_AdsManager.Instance!.Show_RewardedAds(() => paid = true);
         menu.Step(1f);
         Assert.False(paid);
+        Assert.Contains("told the player: " + told, menu.Log.Lines);
+        Assert.True(menu.Shown("RewardNotice"));
     }
 
     [Fact]
-    public void Analytics_events_reach_the_log_online_and_are_dropped_offline()
+    public void Analytics_events_are_kept_online_once_collection_is_on_and_dropped_offline()
     {
-        using var menu = new MenuFixture();
+        var ads = new AdNetworkSettings { FillRate = 1, Seed = 5 };
+        ads.SetLatency(0);
+        using var menu = new MenuFixture(ads: ads);
+        for (int i = 0; i < 200 && !menu.Engine.Analytics.CollectionEnabled; i++) { menu.Step(0.1f); Thread.Sleep(5); }
+        Assert.True(menu.Engine.Analytics.CollectionEnabled);
         All_AdsManager.Instance!.LogEvent("map_ruins_selected");
-        Assert.Contains("analytics event: map_ruins_selected", menu.Log.Lines);
         menu.App.Online = false;
         All_AdsManager.Instance.LogEvent("map_skyline_selected");
-        Assert.DoesNotContain(menu.Log.Lines, l => l.Contains("map_skyline_selected", StringComparison.Ordinal));
+        var kept = menu.Engine.Analytics.Events.ReadAll();
+        Assert.Equal(["map_ruins_selected"], kept.Select(e => e.Name));
+        Assert.Equal("{}", kept[0].Parameters);
     }
 
     [Fact]

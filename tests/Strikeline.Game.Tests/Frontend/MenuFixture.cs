@@ -2,6 +2,7 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
+using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Tests.Frontend;
 
@@ -11,10 +12,11 @@ namespace Strikeline.Game.Tests.Frontend;
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(Action? prepare = null, bool online = true)
+    /// <param name="ads">How the ad networks answer; by default no load ever fills, so no ad covers the menu.</param>
+    public MenuFixture(Action? prepare = null, bool online = true, AdNetworkSettings? ads = null)
     {
         App = new TestApp { Online = online };
-        Engine = new Engine(new EngineServices { App = App });
+        Engine = new Engine(new EngineServices { App = App, AdSettings = ads ?? new AdNetworkSettings { FillRate = 0, Seed = 5 } });
         Engine.LogSinks.Add(Log);
         StrikelineGame.Register(Engine);
         prepare?.Invoke();

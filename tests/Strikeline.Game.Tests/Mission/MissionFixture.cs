@@ -14,7 +14,9 @@ public sealed class MissionFixture : IDisposable
 {
     public readonly Engine Engine;
     public readonly RecordingAudio Audio = new();
-    public readonly List<string> Events = new();
+
+    /// <summary>The names of the analytics events kept so far, oldest first.</summary>
+    public List<string> Events => Engine.Analytics.Events.ReadAll().Select(e => e.Name).ToList();
     public readonly List<string> Loads = new();
     public readonly GameManager Manager;
     public readonly FPSPlayer Player;
@@ -23,7 +25,8 @@ public sealed class MissionFixture : IDisposable
     public MissionFixture(int level, int enemies = 4, float health = 300f, Action<GameManager, FPSPlayer>? setUp = null, int seed = 7)
     {
         Engine = new Engine(new EngineServices { AudioBackend = Audio, App = new OnlineApp(), RandomSeed = seed });
-        Engine.LogSinks.Add(new EventSink(Events));
+        // Analytics collects from the start here; in the game it starts once the ad network is up.
+        Engine.Analytics.SetAnalyticsCollectionEnabled(true);
         Engine.Scenes.Register("Industry", 2, _ => { });
         Engine.Scenes.Register("Main", 1, _ => { });
         Engine.Scenes.SceneLoaded += Loads.Add;
@@ -129,16 +132,6 @@ public sealed class MissionFixture : IDisposable
     private sealed class OnlineApp : AppServices
     {
         public override NetworkReachability InternetReachability => NetworkReachability.ReachableViaLocalAreaNetwork;
-    }
-
-    private sealed class EventSink(List<string> events) : ILogSink
-    {
-        private const string Prefix = "analytics event: ";
-
-        public void Write(LogLevel level, string message)
-        {
-            if (message.StartsWith(Prefix, StringComparison.Ordinal)) events.Add(message[Prefix.Length..]);
-        }
     }
 }
 

@@ -24,6 +24,11 @@ public sealed class MissionLinks
     public ISurvivalLevel? Survival { get; set; }
     public IObjectiveProgress? Objectives { get; set; }
 
+    /// <summary>The counts of this level load that the pick-ups and bomb sites write; <see cref="Objectives"/> reads them unless a test puts its own.</summary>
+    public ObjectiveProgress Progress { get; private set; } = new();
+
+    public MissionLinks() => Objectives = Progress;
+
     /// <summary>The match controller of a team match; registered by it, not cleared by the mission.</summary>
     public ITeamMatchHost? TeamMatch { get; set; }
 
@@ -32,6 +37,7 @@ public sealed class MissionLinks
         WithoutTimer = Prefab = Waves = null;
         Timer = null;
         Survival = null;
-        Objectives = null;
+        Progress = new();
+        Objectives = Progress;
     }
 }

@@ -11,12 +11,16 @@ public static class SharedObjects
 {
     /// <summary>
     /// The central ad manager (it must wake before any per-format manager starts; a copy in a later
-    /// scene removes itself) and the per-format managers, which every scene that calls them holds.
+    /// scene removes itself) and the per-format managers. The managers live for the run, so a
+    /// loaded ad and a pending retry outlive the scene that asked for them; a later scene finds
+    /// them in place.
     /// </summary>
     public static GameObject AdManagers()
     {
         new GameObject("All_AdsManager").AddComponent<All_AdsManager>();
+        if (Banner_AdManager.Instance.Live() is { } running) return running.Transform.Parent!.GameObject;
         var root = new GameObject("AdManagers");
+        GameObject.DontDestroyOnLoad(root);
         Banners(root);
         FullScreen(root);
         var vista = Child(root, "Vista_AdsManager").AddComponent<Vista_AdsManager>();

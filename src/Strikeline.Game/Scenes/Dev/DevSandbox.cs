@@ -61,7 +61,7 @@ public static class DevSandbox
         foreach (var go in rig.Weapons.WeaponOrder) go.GetComponent<WeaponBehavior>()!.UseLight = true;
         // The game's rules at the kit's seams: no shot leaves while the bullet cam runs, and the
         // weapons sound at the stored effects volume (full on a machine that never set it).
-        rig.Weapons.FireGate = static _ => PrefsStore.GetInt(PrefKeys.BulletFired) == 0;
+        rig.Weapons.FireGate = Strikeline.Game.Enemies.BulletCam.FireGate;
         rig.Weapons.SoundVolume = static () => PrefsStore.HasKey(PrefKeys.SoundFX) ? PrefsStore.GetFloat(PrefKeys.SoundFX) : 1f;
         var score = new GameObject("Score").AddComponent<SandboxScore>();
         SandboxTargets.Build(score, start, yaw, areaTargets);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Player;
@@ -7,7 +8,6 @@ using Strikeline.Game.Scenes.Common.Guns;
 using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Game.Scenes.Industry;
 using Strikeline.Game.Scenes.Industry.Map;
-using Strikeline.Game.Scenes.Industry.StandIn;
 using Strikeline.Game.Scenes.Industry.Ui;
 using Strikeline.Game.Shell;
 using Strikeline.Platform;
@@ -35,7 +35,6 @@ public static class IndustryScene
         SetUpAudio(gm);
         BuildInterface(gm, player, rig);
         ControlSettings.Apply(rig, player.crosshair?.GetComponent<Crosshair>());
-        if (Application.IsDebugBuild) new GameObject("StandInFinisher").AddComponent<StandInFinisher>();
     }
 
     private static FpsRig BuildRig(int level)
@@ -43,6 +42,7 @@ public static class IndustryScene
         var place = MapPlaces.All[Math.Clamp(level, 0, MapPlaces.Count - 1)];
         var rig = FpsRig.Build<SmoothMouseLook>(place.StartPosition, place.StartYaw, GunLoadouts.All(i => SavedState.OwnsGun(i + 1)));
         rig.Weapons.BeforeFirstSelection += static weapons => weapons.firstWeapon = StartingGun.Choose();
+        rig.Weapons.FireGate = BulletCam.FireGate;
         return rig;
     }
 

@@ -3,6 +3,8 @@ using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Game.Scenes.Industry.Enemies;
 using Strikeline.Game.Scenes.Levels;
+using Strikeline.Game.Scenes.Industry.Objectives;
+using Strikeline.Game.Frontend;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Industry;
@@ -36,6 +38,7 @@ public static class LevelContent
         for (int k = 0; k < place.SpawnPoints.Length; k++) Child(spawns, MapPlace.SpawnName(k)).Transform.Position = place.SpawnPoints[k];
         var enemies = Child(root, "AllEnemies");
         LevelEnemies.Build(root, enemies, level, place);
+        if (i == MainScript.levelCount) ObjectiveContent.Build(root, gm, level, place);
         (gm.Levels[i], gm.PlayerPosition[i], gm.AllEnemies[i]) = (root, start, enemies);
         gm.NoOfEnemies[i] = level.Enemies;
         gm.ObjectiveTextArray[i] = level.Objective;

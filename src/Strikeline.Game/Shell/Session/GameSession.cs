@@ -23,6 +23,7 @@ public sealed class GameSession
     public RewardPurposes Rewards { get; } = new();
     public AdReports Ads { get; } = new();
     public AdFlags AdFlags { get; } = new();
+    public OrchestratorState Orchestrator { get; } = new();
     public MissionLinks Links { get; } = new();
     public SceneInstances Instances { get; } = new();
 }

@@ -16,6 +16,9 @@ public sealed class RewardPurposes
     public bool SkipLevel { get; set; }
     public bool DoubleReward { get; set; }
 
+    // The weapon inventory's offer.
+    public bool Grenade { get; set; }
+
     // The shop's offer.
     public bool GunUnlock { get; set; }
 }

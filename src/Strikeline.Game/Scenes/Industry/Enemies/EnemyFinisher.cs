@@ -8,13 +8,14 @@ namespace Strikeline.Game.Scenes.Industry.Enemies;
 /// <summary>
 /// A development aid for scripted runs that test the mission rather than the fighting: F9 finishes
 /// the nearest living enemy with a hit as if from the player, so its death takes the usual road
-/// (the last one through the bullet cam). Only a debug build (or a run with --debug) has it.
+/// (the last one through the bullet cam); F10 deals the player a fatal hit. Only a debug build (or a run with --debug) has it.
 /// </summary>
 public sealed class EnemyFinisher : Behaviour
 {
     public override void Update()
     {
         if (Input.GetKeyDown(Key.F9)) FinishNearest();
+        if (Input.GetKeyDown(Key.F10)) FPSPlayer.instance?.ApplyDamage(10000f);
     }
 
     private void FinishNearest()

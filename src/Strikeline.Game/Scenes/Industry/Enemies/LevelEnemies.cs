@@ -3,6 +3,7 @@ using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Industry.Map;
+using Strikeline.Game.Scenes.Industry.Objectives;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson.Npc;
@@ -24,8 +25,9 @@ public static class LevelEnemies
         if (level.Index != MainScript.levelCount) return;
         var stats = EnemyRoster.For(level);
         var spawner = SpawnerFor(level, levelRoot);
-        if (spawner is null) PrePlace(allEnemies, level, place, stats);
-        else Equip(spawner, level, place, stats, levelRoot);
+        if (spawner is not null) Equip(spawner, level, place, stats, levelRoot);
+        else if (!level.IsSurvival) PrePlace(allEnemies, level, place, stats);
+        MissionClocks.Build(levelRoot, level, place, stats);
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
         if (Application.IsDebugBuild) levelRoot.AddComponent<EnemyFinisher>();
@@ -34,7 +36,7 @@ public static class LevelEnemies
 
     private static EnemySpawner? SpawnerFor(LevelInfo level, GameObject levelRoot)
     {
-        // The survival level brings its own waves; the first two levels have none.
+        // The survival level brings its own waves; the first two levels have their enemies placed.
         if (level.Spawner == SpawnerKind.None) return null;
         var go = new GameObject("EnemySpawner");
         go.Transform.SetParent(levelRoot.Transform, false);

@@ -1,6 +1,5 @@
-using System.Numerics;
 using Strikeline.Game.Enemies;
-using Strikeline.Game.Scenes.Common;
+using Strikeline.Game.Scenes.Industry.Objectives;
 using Strikeline.Game.Scenes.Levels;
 using Strikeline.Platform;
 
@@ -15,10 +14,6 @@ public static class WaveClock
     public static void Attach(EnemySpawnScript spawner, LevelInfo level, GameObject levelRoot)
     {
         spawner.timeRemaining = SecondsFor(level);
-        var canvas = UiFactory.Canvas("WaveClockCanvas", 12).Transform;
-        canvas.SetParent(levelRoot.Transform, false);
-        spawner.timeText = UiFactory.Text(canvas, "TimeText", CountdownText.TimeLeft(spawner.timeRemaining), Theme.ButtonTextSize,
-            Anchors.Top, new Vector2(0, 140), new Vector2(520, 50), bold: true);
-        spawner.timeText.GameObject.SetActive(false);
+        spawner.timeText = MissionClocks.Label(levelRoot, CountdownText.TimeLeft(spawner.timeRemaining));
     }
 }

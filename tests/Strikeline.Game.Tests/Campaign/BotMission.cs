@@ -1,0 +1,69 @@
+using Strikeline.Game.Mission;
+using Strikeline.Game.Shell;
+using Strikeline.Kits.Soldiers;
+using Strikeline.Platform;
+
+namespace Strikeline.Game.Tests.Campaign;
+
+/// <summary>How a headless mission ended.</summary>
+public enum MissionEnd { Won, Lost, Undecided }
+
+/// <summary>
+/// One level played headless on its own engine: the objective dismissed, then either the test bot
+/// playing or the player standing idle, stepped at a fixed frame until a result panel shows or the
+/// game-time limit passes.
+/// </summary>
+public static class BotMission
+{
+    /// <summary>The bot aims through the eased mouse look, which is tuned at 60 frames a second.</summary>
+    public const float Frame = 1f / 60f;
+
+    public sealed record Outcome(int Level, int Seed, MissionEnd End, float GameSeconds, int Failures, string LastBotLine)
+    {
+        public override string ToString() => $"level index {Level} seed {Seed}: {End} after {GameSeconds:0} s, {Failures} failures; {LastBotLine}";
+    }
+
+    public static Outcome Play(int level, int seed, bool bot, float limitSeconds, Action<QaBot.QaBot>? tune = null)
+    {
+        using var engine = new Engine(new EngineServices { RandomSeed = seed });
+        var lines = new LastLine();
+        engine.LogSinks.Add(lines);
+        StrikelineGame.Register(engine);
+        SceneLoads.Mission(engine, level);
+        for (int i = 0; i < 5; i++) engine.Step(Frame);
+        GameManager.instance!.Objectives();
+        if (bot)
+        {
+            var qa = engine.World.FindIncludingInactive(CombatRegistry.PlayerObjectName)!.AddComponent<QaBot.QaBot>();
+            tune?.Invoke(qa);
+        }
+        float t = 0f;
+        var end = MissionEnd.Undecided;
+        while (t < limitSeconds && (end = EndOf(FPSPlayer.instance!)) == MissionEnd.Undecided)
+        {
+            engine.Step(Frame);
+            t += Frame;
+        }
+        return new Outcome(level, seed, end, t, engine.FailureCount, lines.Bot);
+    }
+
+    private static MissionEnd EndOf(FPSPlayer player)
+    {
+        if (player.WinPanel is { ActiveSelf: true }) return MissionEnd.Won;
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer])
+            if (panel is { ActiveSelf: true }) return MissionEnd.Lost;
+        return MissionEnd.Undecided;
+    }
+
+    /// <summary>Keeps the bot's latest progress line and the first failure, for the message of a lost level.</summary>
+    private sealed class LastLine : ILogSink
+    {
+        public string Bot { get; private set; } = "";
+
+        public void Write(LogLevel level, string message)
+        {
+            if (message.StartsWith("bot:", StringComparison.Ordinal)) Bot = message;
+            else if (level >= LogLevel.Error && !Bot.Contains("error", StringComparison.Ordinal)) Bot += " error: " + message;
+        }
+    }
+}
