@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Mission;
 
-#pragma warning disable IDE1006 // handler and flag names are fixed: the out-of-grenades panel binds them
-
 /// <summary>
 /// The weapon inventory's rewarded grenade: a video that, watched to the end, gives one grenade
 /// and lets play go on. A failed or skipped video leaves the panel open and the game paused.

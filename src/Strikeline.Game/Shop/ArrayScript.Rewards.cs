@@ -4,8 +4,6 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Shop;
 
-#pragma warning disable IDE1006 // handler names are fixed: the shop's buttons bind them
-
 /// <summary>The shop's gun videos: three finished videos for one gun unlock it.</summary>
 public partial class ArrayScript
 {

@@ -7,7 +7,7 @@ public enum CameraClearFlags
     Skybox,
     /// <summary>Colour to <see cref="Camera.BackgroundColor"/>, and depth.</summary>
     SolidColor,
-    /// <summary>Depth only: draws over the cameras before it, as a weapon camera does.</summary>
+    /// <summary>Depth only: draws over the cameras before it, as an overlay camera does.</summary>
     Depth,
     /// <summary>Nothing.</summary>
     Nothing,

@@ -7,7 +7,7 @@ public sealed partial class ParticleSystem
     /// <summary>
     /// Sets every emission and look value to one of the stock effects. One-shot effects
     /// (everything but rain and dust) do not loop: they play once when the object wakes or on
-    /// <see cref="Play"/>. Rain covers a 40 × 40 m box around the object; keep it above the player.
+    /// <see cref="Play"/>. Rain covers a 40 × 40 m box around the object; keep it above the camera.
     /// </summary>
     public ParticleSystem ApplyPreset(ParticlePreset preset)
     {

@@ -17,7 +17,7 @@ public static class QualitySettings
     /// <summary>
     /// Point and spot lights the game asks to shade per pixel. Kept as a value: the desktop shader
     /// lights every surface with the nearest eight point and spot lights whatever this says, because
-    /// on these machines the cost lies in vertices, and a night mission's flashlight must stay on.
+    /// on these machines the cost lies in vertices, and a light the game relies on must never drop out.
     /// </summary>
     public static int PixelLightCount { get => S.PixelLightCount; set => S.PixelLightCount = Math.Max(0, value); }
 }

@@ -27,7 +27,7 @@ internal static class BodyMath
 
     /// <summary>
     /// Centre of mass and a box inertia from the body's colliders, measured in the body's frame:
-    /// good enough for props, grenades and corpses, which is all the game throws around.
+    /// good enough for small thrown and falling bodies, which is what rigid bodies are used for here.
     /// </summary>
     public static void ComputeMassProperties(Rigidbody body)
     {

@@ -5,7 +5,7 @@ namespace Strikeline.Platform.PhysicsEngine;
 /// <summary>
 /// Moves the awake bodies by one step: forces and gravity, then speculative contacts solved by
 /// sequential impulses (a gap closing faster than the step allows is stopped at the surface, so a
-/// fast grenade does not pass a wall), then positions, then sleep. Bodies at rest fall asleep and
+/// small fast body does not pass a wall), then positions, then sleep. Bodies at rest fall asleep and
 /// cost nothing until something wakes them.
 /// </summary>
 internal sealed partial class BodySolver
