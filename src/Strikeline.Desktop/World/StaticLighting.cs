@@ -19,9 +19,7 @@ internal sealed class StaticLighting : IDisposable
     /// out its own vertices carry the baked light alone. PERF: the splits are what a frame pays for,
     /// and far off their shadows cover a few fogged pixels.
     /// </summary>
-    public const float SplitFacesDistance = 15f;
-    /// <summary>Batches that gained fewer vertices than this draw their split faces at any distance.</summary>
-    private const int SeparateFarCopyAbove = 64;
+    public const float SplitFacesDistance = 8f;
 
     private sealed class Entry(StaticBatch batch, BakedBatch baked)
     {
@@ -117,7 +115,7 @@ internal sealed class StaticLighting : IDisposable
         e.Near = GpuMeshBuilder.Upload(b.Positions, b.Normals, b.UVs, colours, b.Indices);
         // The batch's own vertices come first in the baked one, so its own triangles index them unchanged.
         int own = e.Batch.VertexCount;
-        if (b.VertexCount - own > SeparateFarCopyAbove)
+        if (b.VertexCount > own)
             e.Far = GpuMeshBuilder.Upload(b.Positions.AsSpan(0, own), b.Normals.AsSpan(0, own), b.UVs.AsSpan(0, own), colours.AsSpan(0, own), e.Batch.Indices);
         e.ColouredFor = light;
     }

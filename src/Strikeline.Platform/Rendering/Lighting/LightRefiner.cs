@@ -23,7 +23,7 @@ public sealed class LightRefiner
     /// <summary>Spacing (metres) of the points a face's light is checked at.</summary>
     public const float SampleSpacing = 2.5f;
     /// <summary>Extra vertices the splits may add, as a share of the batches' own: the frame's cost is its vertices.</summary>
-    public const float ExtraVertexShare = 0.15f;
+    public const float ExtraVertexShare = 0.08f;
     /// <summary>Extra vertices allowed however few the batches have: a small yard needs its shadows too, and costs little.</summary>
     public const int MinExtraVertices = 3000;
     /// <summary>How far around a face (metres), and out in front of it, something counts as standing in front.</summary>
