@@ -15,7 +15,7 @@ internal static class RewardDialogBuilder
         // The card sits low, so the gun on the stage above it stays in view.
         var (panel, card) = MissionUi.Dialog(canvas, "weaponDialog", "WEAPON REWARD", new Vector2(1100, 470));
         panel.GetComponent<Image>()!.Color = Color.Black.WithAlpha(0f);
-        card.GameObject.GetComponent<RectTransform>()!.Place(Anchors.Bottom, new Vector2(0, -40), new Vector2(1100, 470));
+        card.GameObject.GetComponent<RectTransform>()!.Place(Anchors.Bottom, new Vector2(0, -110), new Vector2(1100, 470));
         track.weaponDialog = panel;
         track.counterText = MissionUi.Body(card, "counterText", "0/3", new Vector2(0, -95), new Vector2(300, 50), Theme.ButtonTextSize, Theme.Accent);
         for (int step = 0; step < RewardTrackState.Steps; step++) track.WeaponUnlockProgress[step] = Step(card, step);
@@ -36,7 +36,8 @@ internal static class RewardDialogBuilder
         var offer = UiFactory.Text(root.Transform, "WeaponuiCanvas", "", Theme.TitleSize, Anchors.Top, new Vector2(0, 90), new Vector2(1200, 80), bold: true, color: Theme.Accent);
         offer.GameObject.AddComponent<OfferCaption>().Track = track;
         track.WeaponuiCanvas = offer.GameObject;
-        var message = UiFactory.Text(root.Transform, "dialogText", "", Theme.ButtonTextSize, Anchors.Center, new Vector2(0, 40), new Vector2(1400, 60), bold: true);
+        // Between the card's steps and its buttons, and in the same place over the reveal once the card is gone.
+        var message = UiFactory.Text(root.Transform, "dialogText", "", Theme.ButtonTextSize, Anchors.Bottom, new Vector2(0, -290), new Vector2(1400, 60), bold: true);
         root.SetActive(false);
         return message;
     }

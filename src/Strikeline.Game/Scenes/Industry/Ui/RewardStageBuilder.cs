@@ -14,7 +14,7 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 /// </summary>
 internal static class RewardStageBuilder
 {
-    private static readonly Vector3 StageAt = new(0, 0.1f, 0.85f);
+    private static readonly Vector3 StageAt = new(0, 0.1f, 1.25f);
 
     public static void Build(weapondialog track, Transform? camera)
     {
@@ -47,7 +47,7 @@ internal static class RewardStageBuilder
             // The grip sits at the model's origin; centre the gun on the turning axis.
             model.Transform.LocalPosition = new Vector3(0, 0, -0.12f);
             GunModels.Builder(i)(model.Transform);
-            turn.Transform.LocalScale = new Vector3(1.3f);
+            turn.Transform.LocalScale = new Vector3(0.8f);
             turn.SetActive(false);
             guns[i] = turn;
         }
