@@ -3,14 +3,10 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
 
-/// <summary>The settings panel: music and effect volume, look sensitivity and auto fire.</summary>
+/// <summary>The settings panel: music and effect volume, look sensitivity and auto fire, by the rules the mission's panel shares.</summary>
 public partial class MainScript
 {
-    public const float VolumeStep = 0.1f;
-    public const float SensitivityStep = 0.5f;
-
-    /// <summary>"Auto" values: 0 fires by aiming, 1 shows the fire buttons.</summary>
-    public const int AutoFireOn = 0, AutoFireOff = 1;
+    private const float VolumeStep = SettingsRules.VolumeStep, SensitivityStep = SettingsRules.SensitivityStep;
 
     public void Settings()
     {
@@ -19,9 +15,7 @@ public partial class MainScript
         Music?.SetValueWithoutNotify(PrefsStore.GetFloat(PrefKeys.Music));
         SoundFX?.SetValueWithoutNotify(PrefsStore.GetFloat(PrefKeys.SoundFX));
         SenSlider?.SetValueWithoutNotify(PrefsStore.GetFloat(PrefKeys.Sensitivity));
-        int auto = PrefsStore.GetInt(PrefKeys.Auto);
-        if (auto == AutoFireOn) ShowAutoFire(true);
-        else if (auto == AutoFireOff) ShowAutoFire(false);
+        if (SettingsRules.StoredAutoFire() is { } on) ShowAutoFire(on);
         DialogAdLayout();
     }
 
@@ -57,21 +51,15 @@ public partial class MainScript
     public void SensLow() => StepSensitivity(-SensitivityStep);
     public void SensHigh() => StepSensitivity(SensitivityStep);
 
-    public void ControlSens()
-    {
-        if (SenSlider is not null) PrefsStore.SetFloat(PrefKeys.Sensitivity, SenSlider.Value);
-    }
+    public void ControlSens() => SettingsRules.StoreSensitivity(SenSlider);
 
-    public void AutoFireSelect()
-    {
-        ShowAutoFire(true);
-        PrefsStore.SetInt(PrefKeys.Auto, AutoFireOn);
-    }
+    public void AutoFireSelect() => ChooseAutoFire(true);
+    public void AutoFireUnSelect() => ChooseAutoFire(false);
 
-    public void AutoFireUnSelect()
+    private void ChooseAutoFire(bool on)
     {
-        ShowAutoFire(false);
-        PrefsStore.SetInt(PrefKeys.Auto, AutoFireOff);
+        ShowAutoFire(on);
+        SettingsRules.StoreAutoFire(on);
     }
 
     // The music player starts the next loop whenever the source falls silent, so it is paused
@@ -96,27 +84,21 @@ public partial class MainScript
         if (player is not null) player.Enabled = running;
     }
 
+    // The menu's music steps from what the source plays (the mission's from the stored setting).
     private void StepMusic(float delta)
     {
         if (background is null) return;
-        SetMusicVolume(background.Volume + delta);
-        Music?.SetValueWithoutNotify(background.Volume);
-        PrefsStore.SetFloat(PrefKeys.Music, background.Volume);
+        SetMusicVolume(SettingsRules.StoreVolume(PrefKeys.Music, Music, background.Volume + delta));
     }
 
     private void StepSound(float delta)
     {
-        if (AllSounds is null) return;
-        AllSounds.Volume += delta;
-        SoundFX?.SetValueWithoutNotify(AllSounds.Volume);
-        PrefsStore.SetFloat(PrefKeys.SoundFX, AllSounds.Volume);
+        if (AllSounds is not null) SettingsRules.StepSounds([AllSounds], SoundFX, delta);
     }
 
     private void StepSensitivity(float delta)
     {
-        if (SenSlider is null) return;
-        SenSlider.SetValueWithoutNotify(SenSlider.Value + delta);
-        PrefsStore.SetFloat(PrefKeys.Sensitivity, SenSlider.Value);
+        if (SenSlider is not null) SettingsRules.StepSensitivity(SenSlider, delta);
     }
 
     /// <summary>
@@ -131,11 +113,5 @@ public partial class MainScript
         if (player is not null) player.musicvolume = background.Volume;
     }
 
-    private void ShowAutoFire(bool on)
-    {
-        SetShown(AutoFireYes, on);
-        SetShown(AutoFireNo1, on);
-        SetShown(AutoFireYes1, !on);
-        SetShown(AutoFireNo, !on);
-    }
+    private void ShowAutoFire(bool on) => SettingsRules.ShowAutoFire(on, AutoFireYes, AutoFireYes1, AutoFireNo, AutoFireNo1);
 }

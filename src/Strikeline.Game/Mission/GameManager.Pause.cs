@@ -35,7 +35,7 @@ public partial class GameManager
         SettingsPanel?.SetActive(true);
         Music?.SetValueWithoutNotify(PrefsStore.GetFloat(PrefKeys.Music));
         SoundFX?.SetValueWithoutNotify(PrefsStore.GetFloat(PrefKeys.SoundFX));
-        ShowAutoFireIndicators(PrefsStore.GetInt(PrefKeys.Auto));
+        if (SettingsRules.StoredAutoFire() is { } on) ShowAutoFire(on);
         Time.TimeScale = 0f;
         PauseSounds(true);
         FPSPlayer.instance?.hideControl();

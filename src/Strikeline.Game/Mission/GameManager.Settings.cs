@@ -3,9 +3,10 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Mission;
 
+/// <summary>The mission's settings panel, by the rules the menu's panel shares; the music plays at its share of the setting.</summary>
 public partial class GameManager
 {
-    public const float VolumeStep = 0.1f, SensitivityStep = 0.5f;
+    private const float VolumeStep = SettingsRules.VolumeStep, SensitivityStep = SettingsRules.SensitivityStep;
 
     public void MusicLow() => SetMusic(PrefsStore.GetFloat(PrefKeys.Music) - VolumeStep);
 
@@ -15,24 +16,13 @@ public partial class GameManager
 
     private void SetMusic(float setting)
     {
-        setting = Math.Clamp(setting, 0f, 1f);
-        PrefsStore.SetFloat(PrefKeys.Music, setting);
-        Music?.SetValueWithoutNotify(setting);
+        setting = SettingsRules.StoreVolume(PrefKeys.Music, Music, setting);
         if (background is not null) background.Volume = MissionMusic.PlaybackVolume(setting);
     }
 
-    public void SoundLow() => StepSounds(-VolumeStep);
+    public void SoundLow() => SettingsRules.StepSounds(AllSounds, SoundFX, -VolumeStep);
 
-    public void SoundHigh() => StepSounds(VolumeStep);
-
-    private void StepSounds(float delta)
-    {
-        foreach (var source in AllSounds) if (source is not null) source.Volume += delta;
-        var first = AllSounds.Length > 0 ? AllSounds[0] : null;
-        float volume = first?.Volume ?? Math.Clamp(PrefsStore.GetFloat(PrefKeys.SoundFX) + delta, 0f, 1f);
-        SoundFX?.SetValueWithoutNotify(volume);
-        PrefsStore.SetFloat(PrefKeys.SoundFX, volume);
-    }
+    public void SoundHigh() => SettingsRules.StepSounds(AllSounds, SoundFX, VolumeStep);
 
     public void SoundSlider()
     {
@@ -49,34 +39,34 @@ public partial class GameManager
 
     private void StepSensitivity(float delta)
     {
-        if (SenSlider is not null) SenSlider.SetValueWithoutNotify(SenSlider.Value + delta);
-        ControlSens();
+        SettingsRules.StepSensitivity(SenSlider, delta);
+        ApplySensitivity();
     }
 
     public void ControlSens()
     {
-        if (SenSlider is not null) PrefsStore.SetFloat(PrefKeys.Sensitivity, SenSlider.Value);
+        SettingsRules.StoreSensitivity(SenSlider);
         ApplySensitivity();
     }
 
     public void AutoFireCheck()
     {
-        int manual = autofiref is { IsOn: true } ? 0 : 1;
-        ShowFireButtons(manual == 1);
-        PrefsStore.SetInt(PrefKeys.Auto, manual);
+        bool on = autofiref is { IsOn: true };
+        ShowFireButtons(!on);
+        SettingsRules.StoreAutoFire(on);
     }
 
-    public void AutoFireSelect()
+    public void AutoFireSelect() => ChooseAutoFire(true);
+
+    public void AutoFireUnSelect() => ChooseAutoFire(false);
+
+    private void ChooseAutoFire(bool on)
     {
-        ShowAutoFireIndicators(0);
-        PrefsStore.SetInt(PrefKeys.Auto, 0);
+        ShowAutoFire(on);
+        SettingsRules.StoreAutoFire(on);
     }
 
-    public void AutoFireUnSelect()
-    {
-        ShowAutoFireIndicators(1);
-        PrefsStore.SetInt(PrefKeys.Auto, 1);
-    }
+    private void ShowAutoFire(bool on) => SettingsRules.ShowAutoFire(on, AutoFireYes, AutoFireYes1, AutoFireNo, AutoFireNo1);
 
     public void AutoRunCheck()
     {
@@ -84,28 +74,17 @@ public partial class GameManager
         FPSPlayer.instance?.kit?.SetSprint(on, on);
     }
 
-    /// <summary>"Auto" 0 hides the fire buttons (the gun fires by itself), 1 shows them; any other value changes nothing.</summary>
+    /// <summary>Auto fire on hides the fire buttons (the gun fires by itself), off shows them; any other stored value changes nothing.</summary>
     private void FireButtonsFromSetting()
     {
-        int auto = PrefsStore.GetInt(PrefKeys.Auto);
-        if (auto is not (0 or 1)) return;
-        ShowFireButtons(auto == 1);
-        if (autofiref is not null) autofiref.IsOn = auto == 0;
+        if (SettingsRules.StoredAutoFire() is not { } on) return;
+        ShowFireButtons(!on);
+        if (autofiref is not null) autofiref.IsOn = on;
     }
 
     private void ShowFireButtons(bool shown)
     {
         firebuttonRight?.SetActive(shown);
         firebuttonLeft?.SetActive(shown);
-    }
-
-    private void ShowAutoFireIndicators(int auto)
-    {
-        if (auto is not (0 or 1)) return;
-        bool on = auto == 0;
-        AutoFireYes?.SetActive(on);
-        AutoFireYes1?.SetActive(!on);
-        AutoFireNo?.SetActive(!on);
-        AutoFireNo1?.SetActive(on);
     }
 }

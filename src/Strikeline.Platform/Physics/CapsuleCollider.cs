@@ -5,23 +5,11 @@ namespace Strikeline.Platform;
 
 /// <summary>
 /// A capsule: a cylinder with round ends along a local axis (<see cref="Direction"/> 0 = X,
-/// 1 = Y, 2 = Z). <see cref="Height"/> is the full length including both ends; a height below
-/// twice the radius makes it a sphere.
+/// 1 = Y, 2 = Z); its centre, radius and height are in local units and scale with the object.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : CapsuleShapedCollider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
-    private float height = 2f;
     private int direction = 1;
-
-    public Vector3 Center { get => center; set { center = value; MarkShapeChanged(); } }
-
-    /// <summary>Radius in local units; 0.5 by default.</summary>
-    public float Radius { get => radius; set { radius = value; MarkShapeChanged(); } }
-
-    /// <summary>Full length including the round ends, in local units; 2 by default.</summary>
-    public float Height { get => height; set { height = value; MarkShapeChanged(); } }
 
     /// <summary>The local axis the capsule lies along: 0 = X, 1 = Y (default), 2 = Z.</summary>
     public int Direction
@@ -42,9 +30,9 @@ public sealed class CapsuleCollider : Collider
         var axis = direction == 0 ? Vector3.UnitX : direction == 1 ? Vector3.UnitY : Vector3.UnitZ;
         float along = direction == 0 ? s.X : direction == 1 ? s.Y : s.Z;
         float across = direction == 0 ? MathF.Max(s.Y, s.Z) : direction == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
-        float r = radius * across;
-        float half = MathF.Max(0f, height * along * 0.5f - r);
-        var c = t.TransformPoint(center);
+        float r = Radius * across;
+        float half = MathF.Max(0f, Height * along * 0.5f - r);
+        var c = t.TransformPoint(Center);
         var worldAxis = t.TransformDirection(axis) * half;
         return WorldShape.Capsule(c - worldAxis, c + worldAxis, r);
     }

@@ -11,20 +11,9 @@ namespace Strikeline.Platform;
 /// position (rotated with it), <see cref="Height"/> includes both round ends, and the object's
 /// scale does not change it.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleShapedCollider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
-    private float height = 2f;
     private float slopeLimit = 45f;
-
-    public Vector3 Center { get => center; set { center = value; MarkShapeChanged(); } }
-
-    /// <summary>Radius in world units; 0.5 by default.</summary>
-    public float Radius { get => radius; set { radius = MathF.Max(0.01f, value); MarkShapeChanged(); } }
-
-    /// <summary>Full height including the round ends, world units; 2 by default. Change it to crouch.</summary>
-    public float Height { get => height; set { height = MathF.Max(0f, value); MarkShapeChanged(); } }
 
     /// <summary>Steepest walkable slope in degrees (0 to 90); 45 by default.</summary>
     public float SlopeLimit
@@ -63,14 +52,14 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
-    internal override WorldShape ComputeShape() => ShapeAt(Transform.TransformPoint(center) - Transform.Position, Transform.Position);
+    internal override WorldShape ComputeShape() => ShapeAt(Transform.TransformPoint(Center) - Transform.Position, Transform.Position);
 
     /// <summary>The capsule placed with its object at <paramref name="position"/>; <paramref name="offset"/> is the world centre offset.</summary>
     internal WorldShape ShapeAt(Vector3 offset, Vector3 position)
     {
-        float half = MathF.Max(0f, height * 0.5f - radius);
+        float half = MathF.Max(0f, Height * 0.5f - Radius);
         var c = position + offset;
-        return WorldShape.Capsule(c - new Vector3(0, half, 0), c + new Vector3(0, half, 0), radius);
+        return WorldShape.Capsule(c - new Vector3(0, half, 0), c + new Vector3(0, half, 0), Radius);
     }
 
     protected internal override void OnAttached()

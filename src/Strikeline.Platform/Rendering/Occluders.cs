@@ -59,6 +59,9 @@ public sealed class Occluders
 
     private bool HidesAllCorners(in Occluder o, Bounds box)
     {
+        // A box that reaches into the occluder (its own batch, or one merged with it) lies partly
+        // in front of it, and its corners on the occluder's faces would pass the test.
+        if (Overlap(o.World, box)) return false;
         var localEye = Vector3.Transform(eye, o.WorldToLocal);
         var min = box.Min;
         var max = box.Max;
@@ -69,6 +72,9 @@ public sealed class Occluders
         }
         return true;
     }
+
+    private static bool Overlap(Bounds a, Bounds b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     /// <summary>Slab test of the segment a–b against the box min–max.</summary>
     private static bool SegmentHitsBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)

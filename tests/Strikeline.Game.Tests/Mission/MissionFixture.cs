@@ -1,14 +1,15 @@
 using Strikeline.Game.Ads;
-using Strikeline.Game.Enemies;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Industry;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.Missions;
 
 /// <summary>
-/// A mission of one level with the controller, the player and the panels the rules touch, on an
-/// engine whose sounds, analytics events and scene loads are recorded.
+/// A mission of one level: the controller and the player wired to the scene's HUD and panels by
+/// the scene's own wiring, around a stand-in kit instead of the rig, and light per-level tables
+/// of the test's making; on an engine whose sounds, analytics events and scene loads are recorded.
 /// </summary>
 public sealed class MissionFixture : IDisposable
 {
@@ -33,8 +34,11 @@ public sealed class MissionFixture : IDisposable
         ChooseLevel(level);
         Engine.World.BeginBatch();
         new GameObject("All_AdsManager").AddComponent<All_AdsManager>();
-        (Player, Kit) = MakePlayer(health);
-        Manager = MakeManager(level, enemies);
+        Manager = new GameObject("GameManager").AddComponent<GameManager>();
+        (Player, Kit) = MakePlayer();
+        MissionWiring.Wire(Manager, Player, rig: null);
+        Player.hitPoints = health;
+        SetLevels(Manager, level, enemies);
         setUp?.Invoke(Manager, Player);
         Engine.World.EndBatch();
         Engine.Step(1f / 60);
@@ -49,63 +53,25 @@ public sealed class MissionFixture : IDisposable
         MainScript.ModeSelect = 1;
     }
 
-    private static (FPSPlayer, FakeKit) MakePlayer(float health)
+    private static (FPSPlayer, FakeKit) MakePlayer()
     {
         var rig = new GameObject("FPS Player");
         rig.AddComponent<AudioSource>();
         rig.AddComponent<AudioSource>();
         var kit = rig.AddComponent<FakeKit>();
         var player = rig.AddComponent<FPSPlayer>();
-        player.hitPoints = health;
-        player.maximumHitPoints = 300f;
         player.dissolveParent = false;
-        player.painBig = Clip("painBig");
-        player.painLittle = Clip("painLittle");
-        player.painDrown = Clip("painDrown");
-        player.sectorClear = Clip("sectorClear");
-        player.timerWin = Clip("timerWin");
-        player.WinPanel = Panel("WinPanel");
-        player.LosePanel = Panel("LosePanel");
-        player.LosePanelTimer = Panel("LosePanelTimer");
-        player.LosePanel7Timer = Panel("LosePanel7Timer");
-        player.Label = Panel("Label");
-        player.AudioHostages = rig.AddComponent<AudioSource>();
-        player.coinsText = Text("coinsText");
-        player.TotalCoins = Text("TotalCoinsResult");
-        player.EnemyText = Text("EnemyText");
-        player.healthUiObj = Text("healthUiObj");
         return (player, kit);
     }
 
-    private static GameManager MakeManager(int level, int enemies)
+    // The per-level tables of one level of the test's size, in place of the compound's content.
+    private static void SetLevels(GameManager gm, int level, int enemies)
     {
-        var go = new GameObject("GameManager");
-        var gm = go.AddComponent<GameManager>();
         gm.NoOfEnemies = Enumerable.Repeat(enemies, 30).ToArray();
         gm.ObjectiveTextArray = Enumerable.Range(0, 30).Select(i => $"Objective {i}").ToArray();
         gm.Levels = Enumerable.Range(0, 30).Select(i => (GameObject?)new GameObject($"Level {i}")).ToArray();
         gm.AllEnemies = new GameObject?[30];
         gm.AllEnemies[level] = new GameObject("Enemies");
-        gm.sound = go.AddComponent<AudioSource>();
-        gm.background = go.AddComponent<AudioSource>();
-        gm.background.Clip = Clip("music");
-        gm.Level8 = go.AddComponent<AudioSource>();
-        gm.Level8.Clip = Clip("alarm");
-        (gm.start1, gm.start2, gm.bonus, gm.biohazard) = (Clip("start1"), Clip("start2"), Clip("bonus"), Clip("biohazard"));
-        (gm.clearArea, gm.TimerBeep, gm.Badges) = (Clip("clearArea"), Clip("TimerBeep"), Clip("Badges"));
-        gm.ObjectivePanel = Panel("ObjectivePanel");
-        gm.ControlPanel = Panel("ControlPanel");
-        gm.OutOfHealthPanel = Panel("OutOfHealthPanel");
-        gm.LoadingPanel = Panel("LoadingPanel");
-        gm.LowHealth = Panel("LowHealth");
-        gm.afterwinpopup = Panel("afterwinpopup");
-        gm.environmentGPf = new GameObject("environmentGPf");
-        gm.TotalEnemies = Text("TotalEnemies");
-        gm.LevelNoText = Text("LevelNoText");
-        gm.ObjectiveTextHolder = Text("ObjectiveTextHolder");
-        gm.HealthKitText = Text("HealthKitText");
-        gm.CoinsShortText = Text("CoinsShortText");
-        return gm;
     }
 
     public static GameObject Panel(string name)
@@ -114,8 +80,6 @@ public sealed class MissionFixture : IDisposable
         go.SetActive(false);
         return go;
     }
-
-    private static Label Text(string name) => new GameObject(name).AddComponent<Label>();
 
     /// <summary>Steps the engine through <paramref name="seconds"/> of unscaled time in 60 Hz frames.</summary>
     public void Run(float seconds)

@@ -94,3 +94,25 @@ public class ShapeQueryTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class CapsuleFieldTests
+{
+    public static TheoryData<Func<GameObject, CapsuleShapedCollider>> Capsules() => new()
+    {
+        go => go.AddComponent<CapsuleCollider>(),
+        go => go.AddComponent<CharacterController>(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Capsules))]
+    public void Both_capsules_keep_a_radius_above_the_floor_and_a_height_of_at_least_zero(Func<GameObject, CapsuleShapedCollider> add)
+    {
+        using var engine = new Engine();
+        var capsule = add(new GameObject("capsule"));
+        Assert.Equal((0.5f, 2f), (capsule.Radius, capsule.Height));
+        (capsule.Radius, capsule.Height) = (-1f, -2f);
+        Assert.Equal((CapsuleShapedCollider.MinRadius, 0f), (capsule.Radius, capsule.Height));
+        (capsule.Radius, capsule.Height) = (0.3f, 1.2f);
+        Assert.Equal((0.3f, 1.2f), (capsule.Radius, capsule.Height));
+    }
+}

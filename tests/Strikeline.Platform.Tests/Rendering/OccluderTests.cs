@@ -36,6 +36,8 @@ public class OccluderTests
         { "behind, but taller than the wall reaches", new(0, 5, 20), new(2, 14, 2), false },
         { "in front of the wall", new(0, 1, 5), new(2, 2, 2), false },
         { "straddling the wall", new(0, 1, 10), new(2, 2, 4), false },
+        { "the wall's own bounds (its batch)", new(0, 3, 10), new(20, 6, 0.5f), false },
+        { "a batch round the wall and what is behind it", new(0, 3, 14), new(22, 6, 9), false },
         { "beside the eye", new(3, 1, 0), new(1, 1, 1), false },
     };
 

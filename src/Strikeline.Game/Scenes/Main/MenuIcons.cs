@@ -10,13 +10,19 @@ public static class MenuIcons
     private const int Size = 64;
     private static readonly Dictionary<string, Picture> Cache = new();
 
+    // Engines on several threads (the tests) build menus at once; the cache is theirs to share.
+    private static readonly object Gate = new();
+
     private static Picture Cached(string name, Action<Picture> draw)
     {
-        if (Cache.TryGetValue(name, out var p)) return p;
-        p = new Picture("icon " + name, Size, Size);
-        draw(p);
-        Cache[name] = p;
-        return p;
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var p)) return p;
+            p = new Picture("icon " + name, Size, Size);
+            draw(p);
+            Cache[name] = p;
+            return p;
+        }
     }
 
     public static Picture Coin() => Cached("coin", p =>

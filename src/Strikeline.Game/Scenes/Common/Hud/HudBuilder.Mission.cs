@@ -13,7 +13,7 @@ public static partial class HudBuilder
 {
     /// <param name="canvas">The mission's canvas: the crosshair and scope sit on it, outside the play group.</param>
     /// <param name="hud">The play group that pause and the result panels hide.</param>
-    public static void Mission(Transform canvas, Transform hud, GameManager gm, FPSPlayer player, FpsRig rig)
+    public static void Mission(Transform canvas, Transform hud, GameManager gm, FPSPlayer player, FpsRig? rig)
     {
         var control = UiFactory.Element(hud, "ControlPanel");
         control.rect.Stretch();
@@ -25,14 +25,20 @@ public static partial class HudBuilder
         Buttons(play, gm);
         HealthBar(play, player);
         Supplies(play, gm);
+        if (rig is not null) Aim(canvas, play, player, rig);
+        gm.LowHealth = UiFactory.Text(canvas, "LowHealth", "LOW HEALTH", Theme.ButtonTextSize, Anchors.Center, new Vector2(0, 160), new Vector2(600, 60), bold: true, color: Theme.Warning).GameObject;
+        gm.LowHealth.SetActive(false);
+    }
+
+    /// <summary>What the rig feeds: the scope, the crosshair with its hit marker and the ammunition.</summary>
+    private static void Aim(Transform canvas, Transform play, FPSPlayer player, FpsRig rig)
+    {
         Scope(canvas, rig.Sights);
         var crosshair = Crosshair(canvas, rig);
         (player.crosshair, player.hitmarker) = (crosshair.GameObject, crosshair.HitMarker);
         crosshair.OwnsHitMarker = false;
         player.ammoUiObj = Ammo(play, rig.Weapons).GameObject;
         EmptySlot(play, rig.Weapons);
-        gm.LowHealth = UiFactory.Text(canvas, "LowHealth", "LOW HEALTH", Theme.ButtonTextSize, Anchors.Center, new Vector2(0, 160), new Vector2(600, 60), bold: true, color: Theme.Warning).GameObject;
-        gm.LowHealth.SetActive(false);
     }
 
     private static void Buttons(Transform hud, GameManager gm)

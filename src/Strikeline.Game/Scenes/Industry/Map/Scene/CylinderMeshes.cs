@@ -33,7 +33,8 @@ internal static class CylinderMeshes
         var b = new FlatTriangles(colour);
         for (int s = 0; s < segments; s++)
         {
-            float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
+            // The last side ends exactly where the first begins, so the rim closes and its corners are shared.
+            float a0 = s * MathF.Tau / segments, a1 = (s + 1) % segments * MathF.Tau / segments;
             var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * 0.5f;
             var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * 0.5f;
             var up = Vector3.UnitY;
