@@ -20,7 +20,7 @@ public static class TacticalEnemyRules
 
     /// <summary>
     /// True when the bullet cam takes over the death: in a mission, the level's last enemy, unless
-    /// the level ends through an objective or a countdown. A second hit while the bullet flies changes nothing.
+    /// the level ends through an objective or a countdown, or still waits for its briefcase. A second hit while the bullet flies changes nothing.
     /// </summary>
     public static bool LastEnemyCheck(TacticalHealth health)
     {
@@ -35,6 +35,9 @@ public static class TacticalEnemyRules
         if (MainScript.ModeSelect != 1 || !health.GameObject.CompareTag(FPSPlayer.FleshTag)) return false;
         int level = MainScript.levelCount;
         int killed = GameManager.instance?.LevelKillCount ?? 0;
-        return GameManager.NoOfEnemiesAt(level) - killed == 1 && !LevelTable.Facts(level).WinsEveryFrame;
+        var facts = LevelTable.Facts(level);
+        // The shot holds the player still until the level is paid; a level still waiting for its
+        // briefcase would keep the player held for good.
+        return GameManager.NoOfEnemiesAt(level) - killed == 1 && !facts.WinsEveryFrame && FPSPlayer.GoalMet(facts);
     }
 }

@@ -20,9 +20,6 @@ public static class AimRules
     /// <summary>Seconds after a sprint stops during which the player still counts as busy.</summary>
     public const float SprintRecoverySeconds = 0.4f;
 
-    /// <summary>"Auto" value that lets the gun fire by itself while aimed at a target.</summary>
-    public const int AutoFireOn = 0;
-
     /// <summary>Busy players can neither backstab nor reach for things in front of them.</summary>
     public static bool IsBusy(in BusyState s) =>
         s.Reloading || s.InLastReload || s.Switching || s.HoldingObject
@@ -35,7 +32,7 @@ public static class AimRules
     /// </summary>
     public static bool ShouldAutoFire(in AutoFireState s)
     {
-        if (s.AutoSetting != AutoFireOn) return false;
+        if (s.AutoSetting != Shell.SettingsRules.AutoFireOn) return false;
         bool guardsClear = s.TeamMatch ? !s.Respawning : !s.PlayerDied && !s.PullingGrenade && s.GrenadeBlast;
         if (!guardsClear) return false;
         if (s.TargetTag == ExplosiveTag) return true;

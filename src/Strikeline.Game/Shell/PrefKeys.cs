@@ -14,6 +14,20 @@ public static class PrefKeys
     /// <summary>Display: 0 baked light (shadows and shaded corners, the default), 1 flat light for slow machines.</summary>
     public const string Lighting = "Lighting";
 
+    // Desktop controls (read and applied by ControlSettings)
+    /// <summary>Text: the key of one action, "Bind " + the action's name ("Bind Fire"), holding the key's name as a script's <c>key</c> command writes it.</summary>
+    public static string Bind(Kits.FirstPerson.BindAction action) => "Bind " + action;
+    /// <summary>Look speed while aiming down the sights, as a multiple of the weapon's own zoom factor: 0.2 to 2, 1 by default.</summary>
+    public const string AimSensitivity = "Aim Sensitivity";
+    /// <summary>1 turns moving the mouse up into looking down.</summary>
+    public const string InvertLook = "Invert Look";
+    /// <summary>Field of view from the hip in degrees, 60 to 110 (68 by default).</summary>
+    public const string FieldOfView = "Field Of View";
+    /// <summary>Crosshair colour, an index into ControlSettings.CrosshairColours (0 white).</summary>
+    public const string CrosshairColour = "Crosshair Colour";
+    /// <summary>Crosshair size as a multiple of the design size, 0.5 to 2.</summary>
+    public const string CrosshairSize = "Crosshair Size";
+
     // Profile
     public const string PlayerName = "PlayerName";
     public const string PlayerAvatar = "PlayerAvatar";

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Strikeline.Kits.FirstPerson;
 
 /// <summary>
-/// The keyboard and mouse layout: WASD or arrows to move, the mouse to look while the cursor is
-/// captured, left button fire, right button aim, R reload, G grenade, E use, Space jump, C crouch,
-/// Z prone, Shift sprint, F weapon light, B bullet time, 1–9 and the wheel to switch, Esc pause.
+/// Keyboard and mouse through the player's key map (by default WASD or arrows to move, left button
+/// fire, right button aim, R reload, G grenade, E use, Space jump, C crouch, Z prone, Shift sprint,
+/// F weapon light, B bullet time, 1–9 to switch, Esc pause); the mouse looks while the cursor is
+/// captured and its wheel always switches weapons.
 /// </summary>
 public static class DesktopBindings
 {
@@ -16,46 +17,49 @@ public static class DesktopBindings
     /// Reads the devices into <paramref name="a"/>. While the cursor is free the mouse stands for a
     /// finger, so its movement and left button belong to the touch controls and are not read here.
     /// </summary>
-    public static void Read(InputState input, ref PlayerActions a)
+    public static void Read(InputState input, KeyMap keys, ref PlayerActions a)
     {
-        ReadMove(input, ref a);
+        ReadMove(input, keys, ref a);
         bool mouse = input.CursorLocked;
         if (mouse) a.Look = new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * LookPerPixel;
-        a.FireHeld = mouse && input.GetKey(Key.MouseLeft);
-        a.FirePressed = mouse && input.GetKeyDown(Key.MouseLeft);
-        a.ZoomHeld = input.GetKey(Key.MouseRight);
-        a.ZoomPressed = input.GetKeyDown(Key.MouseRight);
-        a.ReloadPressed = input.GetKeyDown(Key.R);
-        a.UseHeld = input.GetKey(Key.E);
-        a.UsePressed = input.GetKeyDown(Key.E);
-        a.GrenadeHeld = input.GetKey(Key.G);
-        a.JumpHeld = input.GetKey(Key.Space);
-        a.JumpPressed = input.GetKeyDown(Key.Space);
-        a.CrouchPressed = input.GetKeyDown(Key.C) || input.GetKeyDown(Key.LeftControl);
-        a.PronePressed = input.GetKeyDown(Key.Z);
-        a.SprintHeld = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        a.BulletTimePressed = input.GetKeyDown(Key.B);
-        a.PausePressed = input.GetKeyDown(Key.Escape);
-        a.LightPressed = input.GetKeyDown(Key.F);
-        a.NextWeapon = input.Scroll < 0f;
-        a.PreviousWeapon = input.Scroll > 0f;
-        a.Slot = SlotPressed(input);
+        a.FireHeld = Allowed(keys[BindAction.Fire], mouse) && keys.Held(input, BindAction.Fire);
+        a.FirePressed = Allowed(keys[BindAction.Fire], mouse) && keys.Pressed(input, BindAction.Fire);
+        a.ZoomHeld = keys.Held(input, BindAction.Aim);
+        a.ZoomPressed = keys.Pressed(input, BindAction.Aim);
+        a.ReloadPressed = keys.Pressed(input, BindAction.Reload);
+        a.UseHeld = keys.Held(input, BindAction.Use);
+        a.UsePressed = keys.Pressed(input, BindAction.Use);
+        a.GrenadeHeld = keys.Held(input, BindAction.Grenade);
+        a.JumpHeld = keys.Held(input, BindAction.Jump);
+        a.JumpPressed = keys.Pressed(input, BindAction.Jump);
+        a.CrouchPressed = keys.Pressed(input, BindAction.Crouch);
+        a.PronePressed = keys.Pressed(input, BindAction.Prone);
+        a.SprintHeld = keys.Held(input, BindAction.Sprint);
+        a.BulletTimePressed = keys.Pressed(input, BindAction.BulletTime);
+        a.PausePressed = keys.Pressed(input, BindAction.Pause);
+        a.LightPressed = keys.Pressed(input, BindAction.Light);
+        a.NextWeapon = input.Scroll < 0f || keys.Pressed(input, BindAction.NextWeapon);
+        a.PreviousWeapon = input.Scroll > 0f || keys.Pressed(input, BindAction.PreviousWeapon);
+        a.Slot = SlotPressed(input, keys);
     }
 
-    private static void ReadMove(InputState input, ref PlayerActions a)
+    // The left button is the finger while the cursor is free; another key may fire at any time.
+    private static bool Allowed(Key key, bool cursorCaptured) => cursorCaptured || key != Key.MouseLeft;
+
+    private static void ReadMove(InputState input, KeyMap keys, ref PlayerActions a)
     {
-        float x = Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left);
-        float y = Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down);
+        float x = Axis(input, keys, BindAction.Right) - Axis(input, keys, BindAction.Left);
+        float y = Axis(input, keys, BindAction.Forward) - Axis(input, keys, BindAction.Back);
         var move = new Vector2(x, y);
         a.Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
     }
 
-    private static float Axis(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+    private static float Axis(InputState input, KeyMap keys, BindAction action) => keys.Held(input, action) ? 1f : 0f;
 
-    private static int SlotPressed(InputState input)
+    private static int SlotPressed(InputState input, KeyMap keys)
     {
-        for (int i = 1; i <= 9; i++)
-            if (input.GetKeyDown(Key.Digit0 + i)) return i;
+        for (int i = 0; i < 9; i++)
+            if (keys.Pressed(input, BindAction.Weapon1 + i)) return i + 1;
         return 0;
     }
 }

@@ -22,6 +22,9 @@ public sealed class InputControl : Behaviour
     /// <summary>Reads the keyboard and mouse; off leaves only the touch controls.</summary>
     public bool ReadDesktop { get; set; } = true;
 
+    /// <summary>The player's keys; the game replaces it with the saved layout.</summary>
+    public KeyMap Keys { get; set; } = new();
+
     /// <summary>This frame's actions.</summary>
     public ref readonly PlayerActions Actions => ref actions;
 
@@ -53,7 +56,7 @@ public sealed class InputControl : Behaviour
         actions = default;
         var input = Engine.Current.Input;
         lockedFrames = input.CursorLocked ? lockedFrames + 1 : 0;
-        if (ReadDesktop) DesktopBindings.Read(input, ref actions);
+        if (ReadDesktop) DesktopBindings.Read(input, Keys, ref actions);
         // Capturing the cursor warps it to the window's centre; that jump is not the player's look.
         if (lockedFrames <= SettleFrames) actions.Look = Vector2.Zero;
         if (Touch is { IsActiveAndEnabled: true }) Touch.Read(ref actions);

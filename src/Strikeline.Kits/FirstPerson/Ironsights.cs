@@ -27,6 +27,9 @@ public sealed class Ironsights : Behaviour
 
     /// <summary>Field of view from the hip, and how fast it follows, per second.</summary>
     public float BaseFov { get; set; } = 68f;
+
+    /// <summary>The player's own multiple of the weapon's zoom sensitivity while aimed.</summary>
+    public float AimSensitivityScale { get; set; } = 1f;
     public float FovSpeed { get; set; } = 12f;
 
     /// <summary>Where the weapon pivot sits from the hip, and when aimed (less the weapon's sight height).</summary>
@@ -89,7 +92,7 @@ public sealed class Ironsights : Behaviour
     private void ApplySensitivity()
     {
         if (Look is null) return;
-        float factor = Zoomed ? Inventory?.CurrentWeaponBehavior?.Stats.ZoomSensitivity ?? 1f : 1f;
+        float factor = Zoomed ? (Inventory?.CurrentWeaponBehavior?.Stats.ZoomSensitivity ?? 1f) * AimSensitivityScale : 1f;
         Look.sensitivityAmt = Look.sensitivity * factor;
     }
 

@@ -16,6 +16,21 @@ public enum Key
 
 public static class KeyNames
 {
+    /// <summary>The name a script writes for <paramref name="key"/> ("w", "5", "space", "esc", "shift", "mouse-left", "f11"); <see cref="TryParse"/> reads it back.</summary>
+    public static string Name(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => ((char)('a' + (key - Key.A))).ToString(),
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        Key.Escape => "esc",
+        Key.LeftShift => "shift",
+        Key.LeftControl => "ctrl",
+        Key.LeftAlt => "alt",
+        Key.MouseLeft => "mouse-left",
+        Key.MouseRight => "mouse-right",
+        Key.MouseMiddle => "mouse-middle",
+        _ => key.ToString().ToLowerInvariant(),
+    };
+
     /// <summary>Parses a key name as scripts write it ("w", "space", "esc", "f11", "mouse-right"); case-insensitive.</summary>
     public static bool TryParse(string text, out Key key)
     {

@@ -16,21 +16,27 @@ public enum MissionEnd { Won, Lost, Undecided }
 public static class BotMission
 {
     /// <summary>The bot aims through the eased mouse look, which is tuned at 60 frames a second.</summary>
-    public const float Frame = 1f / 60f;
+    public const float BotFrame = 1f / 60f;
+
+    /// <summary>A player who does nothing needs no fine frames.</summary>
+    public const float IdleFrame = 1f / 20f;
 
     public sealed record Outcome(int Level, int Seed, MissionEnd End, float GameSeconds, int Failures, string LastBotLine)
     {
         public override string ToString() => $"level index {Level} seed {Seed}: {End} after {GameSeconds:0} s, {Failures} failures; {LastBotLine}";
     }
 
-    public static Outcome Play(int level, int seed, bool bot, float limitSeconds, Action<QaBot.QaBot>? tune = null)
+    /// <summary>Plays with the bot, or with a player who stands still (and, when <paramref name="invulnerable"/>, cannot be killed, so only a clock can end the level).</summary>
+    public static Outcome Play(int level, int seed, bool bot, float limitSeconds, bool invulnerable = false, Action<QaBot.QaBot>? tune = null)
     {
+        float frame = bot ? BotFrame : IdleFrame;
         using var engine = new Engine(new EngineServices { RandomSeed = seed });
         var lines = new LastLine();
         engine.LogSinks.Add(lines);
         StrikelineGame.Register(engine);
         SceneLoads.Mission(engine, level);
-        for (int i = 0; i < 5; i++) engine.Step(Frame);
+        for (int i = 0; i < 5; i++) engine.Step(frame);
+        FPSPlayer.instance!.invulnerable = invulnerable;
         GameManager.instance!.Objectives();
         if (bot)
         {
@@ -41,8 +47,8 @@ public static class BotMission
         var end = MissionEnd.Undecided;
         while (t < limitSeconds && (end = EndOf(FPSPlayer.instance!)) == MissionEnd.Undecided)
         {
-            engine.Step(Frame);
-            t += Frame;
+            engine.Step(frame);
+            t += frame;
         }
         return new Outcome(level, seed, end, t, engine.FailureCount, lines.Bot);
     }

@@ -15,7 +15,7 @@ public class TacticalRulesTests
     public static TheoryData<int, bool> LastEnemyLevels()
     {
         var data = new TheoryData<int, bool>();
-        for (int level = 0; level < 30; level++) data.Add(level, !(level is 10 or 15 or 17 or 21 or 25 or 29));
+        for (int level = 0; level < 30; level++) data.Add(level, !(level is 7 or 10 or 15 or 17 or 21 or 25 or 29));
         return data;
     }
 

@@ -27,6 +27,7 @@ public static class IndustryScene
         LevelContent.Build(new GameObject("Levels").Transform, gm);
         SetUpWorld(gm, rig);
         MissionWiring.Wire(gm, player, rig);
+        ControlSettings.Apply(rig, player.crosshair?.GetComponent<Common.Hud.Crosshair>());
     }
 
     private static FpsRig BuildRig(int level)

@@ -27,7 +27,11 @@ internal static class SettingsPanelBuilder
             static v => v.ToString("0.0", CultureInfo.InvariantCulture));
         AutoFireRow(m, card, 3);
         MusicSwitchRow(m, card, 4);
-        UiFactory.Button(card, "SettingsBack", "DONE", m.SettingsBack, Anchors.Bottom, new Vector2(0, -50), new Vector2(360, 92), primary: true);
+        var controls = ControlsPanelBuilder.Build(screen.Transform);
+        controls.OwnEscape = false;
+        UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-200, -50), new Vector2(360, 92));
+        UiFactory.Button(card, "SettingsBack", "DONE", m.SettingsBack, Anchors.Bottom, new Vector2(200, -50), new Vector2(360, 92), primary: true);
+        c.Keys.Add(controls.Root, controls.ControlsBack);
         c.Keys.Add(screen, m.SettingsBack, m.SettingsBack);
     }
 
@@ -57,7 +61,7 @@ internal static class SettingsPanelBuilder
     private static void AutoFireRow(MainScript m, Transform card, int row)
     {
         RowLabel(card, row, "AutoFireLabel", "AUTO FIRE");
-        UiFactory.Text(card, "AutoFireHint", "ON: aim at an enemy to fire", Theme.SmallSize, Anchors.TopLeft, new Vector2(70, RowY(row) + 52), new Vector2(360, 30), align: TextAlign.Left, color: Theme.Muted);
+        UiFactory.Text(card, "AutoFireHint", "ON: fires by itself while aimed at an enemy", Theme.SmallSize, Anchors.TopLeft, new Vector2(70, RowY(row) + 52), new Vector2(360, 30), align: TextAlign.Left, color: Theme.Muted);
         (m.AutoFireYes, m.AutoFireYes1) = Choice(card, row, 420, "AutoFireYes", "AutoFireSelect", "ON", m.AutoFireSelect);
         (m.AutoFireNo, m.AutoFireNo1) = Choice(card, row, 760, "AutoFireNo", "AutoFireUnSelect", "OFF", m.AutoFireUnSelect);
         // Built as "on", which is what a store without the key means.

@@ -36,6 +36,9 @@ public sealed class Crosshair : Behaviour
     /// <summary>Where the crosshair sits, in viewport units (0.5, 0.5 is the centre).</summary>
     public Vector2 ViewportPoint { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The player's chosen colour for the lines at rest (over an enemy they turn red).</summary>
+    public Color Colour { get; set; } = Color.White;
+
     /// <summary>Line length and gap as a multiple of the design size.</summary>
     public float Scale { get; set; } = 1f;
 
@@ -76,7 +79,7 @@ public sealed class Crosshair : Behaviour
         var v = Rig.Walker.Velocity;
         float gap = BaseGap + new Vector2(v.X, v.Z).Length() * 2.2f + bloom + (Rig.Walker.Grounded ? 0f : 12f);
         bool wanted = Shown && !PickupShown && weapon is { ShowAimingCrosshair: true } && Rig.Sights.AimAmount < 0.5f && !Rig.Weapons.Switching;
-        Place(gap * Scale, wanted ? Tinted(OverTarget() ? Enemy : Normal) : Color.Clear);
+        Place(gap * Scale, wanted ? Tinted(OverTarget() ? Enemy : Normal with { R = Colour.R, G = Colour.G, B = Colour.B }) : Color.Clear);
         ShowPickup();
         Anchor();
         if (OwnsHitMarker) HitMarker?.SetActive(Time.GameTime < hitUntil);

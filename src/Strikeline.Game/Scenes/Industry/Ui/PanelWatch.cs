@@ -13,9 +13,17 @@ internal sealed class PanelWatch : Behaviour
     public GameObject?[] Panels { get; set; } = [];
     public Kits.FirstPerson.PainFade? Pain { get; set; }
 
+    private Shell.ControlsPanel? controls;
+
+    public override void Start() => controls = GameObject.FindFirstObjectOfType<Shell.ControlsPanel>(true);
+
     public override void Update()
     {
-        if (Manager is null || !Input.GetKeyDown(Key.Escape)) return;
+        // The controls panel takes Esc itself (cancelling a key it waits for, or going back).
+        if (controls?.Root is { ActiveInHierarchy: true }) return;
+        // Esc always pauses and resumes; a pause key of the player's own choice does too.
+        bool pause = Input.GetKeyDown(Key.Escape) || Mission.FPSPlayer.instance?.kit?.Rig?.Input.PausePress == true;
+        if (Manager is null || !pause) return;
         if (Manager.PausePanel is { ActiveSelf: true }) Manager.resume();
         else if (!AnyPanelShown()) Manager.Pause();
     }

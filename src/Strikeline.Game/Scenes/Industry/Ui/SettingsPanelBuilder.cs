@@ -17,11 +17,13 @@ internal static class SettingsPanelBuilder
         gm.SenSlider = MissionUi.Stepper(card, "LOOK", "ControlSens", gm.ControlSens, ("SensLow", gm.SensLow), ("SensHigh", gm.SensHigh), 0.5f, 10, 0);
         gm.autofiref = MissionUi.Toggle(card, "AutoFireCheck", "AUTO FIRE", gm.AutoFireCheck, new Vector2(-240, 110));
         gm.AutoRun = MissionUi.Toggle(card, "AutoRunCheck", "AUTO RUN", gm.AutoRunCheck, new Vector2(240, 110));
-        gm.AutoFireYes = Indicator(card, "AutoFireYes", "Auto fire is on: aim at an enemy to shoot.", Theme.Owned);
-        gm.AutoFireNo = Indicator(card, "AutoFireNo", "Manual fire: use the fire buttons.", Theme.Muted);
+        gm.AutoFireYes = Indicator(card, "AutoFireYes", "Auto fire is on: the gun fires by itself while aimed at an enemy.", Theme.Owned);
+        gm.AutoFireNo = Indicator(card, "AutoFireNo", "Auto fire is off: you fire yourself.", Theme.Muted);
         gm.AutoFireYes1 = gm.AutoFireNo;
         gm.AutoFireNo1 = gm.AutoFireYes;
-        UiFactory.Button(card, "cross", "CLOSE", gm.cross, Anchors.Bottom, new Vector2(0, -80), primary: true);
+        var controls = ControlsPanelBuilder.Build(panel.Transform);
+        UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-200, -80));
+        UiFactory.Button(card, "cross", "CLOSE", gm.cross, Anchors.Bottom, new Vector2(200, -80), primary: true);
     }
 
     private static GameObject Indicator(Transform card, string name, string text, Color color)

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Strikeline.Game.Shell;
+using Strikeline.Platform;
+using Strikeline.Kits.FirstPerson;
+
+namespace Strikeline.Game.Scenes.Common;
+
+/// <summary>The controls panel, one look for the menu and the mission: look and crosshair on the left, every action's key on the right.</summary>
+public static class ControlsPanelBuilder
+{
+    private static readonly Vector2 CardSize = new(1760, 900);
+    private const float Top = 120, LookPitch = 96, KeyPitch = 66, KeyColumnsLeft = 640, KeyColumnWidth = 370;
+    private const int KeysPerColumn = 9;
+
+    /// <summary>Builds the hidden panel under <paramref name="parent"/> (over what is already there) and returns its handlers.</summary>
+    public static ControlsPanel Build(Transform parent)
+    {
+        var (root, rootRect) = UiFactory.Element(parent, "ControlsPanel");
+        rootRect.Stretch();
+        UiFactory.Fill(root.Transform, "ControlsPanelDim", Theme.Dim);
+        var card = UiFactory.Panel(root.Transform, "ControlsCard", Anchors.Center, Vector2.Zero, CardSize);
+        card.Color = Theme.PanelFill with { A = 1f };
+        var c = card.Transform;
+        UiFactory.Text(c, "ControlsTitle", "CONTROLS", 44, Anchors.Top, new Vector2(0, 50), new Vector2(800, 64), bold: true);
+        var panel = root.AddComponent<ControlsPanel>();
+        panel.Root = root;
+        LookRows(c, panel);
+        KeyRows(c, panel);
+        panel.Status = UiFactory.Text(c, "ControlsStatus", "", Theme.BodySize, Anchors.TopLeft, new Vector2(KeyColumnsLeft, Top + KeysPerColumn * KeyPitch + 20),
+            new Vector2(3 * KeyColumnWidth, 40), color: Theme.Accent, align: TextAlign.Left);
+        UiFactory.Button(c, "ResetKeys", "RESET KEYS", panel.ResetKeys, Anchors.Bottom, new Vector2(-220, -50), new Vector2(360, 88));
+        UiFactory.Button(c, "ControlsBack", "DONE", panel.ControlsBack, Anchors.Bottom, new Vector2(220, -50), new Vector2(360, 88), primary: true);
+        root.SetActive(false);
+        return panel;
+    }
+
+    private static void LookRows(Transform c, ControlsPanel p)
+    {
+        Stepper(c, 0, "AIM SENSITIVITY", "AimSens", p.AimSensLow, p.AimSensHigh, v => p.AimSensitivityValue = v);
+        Switch(c, 1, "INVERT LOOK", "InvertLook", p.InvertLook, v => p.InvertLookValue = v);
+        Stepper(c, 2, "FIELD OF VIEW", "Fov", p.FovLow, p.FovHigh, v => p.FovValue = v);
+        Switch(c, 3, "CROSSHAIR COLOUR", "CrosshairColour", p.CrosshairColour, v => p.CrosshairColourValue = v);
+        Stepper(c, 4, "CROSSHAIR SIZE", "CrosshairSize", p.CrosshairSizeLow, p.CrosshairSizeHigh, v => p.CrosshairSizeValue = v);
+        UiFactory.Text(c, "MouseWheelHint", "The mouse wheel always switches weapons.", Theme.SmallSize, Anchors.TopLeft, new Vector2(60, Top + 5 * LookPitch + 10),
+            new Vector2(540, 40), color: Theme.Muted, align: TextAlign.Left);
+    }
+
+    private static void RowCaption(Transform c, int row, string name, string caption) =>
+        UiFactory.Text(c, name + "Label", caption, 26, Anchors.TopLeft, new Vector2(60, Top + row * LookPitch), new Vector2(300, 40), bold: true, align: TextAlign.Left);
+
+    private static void Stepper(Transform c, int row, string caption, string name, Action low, Action high, Action<Label> keep)
+    {
+        RowCaption(c, row, name, caption);
+        float y = Top + row * LookPitch + 36;
+        UiFactory.Button(c, name + "Low", "-", low, Anchors.TopLeft, new Vector2(60, y), new Vector2(72, 52), textSize: 36);
+        keep(UiFactory.Text(c, name + "Value", "", 28, Anchors.TopLeft, new Vector2(140, y + 6), new Vector2(150, 40), bold: true, color: Theme.Accent));
+        UiFactory.Button(c, name + "High", "+", high, Anchors.TopLeft, new Vector2(298, y), new Vector2(72, 52), textSize: 36);
+    }
+
+    private static void Switch(Transform c, int row, string caption, string name, Action press, Action<Label> keep)
+    {
+        RowCaption(c, row, name, caption);
+        var button = UiFactory.Button(c, name, "", press, Anchors.TopLeft, new Vector2(60, Top + row * LookPitch + 36), new Vector2(310, 52), textSize: 26);
+        keep(button.GetComponentInChildren<Label>(true)!);
+    }
+
+    private static void KeyRows(Transform c, ControlsPanel p)
+    {
+        foreach (var action in Enum.GetValues<BindAction>())
+        {
+            int i = (int)action;
+            float x = KeyColumnsLeft + i / KeysPerColumn * KeyColumnWidth, y = Top + i % KeysPerColumn * KeyPitch;
+            UiFactory.Text(c, "Bind" + action + "Label", ControlsPanel.Caption(action), 22, Anchors.TopLeft, new Vector2(x, y + 10), new Vector2(190, 36),
+                bold: true, align: TextAlign.Left, color: Theme.Muted);
+            var button = UiFactory.Button(c, "Rebind" + action, "", () => p.Rebind(action), Anchors.TopLeft, new Vector2(x + 190, y), new Vector2(160, 54), textSize: 22);
+            p.KeyLabels[action] = button.GetComponentInChildren<Label>(true)!;
+        }
+    }
+}
