@@ -11,7 +11,10 @@ public class AnalyticsStartTests
     {
         using var ads = new AdsFixture();
         ads.Engine.Analytics.DependencyCheckResult = found;
-        for (int i = 0; i < 100 && ads.Central.dependencyStatus != found; i++)
+        // The check finishes on a pool thread; under a loaded machine (tests run in parallel) that
+        // thread can wait seconds for its turn, so wait on a clock, not on a count of frames.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (ads.Central.dependencyStatus != found && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             ads.Step(0.1f);
             Thread.Sleep(5);
