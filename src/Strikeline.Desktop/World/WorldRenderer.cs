@@ -107,7 +107,7 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceFront); // the engine's clockwise fronts, see GlClipSpace
         PrepareShader(eye, renders);
         var frustum = new Frustum(eye, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClipPlane, far);
-        statics.Occluders.BeginView(eye, MathF.Min(far, OcclusionRange));
+        statics.Occluders.BeginView(eye, MathF.Min(far, OcclusionRange), frustum);
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
         // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
         DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);

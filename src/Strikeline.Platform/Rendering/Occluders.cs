@@ -15,6 +15,7 @@ public sealed class Occluders
 
     private readonly Occluder[] all;
     private readonly List<Occluder> active = new();
+    private readonly List<float> activeDistance = new();
     private Vector3 eye;
 
     /// <summary>No occluders: hides nothing.</summary>
@@ -35,25 +36,33 @@ public sealed class Occluders
 
     public int Count => all.Length;
 
-    /// <summary>Readies the tests for one view: the occluders within <paramref name="range"/> metres that do not hold the eye.</summary>
-    public void BeginView(Vector3 eyePosition, float range)
+    /// <summary>
+    /// Readies the tests for one view: the occluders within <paramref name="range"/> metres that do
+    /// not hold the eye and that <paramref name="view"/> sees (one out of sight cannot hide what is in it).
+    /// </summary>
+    public void BeginView(Vector3 eyePosition, float range, in Frustum view)
     {
         eye = eyePosition;
         active.Clear();
+        activeDistance.Clear();
         foreach (var o in all)
         {
-            if (BoundsMath.DistanceTo(o.World, eye) > range) continue;
+            float distance = BoundsMath.DistanceTo(o.World, eye);
+            if (distance > range || !view.Intersects(o.World)) continue;
             var local = Vector3.Transform(eye, o.WorldToLocal);
             if (Vector3.Clamp(local, o.Min, o.Max) == local) continue;
             active.Add(o);
+            activeDistance.Add(distance);
         }
     }
 
     /// <summary>True when one occluder of the current view hides every point of <paramref name="box"/>.</summary>
     public bool Hides(Bounds box)
     {
-        foreach (var o in active)
-            if (HidesAllCorners(o, box)) return true;
+        float boxDistance = BoundsMath.DistanceTo(box, eye);
+        for (int i = 0; i < active.Count; i++)
+            // PERF: an occluder no nearer than the box cannot be in front of all of it.
+            if (activeDistance[i] < boxDistance && HidesAllCorners(active[i], box)) return true;
         return false;
     }
 

@@ -26,6 +26,8 @@ public class OccluderTests
         return new Occluders(RenderWorld.Current.Renderers);
     }
 
+    private static Frustum Ahead(Vector3 eye) => new(eye, Quaternion.Identity, 90f, 16f / 9f, 0.1f, 500f);
+
     private static Bounds Box(Vector3 centre, Vector3 size) => new(centre - size * 0.5f, centre + size * 0.5f);
 
     public static TheoryData<string, Vector3, Vector3, bool> Boxes => new()
@@ -47,7 +49,7 @@ public class OccluderTests
     {
         using var engine = new Engine();
         var occluders = Wall();
-        occluders.BeginView(Eye, 200f);
+        occluders.BeginView(Eye, 200f, Ahead(Eye));
         Assert.True(hidden == occluders.Hides(Box(centre, size)), where);
     }
 
@@ -63,7 +65,7 @@ public class OccluderTests
         {
             using var engine = new Engine();
             var occluders = Wall(rotateDegrees: turns[i]);
-            occluders.BeginView(Eye, 200f);
+            occluders.BeginView(Eye, 200f, Ahead(Eye));
             hidden[i] = occluders.Hides(box);
         }
         Assert.True(hidden[0]);
@@ -78,7 +80,7 @@ public class OccluderTests
     {
         using var engine = new Engine();
         var occluders = Wall(marked);
-        occluders.BeginView(Eye with { Z = eyeZ }, range);
+        occluders.BeginView(Eye with { Z = eyeZ }, range, Ahead(Eye with { Z = eyeZ }));
         Assert.False(occluders.Hides(Box(new(0, 1, 20), new(2, 2, 2))));
     }
 }
