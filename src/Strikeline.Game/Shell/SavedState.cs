@@ -63,6 +63,9 @@ public static class SavedState
     /// <summary>Whether level index <paramref name="levelIndex"/> is open; 29 or more opens every level.</summary>
     public static bool IsLevelOpen(int levelIndex) => levelIndex <= PrefsStore.GetInt(PrefKeys.LevelWon) || PrefsStore.GetInt(PrefKeys.LevelWon) >= LastLevelIndex;
 
+    /// <summary>The sound-effect volume of the settings, full before it was ever set.</summary>
+    public static float SoundFxVolume() => PrefsStore.HasKey(PrefKeys.SoundFX) ? PrefsStore.GetFloat(PrefKeys.SoundFX) : 1f;
+
     public static int Coins => PrefsStore.GetInt(PrefKeys.TotalCoins);
 
     /// <summary>Adds (or with a negative amount, takes) coins.</summary>

@@ -40,6 +40,8 @@ public class BotRunTests
             expect-text TotalEnemies "TOTAL ENEMIES: {enemies}"
             bot on
             wait 150
+            expect-shown weaponDialog
+            click okbutton
             expect-shown WinPanel
             expect-text EnemyText "ENEMIES KILLED:  {enemies}"
             bot off

@@ -22,6 +22,11 @@ public class MissionRunTests
             expect-hidden WinPanel
             key f9
             wait 4
+            expect-hidden WinPanel
+            expect-shown weaponDialog
+            expect-text counterText "1/3"
+            expect-text dialogText "Play 2 more levels to unlock the weapon."
+            click okbutton
             expect-shown WinPanel
             expect-text coinsText "COINS WON:  1500"
             expect-pref TotalCoins 1500
@@ -80,6 +85,7 @@ public class MissionRunTests
             wait 0.3
             key f9
             wait 4
+            click okbutton
             expect-shown WinPanel
             click MainMenu
             wait 9

@@ -99,6 +99,9 @@ public class KitNpcDamageTests
         Assert.True(GameManager.win);
         Assert.Equal(2, mission.Manager.LevelKillCount);
         mission.Run(3f);
+        // The reward track's dialog comes first; dismissing it pays the win.
+        Assert.False(mission.Player.WinPanel!.ActiveSelf);
+        Platform.GameObject.FindFirstObjectOfType<Mission.weapondialog>()!.OkDialog();
         Assert.True(mission.Player.WinPanel!.ActiveSelf);
     }
 

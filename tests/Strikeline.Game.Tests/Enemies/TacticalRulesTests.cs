@@ -75,6 +75,9 @@ public class TacticalRulesTests
         Assert.True(enemy.IsDead);
         Assert.True(GameObject.FindFirstObjectOfType<ObjectMovement>()!.dead);
         mission.Run(2f);
+        // The reward track's dialog comes first; dismissing it pays the win.
+        Assert.False(mission.Player.WinPanel!.ActiveSelf);
+        GameObject.FindFirstObjectOfType<Mission.weapondialog>()!.OkDialog();
         Assert.True(mission.Player.WinPanel!.ActiveSelf);
     }
 

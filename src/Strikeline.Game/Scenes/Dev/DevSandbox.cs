@@ -62,7 +62,7 @@ public static class DevSandbox
         // The game's rules at the kit's seams: no shot leaves while the bullet cam runs, and the
         // weapons sound at the stored effects volume (full on a machine that never set it).
         rig.Weapons.FireGate = Strikeline.Game.Enemies.BulletCam.FireGate;
-        rig.Weapons.SoundVolume = static () => PrefsStore.HasKey(PrefKeys.SoundFX) ? PrefsStore.GetFloat(PrefKeys.SoundFX) : 1f;
+        rig.Weapons.SoundVolume = SavedState.SoundFxVolume;
         var score = new GameObject("Score").AddComponent<SandboxScore>();
         SandboxTargets.Build(score, start, yaw, areaTargets);
         var right = Vector3.Transform(Vector3.UnitX, EulerMath.FromEuler(0, yaw, 0));
