@@ -48,7 +48,7 @@ public sealed class SqliteStoreTests : IDisposable
     public async Task A_write_survives_the_writing_process_being_killed()
     {
         var testAssembly = typeof(StoreWriterProcess).Assembly.Location;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (var a in new[] { testAssembly, "store-writer", dir, "TotalCoins", "4500" }) psi.ArgumentList.Add(a);
         using var child = Process.Start(psi)!;
         var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
