@@ -76,6 +76,23 @@ public sealed class Engine : IDisposable
 
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// True while something that covers the whole game holds it (a full-screen ad): game time stands
+    /// still and <see cref="GameClock.TimeScale"/> reads 0 (a scale written meanwhile is the one the
+    /// game goes on with), the game's sounds pause, and game code sees no keys, buttons, wheel or
+    /// mouse movement. The UI still gets the pointer. Ending it gives the game back exactly as it was.
+    /// </summary>
+    public bool GameSuspended
+    {
+        get => Clock.Suspended;
+        internal set
+        {
+            Clock.Suspended = value;
+            Input.Suspended = value;
+            Audio.Suspended = value;
+        }
+    }
+
     /// <summary>Exceptions thrown by components; the frame goes on, as an engine's would.</summary>
     public int FailureCount { get; private set; }
 
