@@ -39,6 +39,7 @@ public static class IndustryScene
         rig.Weapons.AfterFirstSelection += static weapons => StartingGun.ReportSelected(weapons.CurrentWeapon);
         rig.Weapons.FireGate = BulletCam.FireGate;
         LookAfterDeath.Attach(rig);
+        GunSkins.Dress(rig);
         return rig;
     }
 
