@@ -21,12 +21,16 @@ public sealed class GameRun : IDisposable
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Strikeline.dll");
 
-    /// <summary>Plays <paramref name="script"/> (lines of script commands) and waits up to <paramref name="timeoutSeconds"/>.</summary>
+    /// <summary>
+    /// Plays <paramref name="script"/> (lines of script commands). No ad fills unless the test passes
+    /// its own <c>--ad-fill</c>: a full-screen ad holds the game until it is closed, and a script
+    /// about something else does not close ads.
+    /// </summary>
     public GameRunResult Script(string script, params string[] extraArgs)
     {
         var file = Path.Combine(DataDir, $"script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(file, script);
-        return Run(["--fast", "--data-dir", DataDir, "--script", file, .. extraArgs]);
+        return Run(["--fast", "--data-dir", DataDir, "--script", file, "--ad-fill", "0", .. extraArgs]);
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "tests start every run through their fixture, beside Script")]

@@ -17,6 +17,7 @@ public static class PlayerRigBuilder
         rig.Weapons.SoundVolume = SavedState.SoundFxVolume;
         rig.Weapons.AfterFirstSelection += static weapons => StartingGun.ReportSelected(weapons.CurrentWeapon);
         rig.Weapons.FireGate = Enemies.BulletCam.FireGate;
+        LookAfterDeath.Attach(rig);
         return rig;
     }
 }
