@@ -5,13 +5,14 @@ using Strikeline.Game.TeamMatch;
 using Strikeline.Game.Tests.Missions;
 using Strikeline.Kits.Soldiers;
 using Strikeline.Platform;
+using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Tests.TeamMatch;
 
 /// <summary>
 /// The whole team-match scene on a map, headless on its own engine, with its sounds and analytics
 /// events recorded: stepped through the intro until the squads are out, then played by the test
-/// bot or by a player who stands still.
+/// bot or by a player who stands still. No ad fills.
 /// </summary>
 public sealed class MatchRun : IDisposable
 {
@@ -23,7 +24,8 @@ public sealed class MatchRun : IDisposable
 
     public MatchRun(int map, int seed = 1, Action? beforeLoad = null)
     {
-        Engine = new Engine(new EngineServices { AudioBackend = Audio, RandomSeed = seed });
+        // No ad fills: a full-screen ad would hold the match's game time until someone closes it.
+        Engine = new Engine(new EngineServices { AudioBackend = Audio, RandomSeed = seed, AdSettings = new AdNetworkSettings { FillRate = 0, Seed = seed } });
         Engine.Analytics.SetAnalyticsCollectionEnabled(true);
         Engine.LogSinks.Add(new Sink(Log));
         StrikelineGame.Register(Engine);
