@@ -12,6 +12,7 @@ internal static class MissionUi
     {
         var dim = UiFactory.Fill(canvas, name, Theme.Dim);
         var card = UiFactory.Panel(dim.Transform, name + "Card", Anchors.Center, Vector2.Zero, size);
+        card.GameObject.AddComponent<Ads.BannerClearance>();
         // A panel that opens over another one hides it completely.
         if (opaque) card.Color = Theme.PanelFill with { A = 1f };
         UiFactory.Text(card.Transform, name + "Title", title, Theme.TitleSize, Anchors.Top, new Vector2(0, 60), new Vector2(size.X - 60, 70), bold: true);
@@ -69,5 +70,19 @@ internal static class MissionUi
         var s = UiFactory.Slider(card, slider, min, max, _ => onSlide(), Anchors.Center, new Vector2(40, y), new Vector2(460, 22));
         UiFactory.Button(card, high.name, "+", high.click, Anchors.Center, new Vector2(330, y), new Vector2(72, 64));
         return s;
+    }
+
+    /// <summary>The full-screen loading panel with its spinner, hidden until a scene change shows it.</summary>
+    public static GameObject LoadingPanel(Transform canvas)
+    {
+        var back = UiFactory.Fill(canvas, "LoadingPanel", Theme.Backdrop);
+        UiFactory.Text(back.Transform, "LoadingTitle", "LOADING", Theme.TitleSize, Anchors.Center, new Vector2(0, -20), new Vector2(800, 80), bold: true);
+        var spinner = UiFactory.Fill(back.Transform, "LoadingSpinner", Theme.Accent);
+        spinner.RectTransform.Place(Anchors.Center, new Vector2(0, 80), new Vector2(60, 60));
+        spinner.FillMethod = FillMethod.Radial;
+        spinner.FillAmount = 0.75f;
+        spinner.GameObject.AddComponent<UiSpin>();
+        back.GameObject.SetActive(false);
+        return back.GameObject;
     }
 }
