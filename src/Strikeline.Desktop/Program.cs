@@ -20,6 +20,11 @@ public static class Program
         }
         using var session = GameSession.Start(options, out int refusal, options.Headless ? null : new RaylibAudioBackend());
         if (session is null) return refusal;
+        if (Environment.GetEnvironmentVariable("STRIKELINE_EXPERIMENT") is not "none")
+        {
+            if (Environment.GetEnvironmentVariable("STRIKELINE_EXPERIMENT") is not "nojit") CodeWarmUp.Start();
+            Game.StrikelineGame.WarmUp(session.Engine);
+        }
         return options.Headless ? new HeadlessRunner(session).Run() : new WindowRunner(session).Run();
     }
 }
