@@ -12,10 +12,12 @@ namespace Strikeline.Desktop;
 internal static class CodeWarmUp
 {
     // The order the scenes first need them: the engine and the splash, the game, the kits, the window.
-    private static readonly string[] Assemblies = ["Strikeline.Platform", "Strikeline.Game", "Strikeline.Kits", "Strikeline", "Strikeline.Mesh"];
+    internal static readonly string[] Assemblies = ["Strikeline.Platform", "Strikeline.Game", "Strikeline.Kits", "Strikeline", "Strikeline.Mesh"];
 
     public static void Start()
     {
+        // Compiled ahead of time, there is nothing left to compile.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         var thread = new Thread(CompileAll) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
