@@ -11,14 +11,13 @@ public class WarmUpTests
     public async Task The_warm_up_makes_everything_off_the_main_thread_without_an_engine_and_the_scenes_then_reuse_it()
     {
         using var engine = new Engine();
-        // Lines from pool threads reach only the process-wide sinks.
+        // The pool threads' lines reach the sinks of the engine that started them.
         var log = new LogList();
-        Log.AddSink(log);
+        engine.LogSinks.Add(log);
         int drawn = 0;
         engine.Ads.Network.HouseAds.Use(() => { Interlocked.Increment(ref drawn); return HouseAds.All(); });
 
-        try { await StrikelineGame.WarmUp(engine).WaitAsync(TimeSpan.FromSeconds(120)); }
-        finally { Log.RemoveSink(log); }
+        await StrikelineGame.WarmUp(engine).WaitAsync(TimeSpan.FromSeconds(120));
 
         // A picture or place that reached for the engine on the pool thread would have failed and said so.
         lock (log) Assert.DoesNotContain(log.Lines, l => l.Contains("work ahead failed", StringComparison.Ordinal));

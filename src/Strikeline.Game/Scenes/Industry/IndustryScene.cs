@@ -38,6 +38,7 @@ public static class IndustryScene
         rig.Weapons.SoundVolume = SavedState.SoundFxVolume;
         rig.Weapons.AfterFirstSelection += static weapons => StartingGun.ReportSelected(weapons.CurrentWeapon);
         rig.Weapons.FireGate = BulletCam.FireGate;
+        LookAfterDeath.Attach(rig);
         return rig;
     }
 
