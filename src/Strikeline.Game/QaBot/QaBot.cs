@@ -60,19 +60,11 @@ public sealed partial class QaBot : Behaviour
 
     public override void Update()
     {
-        if (view is null || Time.TimeScale <= 0f) { ReleaseAll(); AnswerHealthOffer(); return; }
+        if (view is null || Time.TimeScale <= 0f) { ReleaseAll(); AnswerPanels(); return; }
         Keys.CursorLocked = true;
         Aim();
         Move();
         Shoot();
-    }
-
-    /// <summary>The out-of-health offer stops the game: the bot buys health when it has the coins, else says no thanks and fights on.</summary>
-    private static void AnswerHealthOffer()
-    {
-        if (Mission.GameManager.instance is not { OutOfHealthPanel.ActiveInHierarchy: true } gm) return;
-        if (Shell.SavedState.Coins >= Mission.GameManager.HealthPrice) gm.BuyHealth();
-        else gm.HealthCancel();
     }
 
     /// <summary>Every key and button the bot may hold is let go.</summary>
@@ -85,6 +77,7 @@ public sealed partial class QaBot : Behaviour
     public void Think()
     {
         if (view is null) return;
+        AnswerPanels();
         ChooseTarget();
         PlanRoute();
         DecideCover();
