@@ -91,7 +91,8 @@ public sealed partial class QaBot : Behaviour
     private void Report()
     {
         string target = Target is null ? "no enemy left" : Target == Objective ? $"objective {Target.Name} at {Vector3.Distance(Transform.Position, Target.Position):0} m" : $"enemy at {Vector3.Distance(Transform.Position, Target.Position):0} m{(TargetVisible ? " in sight" : "")}";
-        Log.Info($"bot: {target}, health {HealthShare() * 100f:0} %, route {route.Count - corner} corners, aim off {aimError:0.0}°, shots {ShotsFired}, at {Transform.Position.X:0},{Transform.Position.Z:0}");
+        string where = Target is null ? "" : $" ({Target.Position.X:0},{Target.Position.Y:0.0},{Target.Position.Z:0})";
+        Log.Info($"bot: {target}{where}, health {HealthShare() * 100f:0} %, route {route.Count - corner} corners, aim off {aimError:0.0}°, shots {ShotsFired}, at {Transform.Position.X:0},{Transform.Position.Y:0.0},{Transform.Position.Z:0}");
     }
 
     private Vector3 Eye => view!.Position;
