@@ -11,7 +11,7 @@ public enum MissionEnd { Won, Lost, Undecided }
 
 /// <summary>
 /// One level played headless on its own engine: the objective dismissed, then either the test bot
-/// playing or the player standing idle, stepped at a fixed frame until a result panel shows or the
+/// playing or the player standing idle (declining the health offer), stepped at a fixed frame until a result panel shows or the
 /// game-time limit passes.
 /// </summary>
 public static class BotMission
@@ -50,6 +50,8 @@ public static class BotMission
         var end = MissionEnd.Undecided;
         while (t < limitSeconds && (end = EndOf(FPSPlayer.instance!)) == MissionEnd.Undecided)
         {
+            // The idle player says no thanks to the health offer, which would otherwise hold the game paused for good.
+            if (!bot && GameManager.instance!.OutOfHealthPanel is { ActiveInHierarchy: true }) GameManager.instance.HealthCancel();
             engine.Step(frame);
             t += frame;
         }

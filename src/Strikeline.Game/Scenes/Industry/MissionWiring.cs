@@ -62,6 +62,7 @@ public static class MissionWiring
         env.rect.Stretch();
         gm.environmentGPf = env.go;
         HudBuilder.Mission(canvas, env.go.Transform, gm, player, rig);
+        if (rig is not null && gm.ControlPanel is not null) LevelControls.Hand(HudBuilder.Controls(gm.ControlPanel.Transform, rig), gm);
         KillPopups.Build(canvas, gm);
         PlayPanelsBuilder.Build(canvas, gm);
         SettingsPanelBuilder.Build(canvas, gm);

@@ -30,6 +30,7 @@ public static class LevelEnemies
         MissionClocks.Build(levelRoot, level, place, stats);
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
+        if (level.HoldsPost) levelRoot.AddComponent<PostAssault>();
         if (Application.IsDebugBuild) levelRoot.AddComponent<EnemyFinisher>();
         NpcRegistry.FindOrCreate();
     }
