@@ -12,7 +12,7 @@ public static class Measure
     {
         if (args.Length < 3)
         {
-            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [prevent] [repeat=N] [verbose] [pieces-only]");
+            Console.Error.WriteLine("usage: measure IN.obj OUT.obj RATIO [uv0] [normal] [prevent] [repeat=N] [verbose] [pieces-only]");
             return 2;
         }
         EngineMesh input = ObjFile.Read(args[0]);
@@ -20,6 +20,7 @@ public static class Measure
         var param = new EdgeCollapseParameter();
         param.UsedProperty = args.Contains("uv0") ? VertexProperty.UV0 : VertexProperty.None;
         param.PreventIntersection = args.Contains("prevent");
+        param.NormalCheck = args.Contains("normal");
         int repeat = args.FirstOrDefault(a => a.StartsWith("repeat="))?.Split('=')[1] is string r ? int.Parse(r) : 1;
         var targets = new TargetConditions { faceCount = (int)(input.TriangleCount * ratio) };
         if (args.Contains("pieces-only"))

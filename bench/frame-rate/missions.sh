@@ -4,6 +4,7 @@
 # loaded) is printed. Levels past the first are opened by seeding the saved state's "lvlwin".
 # Usage: bench/frame-rate/missions.sh [SECONDS] [LEVEL...]   (from the repository root)
 # Needs xvfb-run and sqlite3; extra program options can go in STRIKELINE_OPTIONS (e.g. "--fps 0").
+# No ad fills (a full-screen ad would hold the splash until someone closed it).
 set -euo pipefail
 seconds=${1:-20}; shift || true
 levels=("$@"); [ ${#levels[@]} -gt 0 ] || levels=(1 5 12 20 27)
@@ -19,7 +20,7 @@ for level in "${levels[@]}"; do
   printf 'wait 10.5\nclick MainStart\nclick SingleMode\nwait 0.2\nclick levelselection%d\nwait 9\nexpect-scene Industry\nclick Objectives\nwait 1\nbot on\nwait 1\nmark fight\nwait %s\n' \
     "$((level - 1))" "$seconds" > "$data/run.script"
   line=$(xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$repo/src/Strikeline.Desktop/bin/Release/net10.0/Strikeline.dll" \
-    --stats --data-dir "$data" --script "$data/run.script" ${STRIKELINE_OPTIONS:-} 2>/dev/null | grep '^frames after fight' || echo "no stats line (the run failed)")
+    --stats --data-dir "$data" --script "$data/run.script" --ad-fill 0 ${STRIKELINE_OPTIONS:-} 2>/dev/null | grep '^frames after fight' || echo "no stats line (the run failed)")
   echo "level $level: $line"
 done
 echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"

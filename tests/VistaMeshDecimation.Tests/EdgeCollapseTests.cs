@@ -61,21 +61,44 @@ public class EdgeCollapseTests
         EngineMesh bumpy = Fixtures.Grid(5, static (x, y) => 0.2f * MathF.Sin(5 * x) * MathF.Cos(4 * y));
         var plain = Init(bumpy, new EdgeCollapseParameter { NormalCheck = false });
         var check = Init(bumpy, new EdgeCollapseParameter { NormalCheck = true, NormalCosineThr = threshold });
-        var costs = plain.queue.Slots.ToDictionary(c => c.pair, c => c.priority);
-        foreach (EdgeCollapse c in check.queue.Slots)
-            Assert.Equal(costs[c.pair] * factor, c.priority, costs[c.pair] * factor * 1e-5);
+        // Queued costs are bounds without the faces; the full cost is the one checked.
+        var costs = plain.queue.Slots.ToArray().ToDictionary(c => c.pair, c => plain.run.Reprice(c).priority);
+        foreach (EdgeCollapse c in check.queue.Slots.ToArray())
+        {
+            float full = check.run.Reprice(c).priority;
+            Assert.Equal(costs[c.pair] * factor, full, costs[c.pair] * factor * 1e-5);
+        }
+    }
+
+    public static TheoryData<string, EngineMesh, EdgeCollapseParameter, bool> DeferredCases
+    {
+        get
+        {
+            EngineMesh bumpy = Fixtures.Grid(8, static (x, y) => 0.3f * MathF.Sin(7 * x) * MathF.Cos(5 * y));
+            // Slivers at the poles fall below the quality cap; the u seam gives edges two wedge pairs.
+            EngineMesh sphere = Fixtures.UVSphere(12, 8);
+            var weighted = new EdgeCollapseParameter { UsedProperty = VertexProperty.UV0, NormalCheck = true };
+            weighted.GetPropertySetting(VertexProperty.UV0).ExtraWeight = 10;
+            return new()
+            {
+                { "positions", bumpy, new EdgeCollapseParameter { UsedProperty = VertexProperty.None }, false },
+                { "positions, normal check", bumpy, new EdgeCollapseParameter { UsedProperty = VertexProperty.None, NormalCheck = true }, false },
+                { "uv0 over a grid", bumpy, new EdgeCollapseParameter { UsedProperty = VertexProperty.UV0, NormalCheck = true }, false },
+                { "uv0 across seams", sphere, new EdgeCollapseParameter { UsedProperty = VertexProperty.UV0, NormalCheck = true }, true },
+                { "uv0 with a seam weight", sphere, weighted, true },
+            };
+        }
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Deferred_costs_are_lower_bounds_of_the_full_cost(bool normalCheck)
+    [MemberData(nameof(DeferredCases))]
+    public void Deferred_costs_are_lower_bounds_of_the_full_cost(string _, EngineMesh source, EdgeCollapseParameter param, bool hasSeams)
     {
-        // Without attributes candidates are queued by a bound and priced in full at the front; the
-        // queue order is only right if the bound never exceeds the full cost.
-        EngineMesh bumpy = Fixtures.Grid(8, static (x, y) => 0.3f * MathF.Sin(7 * x) * MathF.Cos(5 * y));
-        var (_, queue, run) = Init(bumpy, new EdgeCollapseParameter { UsedProperty = VertexProperty.None, NormalCheck = normalCheck });
-        int tighter = 0;
+        // Candidates are queued by a bound and priced in full at the front; the queue order is only
+        // right if the bound never exceeds the full cost, on attribute seams too.
+        var (_, queue, run) = Init(source, param);
+        int tighter = 0, seams = 0;
+        var s = new CollapseScratch(run.PropertySize, run.QuadricSize);
         foreach (EdgeCollapse c in queue.Slots.ToArray())
         {
             Assert.True(c.bounded);
@@ -84,8 +107,11 @@ public class EdgeCollapseTests
             Assert.True(full.priority >= c.priority, $"{c.pair}: bound {c.priority} above cost {full.priority}");
             if (full.priority > c.priority)
                 tighter++;
+            if (run.GetProperties(c.v0, c.v1, s) == 2)
+                seams++;
         }
         Assert.True(tighter > 0, "the fixture should have candidates whose faces fall below the quality cap");
+        Assert.Equal(hasSeams, seams > 0);
     }
 
     [Fact]

@@ -11,7 +11,6 @@ namespace Strikeline.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly FileLogSink? fileLog;
-    private readonly ConsoleLogSink consoleLog = new();
 
     private GameSession(Options options, Engine engine, FileLogSink? fileLog, string dataDir)
     {
@@ -42,19 +41,17 @@ internal sealed class GameSession : IDisposable
             refusal = ExitCodes.Usage;
             return null;
         }
-        var consoleLog = new ConsoleLogSink();
-        Log.AddSink(consoleLog);
+        // One set of sinks for everything the run opens, before and after the engine exists.
+        var log = new LogSinks(new ConsoleLogSink());
         FileLogSink? fileLog = null;
-        try { fileLog = new FileLogSink(Path.Combine(dataDir, "strikeline.log")); Log.AddSink(fileLog); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{dataDir}: no log file ({e.Message})"); }
-        var store = SqliteKeyValueStore.Open(dataDir);
+        try { fileLog = new FileLogSink(Path.Combine(dataDir, "strikeline.log")); log.Add(fileLog); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warning($"{dataDir}: no log file ({e.Message})"); }
+        var store = SqliteKeyValueStore.Open(dataDir, log);
         var app = new AppServices { UrlOpener = urlOpener };
         if (options.Debug) app.IsDebugBuild = true;
-        IEventLog? events = SqliteEventLog.Open(store.FilePath, DateTime.UtcNow);
-        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings(), Events = events });
+        IEventLog? events = SqliteEventLog.Open(store.FilePath, DateTime.UtcNow, log);
+        var engine = new Engine(new EngineServices { Store = store, App = app, AudioBackend = audio, RandomSeed = options.Seed, AdSettings = options.AdSettings(), Events = events, Log = log });
         var session = new GameSession(options, engine, fileLog, dataDir);
-        Log.RemoveSink(consoleLog);
-        Log.AddSink(session.consoleLog);
         refusal = session.Boot();
         if (refusal == ExitCodes.Ok) return session;
         session.Dispose();
@@ -128,8 +125,7 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        Log.RemoveSink(consoleLog);
-        if (fileLog is not null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
+        if (fileLog is not null) { Engine.LogSinks.Remove(fileLog); fileLog.Dispose(); }
     }
 
     /// <summary>Passes script requests to whichever runner drives the session (it is set after the script is read).</summary>

@@ -12,9 +12,12 @@ public static class FpsLayers
     /// <summary>First-person weapon models, drawn by the weapon camera only so they never sink into walls.</summary>
     public const int FirstPersonModels = 15;
 
+    /// <summary>The player's own soldier body: the rig's cameras never draw it, other cameras do.</summary>
+    public const int OwnBody = 16;
+
     /// <summary>Hit boxes of NPCs.</summary>
     public const int NpcHitBoxes = 13;
 
     /// <summary>What the player's shots can hit: everything but the player, the view models and the ignore-ray layer.</summary>
-    public const int ShotMask = ~((1 << Player) | (1 << FirstPersonModels) | (1 << Physics.IgnoreRaycastLayer));
+    public const int ShotMask = ~((1 << Player) | (1 << FirstPersonModels) | (1 << OwnBody) | (1 << Physics.IgnoreRaycastLayer));
 }

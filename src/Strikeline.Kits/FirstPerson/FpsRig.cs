@@ -72,7 +72,7 @@ public sealed partial class FpsRig
         camera.FieldOfView = 68f;
         camera.NearClipPlane = 0.05f;
         camera.FarClipPlane = 600f;
-        camera.CullingMask = ~(1 << FpsLayers.FirstPersonModels);
+        camera.CullingMask = ~((1 << FpsLayers.FirstPersonModels) | (1 << FpsLayers.OwnBody));
         var control = go.AddComponent<CameraControl>();
         control.PlayerObject = player;
         return (camera, control);

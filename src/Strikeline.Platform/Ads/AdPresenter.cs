@@ -20,7 +20,7 @@ internal sealed class AdPresenter
     public AdPresenter(Engine engine) => this.engine = engine;
 
     /// <summary>A full-screen ad is on screen.</summary>
-    public bool FullScreenBusy => overlay?.IsShown == true;
+    public bool FullScreenBusy => overlay?.IsShown == true && EngineObject.IsAlive(layer);
 
     /// <summary>Banner views drawn on screen now.</summary>
     public int BannersOnScreen { get { int n = 0; foreach (var b in banners) if (b.View.IsOnScreen) n++; return n; } }
@@ -36,8 +36,20 @@ internal sealed class AdPresenter
     {
         EnsureLayer();
         if (overlay!.IsShown) return false;
-        overlay.Present(creative, playback, finished);
+        // The game stands still under the ad and goes on as it was once the ad is closed.
+        overlay.Present(creative, playback, watched =>
+        {
+            engine.GameSuspended = false;
+            finished(watched);
+        });
+        engine.GameSuspended = true;
         return true;
+    }
+
+    /// <summary>Ends a suspension whose ad is no longer there (its layer went away without a close).</summary>
+    internal void ReleaseStaleSuspension()
+    {
+        if (engine.GameSuspended && !FullScreenBusy) engine.GameSuspended = false;
     }
 
     private void EnsureLayer()

@@ -40,6 +40,7 @@ public sealed class AdServices : IDisposable
 
     private void CatchUp()
     {
+        Presenter.ReleaseStaleSuspension();
         if (AutoCatchUp) Thread.AdvanceTo(engine.Clock.UnscaledTimeAsDouble);
     }
 

@@ -27,8 +27,8 @@ public sealed class SqliteEventLog : IEventLog
 
     public long Run { get; }
 
-    /// <summary>Opens the events of the store file at <paramref name="path"/> and starts a new run; null (with a warning) when the file cannot take them.</summary>
-    public static SqliteEventLog? Open(string path, DateTime nowUtc)
+    /// <summary>Opens the events of the store file at <paramref name="path"/> and starts a new run; null (with a warning to <paramref name="log"/>) when the file cannot take them.</summary>
+    public static SqliteEventLog? Open(string path, DateTime nowUtc, ILogSink? log = null)
     {
         var conn = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
@@ -43,7 +43,7 @@ public sealed class SqliteEventLog : IEventLog
         catch (SqliteException e)
         {
             conn.Dispose();
-            Log.Warning($"{path}: analytics events cannot be kept there ({e.Message}); this run keeps them in memory");
+            (log ?? new ConsoleLogSink()).Warning($"{path}: analytics events cannot be kept there ({e.Message}); this run keeps them in memory");
             return null;
         }
     }

@@ -32,10 +32,35 @@ public sealed class AudioSystem : IDisposable
 
     internal int NewVoice() => ++nextVoice;
 
+    /// <summary>
+    /// Set by the engine while the game is suspended: every voice is paused where it is, voices
+    /// started meanwhile wait paused, and all of them go on when the suspension ends.
+    /// </summary>
+    internal bool Suspended
+    {
+        get => suspended;
+        set
+        {
+            if (suspended == value) return;
+            suspended = value;
+            foreach (var s in playing) if (s.IsPlaying) SetVoicePaused(s.Voice);
+            foreach (var (voice, _) in oneShots) SetVoicePaused(voice);
+        }
+    }
+
+    private bool suspended;
+
+    private void SetVoicePaused(int voice)
+    {
+        if (suspended) backend.Pause(voice);
+        else backend.Resume(voice);
+    }
+
     internal void StartSource(AudioSource s)
     {
         if (!playing.Contains(s)) playing.Add(s);
         backend.Play(s.Voice, s.Clip!, s.EffectiveVolume, s.Pitch, s.Loop);
+        if (suspended) backend.Pause(s.Voice);
     }
 
     internal void StopSource(AudioSource s)
@@ -45,7 +70,11 @@ public sealed class AudioSystem : IDisposable
     }
 
     internal void PauseSource(AudioSource s) => backend.Pause(s.Voice);
-    internal void ResumeSource(AudioSource s) => backend.Resume(s.Voice);
+    internal void ResumeSource(AudioSource s)
+    {
+        // A source the game unpauses under a suspension goes on with the rest when it ends.
+        if (!suspended) backend.Resume(s.Voice);
+    }
     internal void VolumeChanged(AudioSource s) { if (playing.Contains(s)) backend.SetVolume(s.Voice, s.EffectiveVolume); }
 
     /// <summary>
@@ -56,12 +85,14 @@ public sealed class AudioSystem : IDisposable
     {
         int voice = NewVoice();
         backend.Play(voice, clip, Math.Clamp(volume, 0f, 1f), pitch, false);
+        if (suspended) backend.Pause(voice);
         oneShots.Add((voice, clip.Length / MathF.Max(0.01f, pitch)));
     }
 
     internal void Update(float dt)
     {
         backend.Update();
+        if (suspended) return;
         for (int i = playing.Count - 1; i >= 0; i--)
         {
             var s = playing[i];

@@ -24,6 +24,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineServices? services = null)
     {
         services ??= new EngineServices();
+        LogSinks = services.Log ?? new LogSinks();
         Clock = new GameClock();
         World = new World(this);
         Scheduler = new Scheduler(this);
@@ -64,7 +65,8 @@ public sealed class Engine : IDisposable
 
     /// <summary>Analytics events, kept on this machine.</summary>
     public Analytics.AnalyticsService Analytics { get; }
-    public List<ILogSink> LogSinks { get; } = new();
+    /// <summary>Where this engine's log lines go; the host adds its console and file.</summary>
+    public LogSinks LogSinks { get; }
 
     /// <summary>Run after FixedUpdate in each physics step; the physics system hooks in here.</summary>
     public event Action<float>? PhysicsStep;
@@ -74,10 +76,31 @@ public sealed class Engine : IDisposable
 
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// True while something that covers the whole game holds it (a full-screen ad): game time stands
+    /// still and <see cref="GameClock.TimeScale"/> reads 0 (a scale written meanwhile is the one the
+    /// game goes on with), the game's sounds pause, and game code sees no keys, buttons, wheel or
+    /// mouse movement. The UI still gets the pointer. Ending it gives the game back exactly as it was.
+    /// </summary>
+    public bool GameSuspended
+    {
+        get => Clock.Suspended;
+        internal set
+        {
+            Clock.Suspended = value;
+            Input.Suspended = value;
+            Audio.Suspended = value;
+        }
+    }
+
     /// <summary>Exceptions thrown by components; the frame goes on, as an engine's would.</summary>
     public int FailureCount { get; private set; }
 
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        current = this;
+        Log.FlowTo(LogSinks);
+    }
 
     /// <summary>
     /// The game's own state for the life of this engine, kept across scene loads: made on the first
@@ -179,4 +202,7 @@ public sealed class EngineServices
     public int? RandomSeed { get; init; }
     public Ads.AdNetworkSettings? AdSettings { get; init; }
     public Analytics.IEventLog? Events { get; init; }
+
+    /// <summary>The log sinks the engine writes to; pass the host's own set to share it with the store.</summary>
+    public LogSinks? Log { get; init; }
 }

@@ -8,14 +8,57 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine log. Lines never reach the player; they go to every registered sink.</summary>
+/// <summary>
+/// A set of sinks that one line fans out to. Each engine has one; a host that opens things before
+/// its engine exists (the store, the events file) hands them the same set, so their lines land in
+/// the same file. A sink that throws an I/O error loses that line only.
+/// </summary>
+public sealed class LogSinks : ILogSink
+{
+    private readonly object gate = new();
+    private ILogSink[] sinks;
+
+    public LogSinks(params ILogSink[] sinks) => this.sinks = [.. sinks];
+
+    public void Add(ILogSink sink) { lock (gate) sinks = [.. sinks, sink]; }
+    public void Remove(ILogSink sink) { lock (gate) sinks = Array.FindAll(sinks, s => s != sink); }
+
+    public void Write(LogLevel level, string message)
+    {
+        foreach (var s in Volatile.Read(ref sinks))
+        {
+            try { s.Write(level, message); }
+            catch (IOException) { /* a full disk must not take the game down */ }
+        }
+    }
+}
+
+/// <summary>Shorthands for writing one line of a level to any sink.</summary>
+public static class LogSinkLines
+{
+    public static void Info(this ILogSink sink, string message) => sink.Write(LogLevel.Info, message);
+    public static void Warning(this ILogSink sink, string message) => sink.Write(LogLevel.Warning, message);
+    public static void Error(this ILogSink sink, string message) => sink.Write(LogLevel.Error, message);
+}
+
+/// <summary>
+/// The engine log, for code that reaches its engine through the thread it runs on. A line goes to
+/// the sinks of the engine running on this thread. Work that an engine's thread started (a worker
+/// thread, a pooled task) carries that engine's sinks with it, so its lines reach the same file;
+/// a line with no engine behind it at all goes to standard error. Lines never reach the player.
+/// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = new();
-    private static readonly object Gate = new();
+    private static readonly ConsoleLogSink StandardError = new();
 
-    public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
+    // Flows into threads and tasks started after an engine became current on this thread, unlike
+    // the engine itself, which is per thread on purpose (its state is not thread-safe).
+    private static readonly AsyncLocal<LogSinks?> FlowSinks = new();
+
+    internal static void FlowTo(LogSinks sinks)
+    {
+        if (FlowSinks.Value != sinks) FlowSinks.Value = sinks;
+    }
 
     /// <summary>A line for developers: written only while the current engine runs as a debug build (a debug build or --debug).</summary>
     public static void Debug(string message)
@@ -29,15 +72,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        ILogSink[] copy;
-        lock (Gate) copy = Sinks.ToArray();
-        var engineSinks = Engine.CurrentOrNull?.LogSinks;
-        if (engineSinks is not null) copy = [.. copy, .. engineSinks];
-        foreach (var s in copy)
-        {
-            try { s.Write(level, message); }
-            catch (IOException) { /* a full disk must not take the game down */ }
-        }
+        ILogSink target = Engine.CurrentOrNull?.LogSinks ?? FlowSinks.Value ?? (ILogSink)StandardError;
+        try { target.Write(level, message); }
+        catch (IOException) { /* standard error closed: nowhere left to tell */ }
     }
 }
 

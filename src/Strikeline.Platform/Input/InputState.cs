@@ -10,7 +10,14 @@ namespace Strikeline.Platform;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.MouseMiddle + 1;
+    private const int KeyCount = (int)Key.PadRight + 1;
+    private const int AxisCount = (int)PadAxis.RightTrigger + 1;
+
+    /// <summary>How far a trigger goes down before it counts as pressed (its key).</summary>
+    public const float TriggerPressPoint = 0.5f;
+
+    private readonly float[] rawAxes = new float[AxisCount];
+    private readonly float[] axes = new float[AxisCount];
     private readonly bool[] raw = new bool[KeyCount];
     private readonly bool[] now = new bool[KeyCount];
     private readonly bool[] before = new bool[KeyCount];
@@ -42,6 +49,17 @@ public sealed class InputState
     public void AddScroll(float amount) => rawScroll += amount;
     public void TypeText(string text) => typedRaw.Append(text);
 
+    /// <summary>Sets a gamepad axis (clamped to its range); a trigger past <see cref="TriggerPressPoint"/> also holds its key.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        bool trigger = axis >= PadAxis.LeftTrigger;
+        rawAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, trigger ? 0f : -1f, 1f) : 0f;
+        if (trigger) SetKey(axis == PadAxis.LeftTrigger ? Key.PadLeftTrigger : Key.PadRightTrigger, rawAxes[(int)axis] > TriggerPressPoint);
+    }
+
+    /// <summary>Whether a gamepad is attached, written by the host.</summary>
+    public bool PadConnected { get; set; }
+
     /// <summary>Window size in pixels, written by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -49,43 +67,65 @@ public sealed class InputState
     public bool CursorLocked { get; set; }
 
     // ---- game side ----
+    // While the game is suspended (a full-screen ad covers it) the state keeps latching, so a key
+    // held through the ad is not a fresh press afterwards, but game code sees nothing go down.
 
-    public bool GetKey(Key key) => now[(int)key];
-    public bool GetKeyDown(Key key) => now[(int)key] && !before[(int)key];
-    public bool GetKeyUp(Key key) => !now[(int)key] && before[(int)key];
+    public bool GetKey(Key key) => !Suspended && now[(int)key];
+    public bool GetKeyDown(Key key) => !Suspended && now[(int)key] && !before[(int)key];
+    public bool GetKeyUp(Key key) => !Suspended && !now[(int)key] && before[(int)key];
 
+    /// <summary>Where the pointer is; reported even while the game is suspended (it is not an action).</summary>
     public Vector2 PointerPosition { get; private set; }
-    public bool PointerHeld { get; private set; }
-    public bool PointerPressed { get; private set; }
-    public bool PointerReleased { get; private set; }
-    public Vector2 PointerDelta { get; private set; }
-    public Vector2 MouseDelta { get; private set; }
-    public float Scroll { get; private set; }
-    public string TypedText { get; private set; } = "";
+    public bool PointerHeld => !Suspended && UiPointerHeld;
+    public bool PointerPressed => !Suspended && UiPointerPressed;
+    public bool PointerReleased => !Suspended && UiPointerReleased;
+    public Vector2 PointerDelta => Suspended ? Vector2.Zero : pointerDelta;
+    public Vector2 MouseDelta => Suspended ? Vector2.Zero : mouseDelta;
+
+    /// <summary>A gamepad axis this frame (0 while the game is suspended).</summary>
+    public float GetPadAxis(PadAxis axis) => Suspended ? 0f : axes[(int)axis];
+    public float Scroll => Suspended ? 0f : scroll;
+    public string TypedText => Suspended ? "" : typedText;
 
     /// <summary>True when any key or the pointer went down this frame.</summary>
-    public bool AnyDown { get; private set; }
+    public bool AnyDown => !Suspended && anyDown;
+
+    /// <summary>Set by the engine while the game is suspended: the reads above report nothing.</summary>
+    internal bool Suspended { get; set; }
+
+    // ---- the UI's side: the pointer keeps working over a full-screen ad, whose close button needs it ----
+
+    internal bool UiPointerHeld { get; private set; }
+    internal bool UiPointerPressed { get; private set; }
+    internal bool UiPointerReleased { get; private set; }
+
+    private Vector2 pointerDelta;
+    private Vector2 mouseDelta;
+    private float scroll;
+    private string typedText = "";
+    private bool anyDown;
 
     /// <summary>Latches the raw state written since the last frame.</summary>
     internal void BeginFrame()
     {
         Array.Copy(now, before, KeyCount);
         for (int i = 0; i < KeyCount; i++) now[i] = Latch(raw[i], before[i], ref pressedSinceFrame[i]);
-        bool wasHeld = PointerHeld;
+        bool wasHeld = UiPointerHeld;
         var lastPos = PointerPosition;
         PointerPosition = rawPointer;
-        PointerHeld = Latch(rawPointerDown, wasHeld, ref pointerPressedSinceFrame);
-        PointerPressed = PointerHeld && !wasHeld;
-        PointerReleased = !PointerHeld && wasHeld;
-        PointerDelta = PointerPressed ? Vector2.Zero : PointerPosition - lastPos;
-        MouseDelta = rawMouseDelta;
+        UiPointerHeld = Latch(rawPointerDown, wasHeld, ref pointerPressedSinceFrame);
+        UiPointerPressed = UiPointerHeld && !wasHeld;
+        UiPointerReleased = !UiPointerHeld && wasHeld;
+        pointerDelta = UiPointerPressed ? Vector2.Zero : PointerPosition - lastPos;
+        Array.Copy(rawAxes, axes, AxisCount);
+        mouseDelta = rawMouseDelta;
         rawMouseDelta = Vector2.Zero;
-        Scroll = rawScroll;
+        scroll = rawScroll;
         rawScroll = 0;
-        TypedText = typedRaw.ToString();
+        typedText = typedRaw.ToString();
         typedRaw.Clear();
-        AnyDown = PointerPressed;
-        for (int i = 1; i < KeyCount && !AnyDown; i++) AnyDown = now[i] && !before[i];
+        anyDown = UiPointerPressed;
+        for (int i = 1; i < KeyCount && !anyDown; i++) anyDown = now[i] && !before[i];
     }
 
     /// <summary>This frame's state of one key from its raw state and a press reported since the last frame.</summary>

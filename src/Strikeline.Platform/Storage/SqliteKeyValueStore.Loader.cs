@@ -29,7 +29,7 @@ public sealed partial class SqliteKeyValueStore
         private void Read(SqliteConnection conn)
         {
             var skipped = StoredRows.ReadInto(conn, store.Values);
-            if (skipped is not null) Log.Warning($"{FilePath}: {skipped}");
+            if (skipped is not null) environment.Log.Warning($"{FilePath}: {skipped}");
         }
 
         private void LoadReadOnly(Exception writeError)
@@ -38,20 +38,20 @@ public sealed partial class SqliteKeyValueStore
             store.writer.StartWithoutFile(reason);
             if (!File.Exists(FilePath))
             {
-                Log.Warning($"{FilePath}: {reason}; this run keeps saved state in memory only and tries again to save it");
+                environment.Log.Warning($"{FilePath}: {reason}; this run keeps saved state in memory only and tries again to save it");
                 return;
             }
             try
             {
                 using (var conn = StoreConnections.OpenReader(FilePath, environment))
                     if (conn is not null) Read(conn);
-                Log.Warning($"{FilePath}: cannot be written ({reason}); saved progress is loaded read-only, changes are kept in memory and saved once the file takes writes");
+                environment.Log.Warning($"{FilePath}: cannot be written ({reason}); saved progress is loaded read-only, changes are kept in memory and saved once the file takes writes");
             }
             catch (Exception e) when (StoreErrors.IsDamage(e)) { Forget(); MoveAsideAndStartFresh(e); }
             catch (Exception e) when (StoreErrors.IsUnavailable(e))
             {
                 Forget();
-                Log.Warning($"{FilePath}: cannot be read ({StoreErrors.Reason(e)}) or written ({reason}); left as it is, this run keeps saved state in memory only");
+                environment.Log.Warning($"{FilePath}: cannot be read ({StoreErrors.Reason(e)}) or written ({reason}); left as it is, this run keeps saved state in memory only");
             }
         }
 
@@ -71,16 +71,16 @@ public sealed partial class SqliteKeyValueStore
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 store.writer.StartWithoutFile(reason);
-                Log.Warning($"{FilePath}: the store could not be read ({reason}) nor moved aside ({e.Message}); left as it is, this run keeps saved state in memory only");
+                environment.Log.Warning($"{FilePath}: the store could not be read ({reason}) nor moved aside ({e.Message}); left as it is, this run keeps saved state in memory only");
                 return;
             }
             store.MovedAsidePath = movedTo;
-            Log.Warning($"{FilePath}: the store could not be read ({reason}); kept it as {movedTo} and started a fresh one");
+            environment.Log.Warning($"{FilePath}: the store could not be read ({reason}); kept it as {movedTo} and started a fresh one");
             try { store.writer.Open(); }
             catch (Exception e) when (StoreErrors.IsDamage(e) || StoreErrors.IsUnavailable(e))
             {
                 store.writer.StartWithoutFile(StoreErrors.Reason(e));
-                Log.Warning($"{FilePath}: a fresh store cannot be started ({StoreErrors.Reason(e)}); this run keeps saved state in memory only");
+                environment.Log.Warning($"{FilePath}: a fresh store cannot be started ({StoreErrors.Reason(e)}); this run keeps saved state in memory only");
             }
         }
     }

@@ -35,8 +35,13 @@ public sealed partial class SqliteKeyValueStore : MemoryKeyValueStore
     /// <inheritdoc/>
     public override void RetryWaitingWrites() => writer.RetryIfDue();
 
-    /// <summary>Opens (or creates) the store in <paramref name="directory"/>. Never throws for a file or folder it cannot use; see the class summary.</summary>
-    public static SqliteKeyValueStore Open(string directory) => Open(directory, StoreEnvironment.Default);
+    /// <summary>
+    /// Opens (or creates) the store in <paramref name="directory"/>, telling <paramref name="log"/>
+    /// (standard error when null) what it found. Never throws for a file or folder it cannot use;
+    /// see the class summary.
+    /// </summary>
+    public static SqliteKeyValueStore Open(string directory, ILogSink? log = null) =>
+        Open(directory, log is null ? StoreEnvironment.Default : new StoreEnvironment { Log = log });
 
     internal static SqliteKeyValueStore Open(string directory, StoreEnvironment environment)
     {
@@ -51,6 +56,12 @@ public sealed partial class SqliteKeyValueStore : MemoryKeyValueStore
         // The file first: memory takes the value once the write has committed or been rolled back.
         writer.Save(key, value);
         base.Put(key, value);
+    }
+
+    protected override void PutAll(ReadOnlySpan<(string Key, StoredValue Value)> values)
+    {
+        writer.SaveAll(values);
+        base.PutAll(values);
     }
 
     protected override void Dispose(bool disposing)

@@ -13,10 +13,12 @@ internal enum StoreAccess
     ReadAsIs,
 }
 
-/// <summary>What the store takes from outside: a clock for its retry pauses, and a look at every connection it opens (tests inject failures there).</summary>
+/// <summary>What the store takes from outside: where its warnings go, a clock for its retry pauses, and a look at every connection it opens (tests inject failures there).</summary>
 internal sealed class StoreEnvironment
 {
     public static StoreEnvironment Default { get; } = new();
+
+    public ILogSink Log { get; init; } = new ConsoleLogSink();
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

@@ -56,9 +56,13 @@ internal sealed class StoreWriter : IDisposable
     }
 
     /// <summary>Commits <paramref name="value"/>, with every waiting write. Never throws for a file that will not take it.</summary>
-    public void Save(string key, StoredValue value)
+    public void Save(string key, StoredValue value) => SaveAll([(key, value)]);
+
+    /// <summary>Commits every value of <paramref name="values"/> in one transaction, with every waiting write; see <see cref="Save"/>.</summary>
+    public void SaveAll(ReadOnlySpan<(string Key, StoredValue Value)> values)
     {
-        waiting[key] = value;
+        // The waiting writes are always committed together, so values that wait after a failure still reach the file as one.
+        foreach (var (key, value) in values) waiting[key] = value;
         if (environment.Time.GetTimestamp() >= nextAttempt) TryCommitWaiting();
     }
 
@@ -90,7 +94,7 @@ internal sealed class StoreWriter : IDisposable
 
     private void Recovered()
     {
-        if (failing) Log.Info($"{path}: saving again; {waiting.Count} waiting {Changes(waiting.Count)} saved");
+        if (failing) environment.Log.Info($"{path}: saving again; {waiting.Count} waiting {Changes(waiting.Count)} saved");
         waiting.Clear();
         failing = false;
         reported = false;
@@ -103,7 +107,7 @@ internal sealed class StoreWriter : IDisposable
         nextAttempt = environment.Time.GetTimestamp() + (long)(SqliteKeyValueStore.RetryPause.TotalSeconds * environment.Time.TimestampFrequency);
         if (reported) return;
         reported = true;
-        Log.Warning($"{path}: progress cannot be saved right now ({lastReason}); the game goes on with {waiting.Count} {Changes(waiting.Count)} kept in memory and tries again every {SqliteKeyValueStore.RetryPause.TotalSeconds:0} s");
+        environment.Log.Warning($"{path}: progress cannot be saved right now ({lastReason}); the game goes on with {waiting.Count} {Changes(waiting.Count)} kept in memory and tries again every {SqliteKeyValueStore.RetryPause.TotalSeconds:0} s");
     }
 
     private static string Changes(int n) => n == 1 ? "change" : "changes";
@@ -112,7 +116,7 @@ internal sealed class StoreWriter : IDisposable
     public void Dispose()
     {
         if (waiting.Count > 0 && !TryCommitWaiting())
-            Log.Warning($"{path}: {waiting.Count} {Changes(waiting.Count)} not saved ({lastReason}): {string.Join(", ", waiting.Keys.Take(5))}{(waiting.Count > 5 ? ", …" : "")}");
+            environment.Log.Warning($"{path}: {waiting.Count} {Changes(waiting.Count)} not saved ({lastReason}): {string.Join(", ", waiting.Keys.Take(5))}{(waiting.Count > 5 ? ", …" : "")}");
         Close();
     }
 
@@ -122,7 +126,7 @@ internal sealed class StoreWriter : IDisposable
         commands?.Dispose();
         commands = null;
         try { connection?.Dispose(); }
-        catch (SqliteException e) { Log.Warning($"{path}: closing the store: {StoreErrors.Reason(e)}"); }
+        catch (SqliteException e) { environment.Log.Warning($"{path}: closing the store: {StoreErrors.Reason(e)}"); }
         connection = null;
     }
 }

@@ -29,10 +29,13 @@ public sealed class GameClock
     /// <summary>True while the engine runs physics steps (FixedUpdate); <see cref="DeltaTime"/> then reads the step.</summary>
     public bool InFixedStep { get; internal set; }
 
-    /// <summary>0 freezes game time, scheduled calls and timed sequences; 1 is normal speed.</summary>
+    /// <summary>
+    /// 0 freezes game time, scheduled calls and timed sequences; 1 is normal speed. While the game
+    /// is suspended it reads 0, and a value written meanwhile is the one the game resumes with.
+    /// </summary>
     public float TimeScale
     {
-        get => timeScale;
+        get => Suspended ? 0f : timeScale;
         set
         {
             if (value < 0f || float.IsNaN(value))
@@ -41,11 +44,14 @@ public sealed class GameClock
         }
     }
 
+    /// <summary>Set by the engine while the game is suspended (<see cref="Engine.GameSuspended"/>).</summary>
+    internal bool Suspended { get; set; }
+
     internal void Advance(float unscaledSeconds)
     {
         UnscaledDeltaTime = unscaledSeconds;
         UnscaledTimeAsDouble += unscaledSeconds;
-        DeltaTime = MathF.Min(unscaledSeconds, MaximumDeltaTime) * timeScale;
+        DeltaTime = MathF.Min(unscaledSeconds, MaximumDeltaTime) * TimeScale;
         TimeAsDouble += DeltaTime;
         SmoothDeltaTime += (DeltaTime - SmoothDeltaTime) * 0.2f;
         FrameCount++;

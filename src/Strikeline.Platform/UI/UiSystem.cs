@@ -69,19 +69,19 @@ public sealed class UiSystem
         var hit = HitTest(input.PointerPosition, out var canvas, out bool blocked);
         var point = canvas is null ? Vector2.Zero : input.PointerPosition / canvas.ScaleFactor;
         if (canvases.Count > 0) UpdateStates(hit);
-        if (input.PointerPressed)
+        if (input.UiPointerPressed)
         {
             PointerOverUi = blocked || hit is not null;
             if (focused is not null && hit != focused) { var f = focused; focused = null; f.EndEdit(); }
             pressed = hit;
             pressed?.PointerDown(point);
         }
-        else if (input.PointerHeld && pressed is not null)
+        else if (input.UiPointerHeld && pressed is not null)
         {
             PointerOverUi = true;
             pressed.PointerDrag(point);
         }
-        else if (input.PointerReleased && pressed is not null)
+        else if (input.UiPointerReleased && pressed is not null)
         {
             var p = pressed;
             pressed = null;

@@ -16,33 +16,31 @@ internal sealed partial class EdgeCollapser
         CollapseScratch s = _scratch;
         int v0 = c.v0, v1 = c.v1;
         Vector3 position;
-        if (PropertySize == 0)
+        // PERF: a candidate just repriced at the front left these very placements in the scratch
+        // (nothing has changed the mesh since).
+        bool priced = _pricedValid && _pricedPair == c.pair;
+        _pricedValid = false;
+        if (priced)
+        {
+            if (s.WedgePairs == 0)
+                return false;
+            position = new Vector3((float)s.Min1[0], (float)s.Min1[1], (float)s.Min1[2]);
+        }
+        else if (PropertySize == 0)
         {
             // PERF: without attributes there is one wedge pair and the placement needs no cost, so
             // the face-quality walks of the full pricing are skipped.
-            // PERF: a candidate just repriced at the front left this very placement in the scratch.
-            bool priced = _pricedValid && _pricedPair == c.pair;
-            _pricedValid = false;
-            if (priced)
-            {
-                if (s.WedgePairs == 0)
-                    return false;
-            }
-            else
-            {
-                if (GetProperties(v0, v1, s) == 0)
-                    return false;
-                SumWedgeQuadrics(v0, v1, s.A0, s.A1, s.QSum1);
-                EndVector(v0, s.A0, s.E0);
-                EndVector(v1, s.A1, s.E1);
-                ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
-            }
+            if (GetProperties(v0, v1, s) == 0)
+                return false;
+            SumWedgeQuadrics(v0, v1, s.A0, s.A1, s.QSum1);
+            EndVector(v0, s.A0, s.E0);
+            EndVector(v1, s.A1, s.E1);
+            ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
             s.WedgePairs = 1;
             position = new Vector3((float)s.Min1[0], (float)s.Min1[1], (float)s.Min1[2]);
         }
         else
         {
-            _pricedValid = false;
             ComputeMinimalsAndPriority(c.pair, s);
             if (s.WedgePairs == 0)
                 return false;

@@ -11,10 +11,11 @@ internal sealed partial class EdgeCollapser
 
     /// <summary>
     /// The wedge pairs at the edge: the (v0, v1) corner attributes of the first face on the edge in
-    /// A0/A1 and, when a second face disagrees, of the second in B0/B1. Returns 0, 1 or 2 pairs.
+    /// A0/A1 and, when a second face disagrees, of the second in B0/B1. Returns 0, 1 or 2 pairs;
+    /// with <paramref name="firstOnly"/> it stops at the first face on the edge (0 or 1).
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    internal int GetProperties(int v0, int v1, CollapseScratch s)
+    internal int GetProperties(int v0, int v1, CollapseScratch s, bool firstOnly = false)
     {
         int found = 0;
         bool noAttributes = PropertySize == 0;
@@ -32,6 +33,8 @@ internal sealed partial class EdgeCollapser
                 _mesh.GetPropertyD(_used, c, s.A0);
                 _mesh.GetPropertyD(_used, f * 3 + z1, s.A1);
                 found = 1;
+                if (firstOnly)
+                    return 1;
                 continue;
             }
             _mesh.GetPropertyD(_used, c, s.B0);

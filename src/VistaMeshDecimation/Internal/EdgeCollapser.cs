@@ -204,7 +204,7 @@ internal sealed partial class EdgeCollapser
             (range, _, scratch) =>
             {
                 for (int i = range.Item1; i < range.Item2; i++)
-                    candidates[i] = PropertySize == 0 ? MakeBoundedCandidate(pairs[i], mark, scratch) : MakeCandidate(pairs[i], mark, scratch);
+                    candidates[i] = MakeBoundedCandidate(pairs[i], mark, scratch);
                 return scratch;
             },
             static _ => { });
@@ -222,16 +222,6 @@ internal sealed partial class EdgeCollapser
         }
         return _stampValue;
     }
-
-    /// <summary>A candidate for <paramref name="pair"/> with mark <paramref name="mark"/>, its cost computed.</summary>
-    public EdgeCollapse MakeCandidate(VertexPair pair, int mark)
-    {
-        _pricedValid = false;
-        return MakeCandidate(pair, mark, _scratch);
-    }
-
-    private EdgeCollapse MakeCandidate(VertexPair pair, int mark, CollapseScratch s) =>
-        new(pair, ComputeMinimalsAndPriority(pair, s), mark);
 
     /// <summary>Hints the processor to load what handling <paramref name="c"/> reads first (see <see cref="FanPrefetcher"/>).</summary>
     public void Prefetch(in EdgeCollapse c) => _prefetcher.Begin(c.pair);
@@ -286,7 +276,7 @@ internal sealed partial class EdgeCollapser
         foreach (int neighbour in _followUps)
         {
             var pair = new VertexPair(v1, neighbour);
-            _heap.Enqueue(PropertySize == 0 ? MakeBoundedCandidate(pair, globalMark) : MakeCandidate(pair, globalMark));
+            _heap.Enqueue(MakeBoundedCandidate(pair, globalMark));
         }
     }
 
@@ -295,9 +285,11 @@ internal sealed partial class EdgeCollapser
     /// quality cap, which is what the cost comes to when no surviving face is worse than the cap.
     /// </summary>
     /// <remarks>
-    /// PERF: most follow-up candidates go out of date before they reach the front; deferring the
-    /// face-quality walks to <see cref="Reprice"/> skips them for all of those. Only used without
-    /// attributes, where the placement does not depend on the cost.
+    /// PERF: most candidates go out of date before they reach the front (on a small mesh about
+    /// six in seven); deferring the face-quality walks to <see cref="Reprice"/> skips them for all
+    /// of those. On an attribute seam the bound is that of the first wedge pair: the full cost is
+    /// the larger of the two pairs' costs after they share one position, and the dearer pair keeps
+    /// its own placement, so the full cost is at least the first pair's cost at its own placement.
     /// </remarks>
     public EdgeCollapse MakeBoundedCandidate(VertexPair pair, int mark)
     {
@@ -310,13 +302,23 @@ internal sealed partial class EdgeCollapser
     {
         if (PropertySize == 0)
             return MakeBoundedPositionCandidate(pair, mark, s);
+        if (GetProperties(pair.v0, pair.v1, s, firstOnly: true) == 0)
+            return new EdgeCollapse(pair, float.MaxValue, mark); // no face has this edge; never collapsed
         SumWedgeQuadrics(pair.v0, pair.v1, s.A0, s.A1, s.QSum1);
         EndVector(pair.v0, s.A0, s.E0);
         EndVector(pair.v1, s.A1, s.E1);
         ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
         double error = QuadricMath.Apply(s.QSum1, QuadricSize, s.Min1);
-        double bound = Math.Max(error, _param.QuadricEpsilon) / _param.QualityThr;
-        return new EdgeCollapse(pair, double.IsNaN(bound) ? float.MaxValue : (float)bound, mark, bounded: true);
+        double quotient = Math.Max(error, _param.QuadricEpsilon) / _param.QualityThr;
+        float bound = double.IsNaN(quotient) ? float.MaxValue : (float)quotient;
+        if (_anyExtraWeight)
+        {
+            // The full cost is scaled by (1 + extra weight) in the same float steps; a factor below
+            // 0 leaves no bound above 0.
+            float factor = 1f + GetExtraWeight(pair.v0, pair.v1);
+            bound = factor >= 0 ? bound * factor : 0;
+        }
+        return new EdgeCollapse(pair, bound, mark, bounded: true);
     }
 
     /// <summary>
@@ -351,12 +353,12 @@ internal sealed partial class EdgeCollapser
     {
         var full = new EdgeCollapse(c.pair, ComputeMinimalsAndPriority(c.pair, _scratch), c.locakMark);
         _pricedPair = c.pair;
-        _pricedValid = PropertySize == 0;
+        _pricedValid = true;
         return full;
     }
 
-    // The pair whose placement the last Reprice left in _scratch (position-only runs); any other
-    // use of _scratch clears it.
+    // The pair whose placements the last Reprice left in _scratch; any other use of _scratch
+    // clears it.
     private VertexPair _pricedPair;
     private bool _pricedValid;
 

@@ -11,6 +11,14 @@ internal sealed partial class Mesh
     /// <summary>Writes the attribute vector of corner <paramref name="corner"/> (face × 3 + i) into <paramref name="dst"/>.</summary>
     public void GetPropertyD(PropertyLayout layout, int corner, Span<double> dst)
     {
+        if (layout.SoleUV >= 0)
+        {
+            // PERF: the candidates' wedge lookups read this for every face on every edge priced.
+            if (layout.Position >= 0) Put3(dst, layout.Position, vPos[fC[corner].V]);
+            int k = layout.SoleUV;
+            Put4(dst, layout.UV[k], cUV[k]![corner], layout.UVSize[k]);
+            return;
+        }
         if (layout.Position >= 0) Put3(dst, layout.Position, vPos[fC[corner].V]);
         if (layout.Normal >= 0) Put3(dst, layout.Normal, cNormal![corner]);
         if (layout.Tangent >= 0) Put4(dst, layout.Tangent, cTangent![corner], 4);

@@ -25,6 +25,11 @@ internal sealed class PropertyLayout
     public readonly int Bone = -1;
     /// <summary>Total number of components.</summary>
     public readonly int Size;
+    /// <summary>
+    /// The texture channel when it is the only attribute laid out (a position may come with it),
+    /// else -1: the common case of UV0 in the quadrics, read without testing every other kind.
+    /// </summary>
+    public readonly int SoleUV = -1;
 
     /// <summary>Lays out <paramref name="property"/> with the channel sizes <paramref name="uvSizes"/>.</summary>
     public PropertyLayout(VertexProperty property, int[] uvSizes)
@@ -45,6 +50,22 @@ internal sealed class PropertyLayout
         }
         if (property.HasFlag(VertexProperty.BoneWeight)) { Bone = o; o += 8; }
         Size = o;
+        if (Normal < 0 && Tangent < 0 && Color < 0 && Bone < 0)
+            SoleUV = OnlyChannel(UV);
+    }
+
+    private static int OnlyChannel(int[] offsets)
+    {
+        int found = -1;
+        for (int k = 0; k < offsets.Length; k++)
+        {
+            if (offsets[k] < 0)
+                continue;
+            if (found >= 0)
+                return -1;
+            found = k;
+        }
+        return found;
     }
 
     /// <summary>Number of components of <paramref name="property"/> given the channel sizes.</summary>

@@ -20,7 +20,15 @@ internal static class QuadricMath
     [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<double> dst, ReadOnlySpan<double> src)
     {
-        for (int i = 0; i < dst.Length; i++)
+        // PERF: a wedge quadric with UV0 is 31 doubles; every candidate adds two.
+        int i = 0;
+        int width = System.Numerics.Vector<double>.Count;
+        if (System.Numerics.Vector.IsHardwareAccelerated && src.Length >= dst.Length)
+        {
+            for (; i <= dst.Length - width; i += width)
+                (new System.Numerics.Vector<double>(dst[i..]) + new System.Numerics.Vector<double>(src[i..])).CopyTo(dst[i..]);
+        }
+        for (; i < dst.Length; i++)
             dst[i] += src[i];
     }
 
@@ -183,10 +191,10 @@ internal static class QuadricMath
     }
 
     /// <summary>Determinant of the n×n matrix <paramref name="a"/> (LU with partial pivoting; exactly 0 for a zero pivot).</summary>
-    public static double Determinant(ReadOnlySpan<double> a, int n)
+    public static unsafe double Determinant(ReadOnlySpan<double> a, int n)
     {
-        Span<double> m = stackalloc double[n * n];
-        a[..(n * n)].CopyTo(m);
+        double* m = stackalloc double[n * n];
+        a[..(n * n)].CopyTo(new Span<double>(m, n * n));
         double det = 1;
         for (int col = 0; col < n; col++)
         {
@@ -201,36 +209,41 @@ internal static class QuadricMath
     }
 
     /// <summary>Gaussian elimination with partial pivoting, in place: on success <paramref name="rhs"/> holds the solution.</summary>
-    private static bool Solve(Span<double> m, Span<double> rhs, int n, double relativeTolerance)
+    /// <remarks>PERF: on raw pointers; every candidate with attributes solves one of these.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static unsafe bool Solve(Span<double> matrix, Span<double> rhsSpan, int n, double relativeTolerance)
     {
-        double scale = 0;
-        for (int i = 0; i < n; i++)
-            scale = Math.Max(scale, Math.Abs(m[i * n + i]));
-        double tiny = relativeTolerance * scale;
-        for (int col = 0; col < n; col++)
+        fixed (double* m = matrix, rhs = rhsSpan)
         {
-            int pivot = PivotRow(m, n, col);
-            double pv = Math.Abs(m[pivot * n + col]);
-            if (pv == 0 || pv <= tiny)
-                return false;
-            if (pivot != col)
+            double scale = 0;
+            for (int i = 0; i < n; i++)
+                scale = Math.Max(scale, Math.Abs(m[i * n + i]));
+            double tiny = relativeTolerance * scale;
+            for (int col = 0; col < n; col++)
             {
-                SwapRows(m, n, pivot, col);
-                (rhs[pivot], rhs[col]) = (rhs[col], rhs[pivot]);
+                int pivot = PivotRow(m, n, col);
+                double pv = Math.Abs(m[pivot * n + col]);
+                if (pv == 0 || pv <= tiny)
+                    return false;
+                if (pivot != col)
+                {
+                    SwapRows(m, n, pivot, col);
+                    (rhs[pivot], rhs[col]) = (rhs[col], rhs[pivot]);
+                }
+                Eliminate(m, rhs, n, col);
             }
-            Eliminate(m, rhs, n, col);
+            for (int row = n - 1; row >= 0; row--)
+            {
+                double s = rhs[row];
+                for (int j = row + 1; j < n; j++)
+                    s -= m[row * n + j] * rhs[j];
+                rhs[row] = s / m[row * n + row];
+            }
+            return true;
         }
-        for (int row = n - 1; row >= 0; row--)
-        {
-            double s = rhs[row];
-            for (int j = row + 1; j < n; j++)
-                s -= m[row * n + j] * rhs[j];
-            rhs[row] = s / m[row * n + row];
-        }
-        return true;
     }
 
-    private static int PivotRow(Span<double> m, int n, int col)
+    private static unsafe int PivotRow(double* m, int n, int col)
     {
         int best = col;
         for (int row = col + 1; row < n; row++)
@@ -241,13 +254,14 @@ internal static class QuadricMath
         return best;
     }
 
-    private static void SwapRows(Span<double> m, int n, int a, int b)
+    private static unsafe void SwapRows(double* m, int n, int a, int b)
     {
         for (int j = 0; j < n; j++)
             (m[a * n + j], m[b * n + j]) = (m[b * n + j], m[a * n + j]);
     }
 
-    private static void Eliminate(Span<double> m, Span<double> rhs, int n, int col)
+    /// <summary>Clears column <paramref name="col"/> below the pivot; <paramref name="rhs"/> may be null.</summary>
+    private static unsafe void Eliminate(double* m, double* rhs, int n, int col)
     {
         double p = m[col * n + col];
         for (int row = col + 1; row < n; row++)
@@ -257,7 +271,7 @@ internal static class QuadricMath
                 continue;
             for (int j = col; j < n; j++)
                 m[row * n + j] -= f * m[col * n + j];
-            if (!rhs.IsEmpty)
+            if (rhs != null)
                 rhs[row] -= f * rhs[col];
         }
     }

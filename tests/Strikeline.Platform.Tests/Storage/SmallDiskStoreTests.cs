@@ -24,7 +24,7 @@ public sealed class SmallDiskStoreTests : IDisposable
         return folder = new StoreFolder(disk.Path);
     }
 
-    private SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(folder!.Path, new StoreEnvironment { Time = clock });
+    private SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(folder!.Path, new StoreEnvironment { Time = clock, Log = log.Sink });
 
     [SmallDiskFact]
     public void A_disk_full_at_start_keeps_the_progress_and_saves_again_once_there_is_room()

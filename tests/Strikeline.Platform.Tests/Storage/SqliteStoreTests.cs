@@ -45,10 +45,23 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_written_as_one_change_are_all_read_back_after_a_reopen()
+    {
+        using (var store = SqliteKeyValueStore.Open(dir))
+        {
+            store.SetInt("TotalCoins", 900);
+            store.SetAll([("Gun3", StoredValue.Of(1)), ("TotalCoins", StoredValue.Of(400)), ("PlayerName", StoredValue.Of("Ana"))]);
+            Assert.Equal((1, 400, "Ana"), (store.GetInt("Gun3"), store.GetInt("TotalCoins"), store.GetString("PlayerName")));
+        }
+        using var again = SqliteKeyValueStore.Open(dir);
+        Assert.Equal((1, 400, "Ana"), (again.GetInt("Gun3"), again.GetInt("TotalCoins"), again.GetString("PlayerName")));
+    }
+
+    [Fact]
     public async Task A_write_survives_the_writing_process_being_killed()
     {
         var testAssembly = typeof(StoreWriterProcess).Assembly.Location;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (var a in new[] { testAssembly, "store-writer", dir, "TotalCoins", "4500" }) psi.ArgumentList.Add(a);
         using var child = Process.Start(psi)!;
         var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
@@ -95,17 +108,14 @@ public sealed class SqliteStoreTests : IDisposable
         new Random(7).NextBytes(garbage);
         File.WriteAllBytes(path, garbage);
         var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
+        using (var store = SqliteKeyValueStore.Open(dir, log))
         {
-            using var store = SqliteKeyValueStore.Open(dir);
             Assert.NotNull(store.MovedAsidePath);
             Assert.Equal(garbage, File.ReadAllBytes(store.MovedAsidePath!));
             Assert.Equal(0, store.GetInt("TotalCoins"));
             store.SetInt("TotalCoins", 10);
             Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(store.MovedAsidePath!));
         }
-        finally { Log.RemoveSink(log); }
         using var again = SqliteKeyValueStore.Open(dir);
         Assert.Equal(10, again.GetInt("TotalCoins"));
     }

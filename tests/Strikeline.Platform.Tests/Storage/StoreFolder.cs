@@ -52,12 +52,11 @@ public sealed class ManualClock : TimeProvider
     public void Advance(TimeSpan by) => ticks += by.Ticks;
 }
 
-/// <summary>Collects the log while a test runs.</summary>
+/// <summary>Collects what a test's stores tell their log; pass <see cref="Sink"/> to the store.</summary>
 public sealed class LogCapture : IDisposable
 {
-    public LogCapture() => Log.AddSink(Sink);
     public MemoryLogSink Sink { get; } = new();
     public string[] Warnings(string about) =>
         Sink.Lines.Where(l => l.Level != LogLevel.Info && l.Message.Contains(about, StringComparison.Ordinal)).Select(l => l.Message).ToArray();
-    public void Dispose() => Log.RemoveSink(Sink);
+    public void Dispose() { }
 }

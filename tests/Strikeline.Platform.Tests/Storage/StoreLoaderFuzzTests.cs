@@ -38,7 +38,7 @@ public sealed class StoreLoaderFuzzTests(ITestOutputHelper output) : IDisposable
         {
             ResetFolder();
             var (db, wal) = session.Lay(m, folder.StoreFile);
-            using (var store = SqliteKeyValueStore.Open(folder.Path))
+            using (var store = SqliteKeyValueStore.Open(folder.Path, new MemoryLogSink()))
             {
                 if (store.MovedAsidePath is { } moved) { movedAside++; Assert.Equal(db, File.ReadAllBytes(moved)); }
                 if (m.Target == Target.Log)
@@ -51,7 +51,7 @@ public sealed class StoreLoaderFuzzTests(ITestOutputHelper output) : IDisposable
                 store.SetInt("fuzz", 1);
                 if (!store.CanSave) { notSaving++; return; }
             }
-            using var reopened = SqliteKeyValueStore.Open(folder.Path);
+            using var reopened = SqliteKeyValueStore.Open(folder.Path, new MemoryLogSink());
             Assert.Equal(1, reopened.GetInt("fuzz"));
         });
         output.WriteLine($"{report}; {movedAside} moved aside as damaged, {notSaving} loaded but not writable");
@@ -81,7 +81,7 @@ public sealed class StoreLoaderFuzzTests(ITestOutputHelper output) : IDisposable
             ResetFolder();
             WriteLooseTable(rows);
             using var log = new LogCapture();
-            using var store = SqliteKeyValueStore.Open(folder.Path);
+            using var store = SqliteKeyValueStore.Open(folder.Path, log.Sink);
             Assert.Null(store.MovedAsidePath);
             Assert.True(log.Warnings(folder.Path).Length <= 1);
             foreach (var group in rows.Where(r => r[0] is string).GroupBy(r => (string)r[0]!).Where(g => g.Count() == 1))
@@ -146,7 +146,7 @@ public sealed class StoreLoaderFuzzTests(ITestOutputHelper output) : IDisposable
         public SessionFiles(string source)
         {
             var file = Path.Combine(source, SqliteKeyValueStore.FileName);
-            using (var store = SqliteKeyValueStore.Open(source))
+            using (var store = SqliteKeyValueStore.Open(source, new MemoryLogSink()))
             {
                 store.SetInt("TotalCoins", 4500);
                 store.SetInt("lvlwin", 7);
@@ -154,7 +154,7 @@ public sealed class StoreLoaderFuzzTests(ITestOutputHelper output) : IDisposable
                 store.SetFloat("Music", 0.5f);
             }
             closed = File.ReadAllBytes(file);
-            using var open = SqliteKeyValueStore.Open(source);
+            using var open = SqliteKeyValueStore.Open(source, new MemoryLogSink());
             for (int i = 0; i < 30; i++) open.SetInt("Gun" + i, i);
             open.SetString("PlayerName", new string('x', 3000));
             cutOff = File.ReadAllBytes(file);

@@ -33,7 +33,7 @@ public sealed class StoreRowTests : IDisposable
     {
         folder.Sql($"{LooseTable} INSERT INTO prefs VALUES ('TotalCoins', 1, 4500, NULL, NULL), ({badRow}), ('Music', 2, NULL, 0.25, NULL), ({badRow}), ('PlayerName', 3, NULL, NULL, 'Rook');");
 
-        using var store = SqliteKeyValueStore.Open(folder.Path);
+        using var store = SqliteKeyValueStore.Open(folder.Path, log.Sink);
         Assert.Equal(4500, store.GetInt("TotalCoins"));
         Assert.Equal(0.25f, store.GetFloat("Music"));
         Assert.Equal("Rook", store.GetString("PlayerName"));
@@ -51,7 +51,7 @@ public sealed class StoreRowTests : IDisposable
     public void A_whole_number_reads_as_a_float_and_a_missing_value_as_zero()
     {
         folder.Sql($"{LooseTable} INSERT INTO prefs VALUES ('Sensitivity', 2, NULL, 3, NULL), ('lvlwin', 1, NULL, NULL, NULL), ('PlayerName', 3, NULL, NULL, NULL);");
-        using var store = SqliteKeyValueStore.Open(folder.Path);
+        using var store = SqliteKeyValueStore.Open(folder.Path, log.Sink);
         Assert.Equal(3f, store.GetFloat("Sensitivity"));
         Assert.Equal(0, store.GetInt("lvlwin", 5));
         Assert.Equal("", store.GetString("PlayerName", "none"));

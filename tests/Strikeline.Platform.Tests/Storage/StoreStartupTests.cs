@@ -27,6 +27,7 @@ public sealed class StoreStartupTests : IDisposable
         bool diskBack = false;
         var environment = new StoreEnvironment
         {
+            Log = log.Sink,
             Time = clock,
             Opened = (_, access) =>
             {
@@ -53,7 +54,7 @@ public sealed class StoreStartupTests : IDisposable
             Assert.True(store.CanSave);
         }
 
-        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        using var reopened = SqliteKeyValueStore.Open(folder.Path, log.Sink);
         Assert.Equal(5000, reopened.GetInt("TotalCoins"));
         Assert.Equal(3, reopened.GetInt("lvlwin"));
         Assert.Equal("Rook", reopened.GetString("PlayerName"));
@@ -77,7 +78,7 @@ public sealed class StoreStartupTests : IDisposable
     {
         damage(folder);
         var damagedBytes = File.ReadAllBytes(folder.StoreFile);
-        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        using (var store = SqliteKeyValueStore.Open(folder.Path, log.Sink))
         {
             Assert.True(store.MovedAsidePath is not null, what);
             Assert.Equal(damagedBytes, File.ReadAllBytes(store.MovedAsidePath!));
@@ -85,7 +86,7 @@ public sealed class StoreStartupTests : IDisposable
             Assert.True(store.CanSave);
             store.SetInt("TotalCoins", 10);
         }
-        using var again = SqliteKeyValueStore.Open(folder.Path);
+        using var again = SqliteKeyValueStore.Open(folder.Path, log.Sink);
         Assert.Equal(10, again.GetInt("TotalCoins"));
         Assert.Null(again.MovedAsidePath);
     }
@@ -96,7 +97,7 @@ public sealed class StoreStartupTests : IDisposable
         Directory.CreateDirectory(folder.StoreFile);
         for (int start = 0; start < 2; start++)
         {
-            using var store = SqliteKeyValueStore.Open(folder.Path);
+            using var store = SqliteKeyValueStore.Open(folder.Path, log.Sink);
             Assert.Null(store.MovedAsidePath);
             Assert.False(store.CanSave);
             store.SetInt("TotalCoins", 50);
@@ -117,7 +118,7 @@ public sealed class StoreStartupTests : IDisposable
         Directory.CreateDirectory(folder.StoreFile + "-wal");
         for (int start = 0; start < 2; start++)
         {
-            using var store = SqliteKeyValueStore.Open(folder.Path);
+            using var store = SqliteKeyValueStore.Open(folder.Path, log.Sink);
             Assert.Equal(4500, store.GetInt("TotalCoins"));
             Assert.Null(store.MovedAsidePath);
             Assert.False(store.CanSave);
@@ -134,6 +135,7 @@ public sealed class StoreStartupTests : IDisposable
         folder.SaveProgress(coins: 4500);
         var environment = new StoreEnvironment
         {
+            Log = log.Sink,
             Time = clock,
             // What a read-only mount gives: opening for writing fails, reading works.
             Opened = (_, access) => { if (access == StoreAccess.Write) throw new SqliteException("attempt to write a readonly database", 8); },

@@ -35,6 +35,7 @@ public sealed class StoreWriteFailureTests : IDisposable
 
     private SqliteKeyValueStore OpenWatched() => SqliteKeyValueStore.Open(folder.Path, new StoreEnvironment
     {
+        Log = log.Sink,
         Time = clock,
         Opened = (c, access) => { if (access == StoreAccess.Write) writer = c; },
     });
@@ -63,7 +64,7 @@ public sealed class StoreWriteFailureTests : IDisposable
             Assert.True(store.CanSave);
             Assert.Equal("4000", ReadBack("TotalCoins"));
         }
-        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        using var reopened = SqliteKeyValueStore.Open(folder.Path, log.Sink);
         Assert.Equal(longName, reopened.GetString("PlayerName"));
         Assert.Equal(4000, reopened.GetInt("TotalCoins"));
         Assert.Equal(3, reopened.GetInt("lvlwin"));
@@ -96,7 +97,7 @@ public sealed class StoreWriteFailureTests : IDisposable
             store.SetInt("TotalCoins", 700);
             Exec(writer!, "PRAGMA query_only = 0;");
         }
-        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        using var reopened = SqliteKeyValueStore.Open(folder.Path, log.Sink);
         Assert.Equal(700, reopened.GetInt("TotalCoins"));
     }
 

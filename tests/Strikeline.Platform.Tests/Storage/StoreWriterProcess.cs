@@ -5,9 +5,10 @@ namespace Strikeline.Platform.Tests.Storage;
 /// <summary>
 /// The entry point of this test assembly when started as a program, so a test can prove that
 /// writes survive a hard kill:
-/// "store-writer DIR KEY VALUE" writes one integer into a store and then waits to be killed;
+/// "store-writer DIR KEY VALUE" writes one integer into a store and then waits to be killed (or for
+/// its standard input to close, which happens when the test host dies first, so it never lingers);
 /// "store-counter DIR KEY" writes 1, 2, 3, … to KEY as fast as it can and prints each number once
-/// its write has returned, until it is killed.
+/// its write has returned, until it is killed (or its output pipe breaks because the test host died).
 /// </summary>
 public static class StoreWriterProcess
 {
@@ -24,7 +25,7 @@ public static class StoreWriterProcess
         store.SetInt(key, value);
         Console.WriteLine("written");
         Console.Out.Flush();
-        Thread.Sleep(Timeout.Infinite);
+        Console.In.ReadToEnd();
         return 0;
     }
 

@@ -1,0 +1,99 @@
+using Strikeline.Desktop.Tests.Support;
+
+namespace Strikeline.Desktop.Tests.Mission;
+
+public class ThreeLevelRunTests
+{
+    [Fact]
+    public void Three_won_levels_fill_the_reward_track_the_claimed_gun_is_carried_next_and_a_grenade_is_bought_back_with_coins()
+    {
+        using var run = new GameRun();
+        var result = run.Script("""
+            wait 1
+            click Objectives
+            wait 0.5
+            expect-pref Grenade 1
+            key g 0.1
+            wait 3
+            expect-pref Grenade 0
+            key g 0.3
+            wait 0.2
+            expect-shown GrenadePanel
+            click GrenadeCancel
+            expect-hidden GrenadePanel
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 4
+            expect-text counterText "1/3"
+            click okbutton
+            expect-shown WinPanel
+            click NextLevel
+            wait 9
+            expect-text LevelNoText "Level No. 2"
+            click Objectives
+            wait 0.5
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 4
+            expect-text counterText "2/3"
+            expect-text dialogText "Play 1 more levels to unlock the weapon."
+            click okbutton
+            click NextLevel
+            wait 9
+            expect-text LevelNoText "Level No. 3"
+            click Objectives
+            wait 0.5
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 0.3
+            key f9
+            wait 4
+            expect-text counterText "3/3"
+            expect-shown claimButton
+            click claimButton
+            expect-pref Gun2 1
+            wait 9.5
+            expect-shown WinPanel
+            expect-pref lvlwin 3
+            click NextLevel
+            wait 9
+            expect-text LevelNoText "Level No. 4"
+            click Objectives
+            wait 0.5
+            expect-text GunName "RANGER AR"
+            key 1
+            wait 1.5
+            expect-text GunName "VULTURE CARBINE"
+            expect-pref Grenade 1
+            key g 0.1
+            wait 3
+            expect-pref Grenade 0
+            key g 0.3
+            wait 0.2
+            expect-shown GrenadePanel
+            expect-pref TotalCoins 6000
+            click PurchaseGrenade
+            expect-pref TotalCoins 5500
+            expect-hidden GrenadePanel
+            expect-pref Grenade 1
+            key g 0.1
+            wait 3
+            expect-pref Grenade 0
+            quit
+            """, "--scene", "Industry", "--debug");
+        Assert.True(result.ExitCode == 0, result.All);
+    }
+}
