@@ -7,15 +7,14 @@ namespace Strikeline.Game.Scenes.Industry;
 /// <summary>Hands the HUD's movement, sprint and gun-change controls to the level scripts that take them away (the unlimited-ammunition level and the survival level).</summary>
 public static class LevelControls
 {
-    public static void Hand(ControlGates controls, GameManager gm)
+    public static void Hand(ControlGates controls)
     {
         foreach (var prefab in GameObject.FindObjectsOfType<EnemyPrefabScript>(includeInactive: true))
             (prefab.JoystickBtn, prefab.Sprint) = (controls.JoystickBtn, controls.Sprint);
         foreach (var survival in GameObject.FindObjectsOfType<Level10Script>(includeInactive: true))
         {
-            (survival.JoystickBtn, survival.Sprint, survival.GunBtn) = (controls.JoystickBtn, controls.Sprint, controls.GunBtn);
-            // The gun browser's buttons, where the HUD has them.
-            survival.PreviousBtn ??= gm.PreviousBtn;
+            (survival.JoystickBtn, survival.Sprint) = (controls.JoystickBtn, controls.Sprint);
+            survival.GunBtn ??= controls.GunBtn;
         }
     }
 }

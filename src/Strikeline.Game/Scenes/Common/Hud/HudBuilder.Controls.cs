@@ -7,12 +7,16 @@ namespace Strikeline.Game.Scenes.Common.Hud;
 /// <summary>The HUD's controls that a level can take away: on the desktop they are the keys themselves, so they draw nothing.</summary>
 public static partial class HudBuilder
 {
-    /// <summary>The movement, sprint and gun-change controls of the play HUD, under <paramref name="controls"/>, which the rig follows.</summary>
-    public static ControlGates Controls(Transform controls, FpsRig rig)
+    /// <summary>
+    /// The movement and sprint controls of the play HUD, under <paramref name="controls"/>, and its
+    /// gun control (<paramref name="gunButton"/>, the gun browser's, where the HUD has one), which
+    /// the rig follows: hidden, the wheel and the slot keys change no gun either.
+    /// </summary>
+    public static ControlGates Controls(Transform controls, FpsRig rig, GameObject? gunButton)
     {
         var gates = rig.Player.AddComponent<ControlGates>();
         (gates.Walker, gates.Weapons) = (rig.Walker, rig.Weapons);
-        (gates.JoystickBtn, gates.Sprint, gates.GunBtn) = (Control(controls, "JoystickBtn"), Control(controls, "Sprint"), Control(controls, "GunBtn"));
+        (gates.JoystickBtn, gates.Sprint, gates.GunBtn) = (Control(controls, "JoystickBtn"), Control(controls, "Sprint"), gunButton ?? Control(controls, "GunBtn"));
         return gates;
     }
 
