@@ -64,7 +64,7 @@ public static class MissionWiring
         HudBuilder.Mission(canvas, env.go.Transform, gm, player, rig);
         KillPopups.Build(canvas, gm);
         PlayPanelsBuilder.Build(canvas, gm);
-        SettingsPanelBuilder.Build(canvas, gm);
+        var (controls, display) = SettingsPanelBuilder.Build(canvas, gm);
         ResultPanelsBuilder.Build(canvas, gm, player);
         RewardDialogBuilder.Build(canvas, env.go, rig?.Camera.Transform);
         var grenadePanel = rig is null ? null : GrenadePanelBuilder.Build(canvas, rig.Weapons);
@@ -74,5 +74,12 @@ public static class MissionWiring
         (watch.Manager, watch.Pain) = (gm, rig?.PainFade);
         watch.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
             player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel];
+        var grenadeOffer = rig?.Weapons.GetComponent<GrenadeOffer>();
+        watch.Backs =
+        [
+            (controls.Root, controls.ControlsBack), (display.Root, display.DisplayBack),
+            (grenadePanel, () => grenadeOffer?.GrenadeCancel()), (gm.SettingsPanel, gm.cross),
+            (gm.OutOfHealthPanel, gm.HealthCancel), (gm.InstructionPanel, gm.InstructionExit),
+        ];
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Scenes.Common;
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Industry.Ui;
@@ -8,7 +9,8 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 /// <summary>The mission's settings: music, effects and look sensitivity, auto fire and auto run, and the controls and display panels.</summary>
 internal static class SettingsPanelBuilder
 {
-    public static void Build(Transform canvas, GameManager gm)
+    /// <summary>Builds the panel; returns its controls and display panels, whose Esc the mission's panel watch handles.</summary>
+    public static (ControlsPanel Controls, DisplayPanel Display) Build(Transform canvas, GameManager gm)
     {
         var (panel, card) = MissionUi.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1100, 820), opaque: true);
         gm.SettingsPanel = panel;
@@ -23,9 +25,11 @@ internal static class SettingsPanelBuilder
         gm.AutoFireNo1 = gm.AutoFireYes;
         var controls = ControlsPanelBuilder.Build(panel.Transform);
         var display = DisplayPanelBuilder.Build(panel.Transform);
+        (controls.OwnEscape, display.OwnEscape) = (false, false);
         UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-340, -80));
         UiFactory.Button(card, "OpenDisplay", "DISPLAY", display.OpenDisplay, Anchors.Bottom, new Vector2(0, -80));
         UiFactory.Button(card, "cross", "CLOSE", gm.cross, Anchors.Bottom, new Vector2(340, -80), primary: true);
+        return (controls, display);
     }
 
     private static GameObject Indicator(Transform card, string name, string text, Color color)
