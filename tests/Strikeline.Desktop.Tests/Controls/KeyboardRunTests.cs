@@ -16,6 +16,9 @@ public class KeyboardRunTests
             expect-focus MainStart
             key down
             wait 0.1
+            expect-focus Play
+            key down
+            wait 0.1
             key down
             wait 0.1
             expect-focus Settings

@@ -28,8 +28,9 @@ public class RealInputTests
     public async Task The_keyboard_alone_tabs_to_settings_and_opens_them()
     {
         // Enter alone would press PLAY, the menu's confirming button: only the focus leads to SETTINGS.
-        await Drive("Tab, Tab, Tab, Enter", "xdotool mousemove 5 5 key Tab sleep 0.5 key Tab sleep 0.5 key Tab sleep 0.5 key Return",
-            "wait 1\nlocate MainStart\nwait 5\nexpect-shown SettingsPanel\nexpect-hidden ModeSelectionPanel\n");
+        // PLAY, SHOP, LEVELS, PROFILE, SETTINGS.
+        await Drive("five Tabs and Enter", "xdotool mousemove 5 5 " + string.Concat(Enumerable.Repeat("key Tab sleep 0.5 ", 5)) + "key Return",
+            "wait 1\nlocate MainStart\nwait 6\nexpect-shown SettingsPanel\nexpect-hidden ModeSelectionPanel\n");
     }
 
     private static async Task Drive(string what, string input, string scriptText)

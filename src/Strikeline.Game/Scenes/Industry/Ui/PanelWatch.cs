@@ -10,7 +10,10 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 /// </summary>
 internal sealed class PanelWatch : Behaviour
 {
-    public Mission.GameManager? Manager { get; set; }
+    /// <summary>The scene's pause panel, and its controller's pause and resume handlers.</summary>
+    public GameObject? PausePanel { get; set; }
+    public Action? Pause { get; set; }
+    public Action? Resume { get; set; }
     public GameObject?[] Panels { get; set; } = [];
     public Kits.FirstPerson.PainFade? Pain { get; set; }
 
@@ -22,11 +25,11 @@ internal sealed class PanelWatch : Behaviour
         // Esc always pauses and resumes; a pause key of the player's own choice (or Start) does too.
         bool pause = Input.GetKeyDown(Key.Escape) || Mission.FPSPlayer.instance?.kit?.Rig?.Input.PausePress == true;
         bool back = Input.BackPressed;
-        if (Manager is null || !(pause || back)) return;
+        if (!(pause || back)) return;
         // Over a panel with its own way back only Esc or B act: a key being bound there may be the pause key.
         if (TopBack() is { } leave) { if (back) leave(); }
-        else if (Manager.PausePanel is { ActiveSelf: true }) Manager.resume();
-        else if (pause && !AnyPanelShown()) Manager.Pause();
+        else if (PausePanel is { ActiveSelf: true }) Resume?.Invoke();
+        else if (pause && !AnyPanelShown()) Pause?.Invoke();
     }
 
     private Action? TopBack()
