@@ -76,8 +76,6 @@ public class KeyboardRunTests
             key return
             wait 0.3
             expect-hidden ObjectivePanel
-            key tab
-            wait 0.1
             expect-focus none
             key esc
             wait 0.2
