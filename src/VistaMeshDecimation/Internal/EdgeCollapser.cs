@@ -262,16 +262,14 @@ internal sealed partial class EdgeCollapser
         for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fC[corner].Next)
         {
             int f = corner / 3, z = corner - f * 3;
+            _mesh.PrefetchCorners(_used, f); // the follow-ups' wedge pairs are read from these faces
             CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
             CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
         }
-        if (PropertySize == 0)
-        {
-            // PERF: the neighbours' quadrics are scattered over the store; asking for all of them
-            // first lets the loads overlap instead of waiting for each in turn.
-            foreach (int neighbour in _followUps)
-                _quadrics.PrefetchWedgeQuad(neighbour);
-        }
+        // PERF: the neighbours' quadrics are scattered over the store; asking for all of them
+        // first lets the loads overlap instead of waiting for each in turn.
+        foreach (int neighbour in _followUps)
+            _quadrics.PrefetchWedgeQuad(neighbour);
         _prefetcher.Advance();
         foreach (int neighbour in _followUps)
         {

@@ -6,8 +6,9 @@ namespace VistaMeshDecimation.Internal;
 /// size n = 3 + attribute size.
 /// </summary>
 /// <remarks>
-/// PERF: wedges live in pooled flat arrays linked per vertex. Replacing a vertex's list appends
-/// new wedges; the old ones are simply no longer reachable.
+/// PERF: wedges live in pooled flat arrays linked per vertex. A list that is emptied gives its
+/// wedges back to a free list that later wedges take first, so the store stays the size of the
+/// set-up instead of growing (into fresh, page-faulting memory) with every collapse.
 /// </remarks>
 internal sealed partial class QuadricHelper
 {
@@ -21,6 +22,7 @@ internal sealed partial class QuadricHelper
     private double[] _quad = [];
     private bool[] _hasQuad = [];
     private int _count;
+    private int _free = -1; // first wedge slot given back by ResetList, linked through _next
     // Attribute-free stores give vertex v's wedge slot v (a rebuilt list may move it elsewhere).
     private bool _slotPerVertex;
 
@@ -39,7 +41,7 @@ internal sealed partial class QuadricHelper
     public int N { get; }
     /// <summary>Doubles per wedge quadric.</summary>
     public int Stride { get; }
-    /// <summary>Number of wedges ever made (including unreachable ones).</summary>
+    /// <summary>Number of wedge slots in use or given back (the store's high-water mark).</summary>
     public int WedgeCount => _count;
 
     /// <summary>Gives every vertex a zero geometric quadric (c = 0) and an empty wedge list.</summary>
@@ -53,6 +55,7 @@ internal sealed partial class QuadricHelper
         Array.Fill(_tail, -1);
         Reserve(v + v / 4);
         _count = 0;
+        _free = -1;
         _slotPerVertex = false;
     }
 
@@ -127,9 +130,14 @@ internal sealed partial class QuadricHelper
         }
     }
 
-    /// <summary>Empties the wedge list of <paramref name="v"/> (the wedges stay in the pool, unreachable).</summary>
+    /// <summary>Empties the wedge list of <paramref name="v"/>; its wedges go back to the pool for the next ones made.</summary>
     public void ResetList(int v)
     {
+        if (_head[v] >= 0)
+        {
+            _next[_tail[v]] = _free;
+            _free = _head[v];
+        }
         _head[v] = -1;
         _tail[v] = -1;
     }
@@ -217,8 +225,10 @@ internal sealed partial class QuadricHelper
         fixed (double* q = _quad)
         fixed (bool* has = _hasQuad)
         {
+            // Every cache line of the quadric: one with attributes spans four.
             double* p = q + (long)w * Stride;
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+            for (int i = 0; i < Stride; i += 8)
+                System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + i);
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Stride - 1);
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(has + w);
         }
@@ -254,9 +264,18 @@ internal sealed partial class QuadricHelper
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int Append(int v, ReadOnlySpan<double> props)
     {
-        if (_count == _next.Length)
-            Reserve(Math.Max(16, _count * 2));
-        int w = _count++;
+        int w;
+        if (_free >= 0)
+        {
+            w = _free;
+            _free = _next[w];
+        }
+        else
+        {
+            if (_count == _next.Length)
+                Reserve(Math.Max(16, _count * 2));
+            w = _count++;
+        }
         props.CopyTo(WedgeAttr(w));
         _next[w] = -1;
         if (_tail[v] >= 0)
