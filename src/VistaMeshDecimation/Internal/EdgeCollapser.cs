@@ -41,7 +41,7 @@ internal sealed partial class EdgeCollapser
     private int[] _stamp;
     private int _stampValue;
 
-    private EdgeCollapser(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    private EdgeCollapser(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param, EdgeCollapser? previous)
     {
         _mesh = mesh;
         _heap = heap;
@@ -55,9 +55,10 @@ internal sealed partial class EdgeCollapser
         _anyExtraWeight = AnyExtraWeight();
         PropertySize = _used.Size;
         QuadricSize = PropertySize + 3;
-        _quadrics = new QuadricHelper(mesh, PropertySize);
+        _quadrics = new QuadricHelper(mesh, PropertySize, previous?._quadrics);
         _scratch = new CollapseScratch(PropertySize, QuadricSize);
-        _stamp = new int[mesh.vertsLength];
+        _stamp = previous != null && previous._stamp.Length >= mesh.vertsLength ? previous._stamp : Arrays.Unset<int>(mesh.vertsLength);
+        Array.Clear(_stamp); // a stale stamp equal to a new one would hide a neighbour
         _prefetcher = new FanPrefetcher(mesh, _quadrics, _stamp, geometric: PropertySize > 0);
     }
 
@@ -86,10 +87,14 @@ internal sealed partial class EdgeCollapser
     /// Prepares a run: adjacency and borders, border locking with <c>PreserveBoundary</c>, the
     /// quadrics, and one candidate per edge with two writable ends, queued by cost.
     /// </summary>
-    public static EdgeCollapser Init(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    /// <param name="previous">
+    /// an earlier run that is over, whose working arrays this run takes over (it must not be used
+    /// again); the result is the same as without it
+    /// </param>
+    public static EdgeCollapser Init(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param, EdgeCollapser? previous = null)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var run = new EdgeCollapser(mesh, heap, bvh, param);
+        var run = new EdgeCollapser(mesh, heap, bvh, param, previous);
         mesh.BuildVertexFace();
         mesh.BuildFaceBorder();
         if (run._param.PreserveBoundary)

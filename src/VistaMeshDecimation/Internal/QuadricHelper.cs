@@ -27,12 +27,25 @@ internal sealed partial class QuadricHelper
     private bool _slotPerVertex;
 
     /// <summary>Makes the store for <paramref name="mesh"/> with attribute vectors of <paramref name="propertySize"/> components.</summary>
-    public QuadricHelper(Mesh mesh, int propertySize)
+    /// <param name="reuse">
+    /// the store of an earlier run that is over: its arrays are taken over (when its wedges have
+    /// the same size), so a run after another one writes into memory already mapped and cached
+    /// </param>
+    public QuadricHelper(Mesh mesh, int propertySize, QuadricHelper? reuse = null)
     {
         _mesh = mesh;
         PropertySize = propertySize;
         N = propertySize + 3;
         Stride = QuadricMath.Stride(N);
+        if (reuse == null)
+            return;
+        // The geometric quadrics and lists do not depend on the wedge size.
+        (_q3, _head, _tail) = (reuse._q3, reuse._head, reuse._tail);
+        if (reuse.PropertySize == propertySize)
+            (_next, _attr, _quad, _hasQuad) = (reuse._next, reuse._attr, reuse._quad, reuse._hasQuad);
+        reuse._q3 = reuse._attr = reuse._quad = [];
+        reuse._head = reuse._tail = reuse._next = [];
+        reuse._hasQuad = [];
     }
 
     /// <summary>Attribute components per wedge.</summary>
@@ -48,11 +61,11 @@ internal sealed partial class QuadricHelper
     public void Init()
     {
         int v = _mesh.vertsLength;
-        _q3 = new double[v * Q3Stride];
-        _head = Arrays.Unset<int>(v);
-        _tail = Arrays.Unset<int>(v);
-        Array.Fill(_head, -1);
-        Array.Fill(_tail, -1);
+        // Arrays taken over from an earlier run may be longer; only the first v entries count.
+        Fit(ref _q3, v * Q3Stride).Clear();
+        Fit(ref _head, v).Fill(-1);
+        Fit(ref _tail, v).Fill(-1);
+        Array.Clear(_hasQuad);
         Reserve(v + v / 4);
         _count = 0;
         _free = -1;
@@ -284,6 +297,13 @@ internal sealed partial class QuadricHelper
             _head[v] = w;
         _tail[v] = w;
         return w;
+    }
+
+    private static Span<T> Fit<T>(ref T[] array, int length) where T : unmanaged
+    {
+        if (array.Length < length)
+            array = Arrays.Unset<T>(length);
+        return array.AsSpan(0, length);
     }
 
     private void Reserve(int capacity)
