@@ -15,11 +15,15 @@ internal sealed record Options
     public bool Stats { get; init; }
     public bool Debug { get; init; }
     public bool Help { get; init; }
-    public int TargetFps { get; init; } = 60;
+    /// <summary>The frame cap chosen on the command line for this run; null follows the saved "Frame Cap".</summary>
+    public int? TargetFps { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The window size was given on the command line: it wins over the saved "Resolution" at start.</summary>
+    public bool SizeGiven { get; init; }
     public int? Seed { get; init; }
-    public float RenderScale { get; init; } = 1f;
+    /// <summary>The render scale chosen on the command line for this run; null follows the saved "Render Scale".</summary>
+    public float? RenderScale { get; init; }
     /// <summary>The lighting chosen on the command line for this run; null follows the saved "Lighting" setting.</summary>
     public LightingMode? Lighting { get; init; }
 
@@ -44,10 +48,10 @@ internal sealed record Options
           --script FILE      play a script of commands (see README)
           --debug            run as a debug build: development keys (F9 finishes the nearest enemy, F10 the player)
           --stats            print frame count, mean and 99th-percentile frame time and mean fps at exit
-          --fps N            frame-rate cap of the window, 0 for none (default 60)
-          --size WxH         window size (default 1280x720)
+          --fps N            frame-rate cap of the window, 0 for none, for this run (default: the saved setting, 60)
+          --size WxH         window size at start (default: the saved resolution, else 1280x720)
           --seed N           fixed seed for the game's random draws
-          --render-scale K   draw the 3D world at K (0.25 to 1) of the window's size, for slow graphics (default 1)
+          --render-scale K   draw the 3D world at K (0.25 to 1) of the window's size for this run (default: the saved setting, 1)
           --lighting MODE    baked (shadows and shaded corners, baked once per map and sun) or flat, for this run
           --ad-fill RATE     share of ad loads that fill, 0 to 1 (default 0.9)
           --ad-latency S     seconds every ad load takes (default 1 to 3)
@@ -139,7 +143,7 @@ internal sealed record Options
     {
         var parts = text.Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 240)
-            return o with { Width = w, Height = h };
+            return o with { Width = w, Height = h, SizeGiven = true };
         throw new FormatException($"--size needs WIDTHxHEIGHT of at least 320x240, got \"{text}\"");
     }
 }

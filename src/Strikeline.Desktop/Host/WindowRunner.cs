@@ -21,7 +21,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         session.ScriptHost = this;
         OpenWindow();
         var painter = new RaylibUiPainter(AssetPaths.Fonts());
-        var world = new WorldRenderer(Path.Combine(session.DataDir, "lighting")) { ResolutionScale = session.Options.RenderScale };
+        var world = new WorldRenderer(Path.Combine(session.DataDir, "lighting"));
         using var input = new RaylibInput(session.Engine.Input, MouseButtonEdges.TryCreate());
         session.Engine.App.UrlOpener = BrowserLauncher.Open;
         try { Loop(painter, world, input); }
@@ -45,12 +45,14 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // Frames are paced here: the library's own cap sleeps coarsely and lands below 60.
         Raylib.SetTargetFPS(0);
+        session.Engine.App.ScreenModes = MonitorModes.Read();
     }
 
     private void Loop(RaylibUiPainter painter, WorldRenderer world, RaylibInput input)
     {
         var engine = session.Engine;
-        var pacer = new FramePacer(session.Options.TargetFps);
+        var pacer = new FramePacer();
+        var display = new DisplayApplier(session.Options);
         bool lastFrame = false;
         while (!lastFrame)
         {
@@ -58,10 +60,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             lastFrame = Raylib.WindowShouldClose() || quitRequested || session.ShouldQuit || !session.BeforeFrame();
             long start = Stopwatch.GetTimestamp();
             input.Poll();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) FlipFullscreen(engine.Store);
             ReportAppState(engine);
             engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
-            world.Lighting = session.Options.Lighting ?? DisplaySettings.Lighting(engine.Store);
+            display.Apply(engine.Store, engine.App.ScreenModes, world, pacer);
             SyncCursor(engine.Input.CursorLocked);
             Draw(painter, world, lastFrame);
             session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName);
@@ -84,6 +86,9 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
     private static void ReportAppState(Engine engine) =>
         engine.Ads.Network.AppState.Report(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused() ? Platform.Ads.AppState.Background : Platform.Ads.AppState.Foreground);
 
+    private static void FlipFullscreen(IKeyValueStore store) =>
+        store.SetInt(Game.Shell.PrefKeys.Fullscreen, Game.Shell.DisplayOptions.Fullscreen(store) ? 0 : 1);
+
     private void SyncCursor(bool locked)
     {
         if (locked == cursorLocked) return;
@@ -93,11 +98,18 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
 }
 
 /// <summary>Holds frames to a rate: sleeps most of the gap, then spins for the last millisecond.</summary>
-internal sealed class FramePacer(int fps)
+internal sealed class FramePacer
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly double period = fps > 0 ? 1.0 / fps : 0;
+    private double period = 1.0 / 60;
     private double next;
+
+    /// <summary>Frames per second at most; 0 for no cap.</summary>
+    public int Fps
+    {
+        get => period > 0 ? (int)Math.Round(1.0 / period) : 0;
+        set => period = value > 0 ? 1.0 / value : 0;
+    }
 
     public void WaitForNextFrame()
     {

@@ -13,6 +13,16 @@ public static class PrefKeys
     public const string Auto = "Auto";
     /// <summary>Display: 0 baked light (shadows and shaded corners, the default), 1 flat light for slow machines.</summary>
     public const string Lighting = "Lighting";
+    /// <summary>Display (read by DisplayOptions, applied by the desktop window): 1 fills the screen, 0 a window (the default).</summary>
+    public const string Fullscreen = "Fullscreen";
+    /// <summary>Text "WIDTHxHEIGHT": the window's size, or the screen's in full screen; missing keeps the window's own size.</summary>
+    public const string Resolution = "Resolution";
+    /// <summary>Frames per second at most: 30, 60 (the default), 120, 144, or 0 for no cap.</summary>
+    public const string FrameCap = "Frame Cap";
+    /// <summary>1 waits for the screen's refresh before showing a frame.</summary>
+    public const string VSync = "VSync";
+    /// <summary>The share of the window's size the 3D world is drawn at, 0.5 to 1 (1 by default).</summary>
+    public const string RenderScale = "Render Scale";
 
     // Desktop controls (read and applied by ControlSettings)
     /// <summary>Text: the key of one action, "Bind " + the action's name ("Bind Fire"), holding the key's name as a script's <c>key</c> command writes it.</summary>

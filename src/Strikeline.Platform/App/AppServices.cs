@@ -15,6 +15,12 @@ public class AppServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The sizes the window can take on this monitor, smallest first. The desktop host sets them from
+    /// the monitor when its window opens; runs without a window keep these two.
+    /// </summary>
+    public IReadOnlyList<ScreenMode> ScreenModes { get; set; } = [new(1280, 720), new(1920, 1080)];
+
     /// <summary>Screen sleep timeout; nothing to do on the desktop, kept for callers that set it.</summary>
     public int SleepTimeout { get; set; }
 

@@ -40,6 +40,26 @@ public sealed class GameRun : IDisposable
         psi.ArgumentList.Add(ProgramPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = "";
+        return Wait(psi, timeoutSeconds);
+    }
+
+    /// <summary>Machines without xvfb-run (a developer's desktop without it) skip the window runs; CI installs it.</summary>
+    public static bool HasXvfb => File.Exists("/usr/bin/xvfb-run");
+
+    /// <summary>Plays <paramref name="script"/> in a real window inside a virtual X display of <paramref name="screen"/> ("1280x720").</summary>
+    public GameRunResult Window(string script, string screen = "1280x720", params string[] extraArgs)
+    {
+        var file = Path.Combine(DataDir, $"window-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(file, script);
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath, "--data-dir", DataDir, "--script", file })
+            psi.ArgumentList.Add(a);
+        foreach (var a in extraArgs) psi.ArgumentList.Add(a);
+        return Wait(psi, 120);
+    }
+
+    private static GameRunResult Wait(ProcessStartInfo psi, int timeoutSeconds)
+    {
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

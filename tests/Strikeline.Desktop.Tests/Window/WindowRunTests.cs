@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Strikeline.Desktop.Tests.Support;
 
 namespace Strikeline.Desktop.Tests.Window;
@@ -9,29 +8,13 @@ namespace Strikeline.Desktop.Tests.Window;
 /// </summary>
 public class WindowRunTests
 {
-    private static bool HasXvfb => File.Exists("/usr/bin/xvfb-run");
-
-    private static GameRunResult RunInWindow(GameRun run, string script)
-    {
-        var file = Path.Combine(run.DataDir, "window-script.txt");
-        File.WriteAllText(file, script);
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameRun.ProgramPath, "--data-dir", run.DataDir, "--script", file })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120))) { p.Kill(true); throw new TimeoutException(stderr.Result); }
-        return new GameRunResult(p.ExitCode, stdout.Result, stderr.Result);
-    }
-
     [Fact]
     public void A_script_in_a_window_saves_screenshots_of_what_is_shown()
     {
-        if (!HasXvfb) return;
+        if (!GameRun.HasXvfb) return;
         using var run = new GameRun();
         var shot = Path.Combine(run.DataDir, "splash.png");
-        var result = RunInWindow(run, $"wait 1\nscreenshot {shot}\nwait 0.2\nexpect-scene Splash\nquit\n");
+        var result = run.Window($"wait 1\nscreenshot {shot}\nwait 0.2\nexpect-scene Splash\nquit\n");
         Assert.True(result.ExitCode == 0, result.All);
         Assert.True(File.Exists(shot), result.All);
         var bytes = File.ReadAllBytes(shot);

@@ -26,7 +26,7 @@ public static class ControlsPanelBuilder
         panel.Root = root;
         LookRows(c, panel);
         KeyRows(c, panel);
-        panel.Status = UiFactory.Text(c, "ControlsStatus", "", Theme.BodySize, Anchors.TopLeft, new Vector2(KeyColumnsLeft, Top + KeysPerColumn * KeyPitch + 20),
+        panel.Status = UiFactory.Text(c, "ControlsStatus", "", Theme.BodySize, Anchors.TopLeft, new Vector2(KeyColumnsLeft, Top + KeysPerColumn * KeyPitch),
             new Vector2(3 * KeyColumnWidth, 40), color: Theme.Accent, align: TextAlign.Left);
         UiFactory.Button(c, "ResetKeys", "RESET KEYS", panel.ResetKeys, Anchors.Bottom, new Vector2(-220, -50), new Vector2(360, 88));
         UiFactory.Button(c, "ControlsBack", "DONE", panel.ControlsBack, Anchors.Bottom, new Vector2(220, -50), new Vector2(360, 88), primary: true);
@@ -45,24 +45,13 @@ public static class ControlsPanelBuilder
             new Vector2(540, 40), color: Theme.Muted, align: TextAlign.Left);
     }
 
-    private static void RowCaption(Transform c, int row, string name, string caption) =>
-        UiFactory.Text(c, name + "Label", caption, 26, Anchors.TopLeft, new Vector2(60, Top + row * LookPitch), new Vector2(300, 40), bold: true, align: TextAlign.Left);
+    private static Vector2 LookRow(int row) => new(60, Top + row * LookPitch);
 
-    private static void Stepper(Transform c, int row, string caption, string name, Action low, Action high, Action<Label> keep)
-    {
-        RowCaption(c, row, name, caption);
-        float y = Top + row * LookPitch + 36;
-        UiFactory.Button(c, name + "Low", "-", low, Anchors.TopLeft, new Vector2(60, y), new Vector2(72, 52), textSize: 36);
-        keep(UiFactory.Text(c, name + "Value", "", 28, Anchors.TopLeft, new Vector2(140, y + 6), new Vector2(150, 40), bold: true, color: Theme.Accent));
-        UiFactory.Button(c, name + "High", "+", high, Anchors.TopLeft, new Vector2(298, y), new Vector2(72, 52), textSize: 36);
-    }
+    private static void Stepper(Transform c, int row, string caption, string name, Action low, Action high, Action<Label> keep) =>
+        keep(SettingRows.Stepper(c, caption, name, low, high, LookRow(row)));
 
-    private static void Switch(Transform c, int row, string caption, string name, Action press, Action<Label> keep)
-    {
-        RowCaption(c, row, name, caption);
-        var button = UiFactory.Button(c, name, "", press, Anchors.TopLeft, new Vector2(60, Top + row * LookPitch + 36), new Vector2(310, 52), textSize: 26);
-        keep(button.GetComponentInChildren<Label>(true)!);
-    }
+    private static void Switch(Transform c, int row, string caption, string name, Action press, Action<Label> keep) =>
+        keep(SettingRows.Switch(c, caption, name, press, LookRow(row)));
 
     private static void KeyRows(Transform c, ControlsPanel p)
     {

@@ -29,9 +29,14 @@ internal static class SettingsPanelBuilder
         MusicSwitchRow(m, card, 4);
         var controls = ControlsPanelBuilder.Build(screen.Transform);
         controls.OwnEscape = false;
-        UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-200, -50), new Vector2(360, 92));
-        UiFactory.Button(card, "SettingsBack", "DONE", m.SettingsBack, Anchors.Bottom, new Vector2(200, -50), new Vector2(360, 92), primary: true);
+        var display = DisplayPanelBuilder.Build(screen.Transform);
+        display.OwnEscape = false;
+        var size = new Vector2(340, 92);
+        UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-380, -50), size);
+        UiFactory.Button(card, "OpenDisplay", "DISPLAY", display.OpenDisplay, Anchors.Bottom, new Vector2(0, -50), size);
+        UiFactory.Button(card, "SettingsBack", "DONE", m.SettingsBack, Anchors.Bottom, new Vector2(380, -50), size, primary: true);
         c.Keys.Add(controls.Root, controls.ControlsBack);
+        c.Keys.Add(display.Root, display.DisplayBack);
         c.Keys.Add(screen, m.SettingsBack, m.SettingsBack);
     }
 

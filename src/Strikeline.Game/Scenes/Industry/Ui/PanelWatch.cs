@@ -14,13 +14,18 @@ internal sealed class PanelWatch : Behaviour
     public Kits.FirstPerson.PainFade? Pain { get; set; }
 
     private Shell.ControlsPanel? controls;
+    private Shell.DisplayPanel? display;
 
-    public override void Start() => controls = GameObject.FindFirstObjectOfType<Shell.ControlsPanel>(true);
+    public override void Start()
+    {
+        controls = GameObject.FindFirstObjectOfType<Shell.ControlsPanel>(true);
+        display = GameObject.FindFirstObjectOfType<Shell.DisplayPanel>(true);
+    }
 
     public override void Update()
     {
-        // The controls panel takes Esc itself (cancelling a key it waits for, or going back).
-        if (controls?.Root is { ActiveInHierarchy: true }) return;
+        // The controls and display panels take Esc themselves (cancelling a key awaited, or going back).
+        if (controls?.Root is { ActiveInHierarchy: true } || display?.Root is { ActiveInHierarchy: true }) return;
         // Esc always pauses and resumes; a pause key of the player's own choice does too.
         bool pause = Input.GetKeyDown(Key.Escape) || Mission.FPSPlayer.instance?.kit?.Rig?.Input.PausePress == true;
         if (Manager is null || !pause) return;

@@ -5,7 +5,7 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Industry.Ui;
 
-/// <summary>The mission's settings: music, effects and look sensitivity, auto fire and auto run.</summary>
+/// <summary>The mission's settings: music, effects and look sensitivity, auto fire and auto run, and the controls and display panels.</summary>
 internal static class SettingsPanelBuilder
 {
     public static void Build(Transform canvas, GameManager gm)
@@ -22,8 +22,10 @@ internal static class SettingsPanelBuilder
         gm.AutoFireYes1 = gm.AutoFireNo;
         gm.AutoFireNo1 = gm.AutoFireYes;
         var controls = ControlsPanelBuilder.Build(panel.Transform);
-        UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-200, -80));
-        UiFactory.Button(card, "cross", "CLOSE", gm.cross, Anchors.Bottom, new Vector2(200, -80), primary: true);
+        var display = DisplayPanelBuilder.Build(panel.Transform);
+        UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-340, -80));
+        UiFactory.Button(card, "OpenDisplay", "DISPLAY", display.OpenDisplay, Anchors.Bottom, new Vector2(0, -80));
+        UiFactory.Button(card, "cross", "CLOSE", gm.cross, Anchors.Bottom, new Vector2(340, -80), primary: true);
     }
 
     private static GameObject Indicator(Transform card, string name, string text, Color color)
