@@ -39,6 +39,7 @@ internal sealed class RaylibInput(InputState state, MouseButtonEdges? mouseEdges
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyOf.TryGetValue(k, out var key)) state.PressKey(key);
         PollMouse();
+        PollPad();
         state.AddMouseDelta(Raylib.GetMouseDelta());
         state.AddScroll(Raylib.GetMouseWheelMove());
         state.ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -61,6 +62,47 @@ internal sealed class RaylibInput(InputState state, MouseButtonEdges? mouseEdges
     }
 
     public void Dispose() => mouseEdges?.Dispose();
+
+    private static readonly (Key key, GamepadButton raylib)[] PadButtons =
+    [
+        (Key.PadA, GamepadButton.RightFaceDown), (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft), (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadLeftBumper, GamepadButton.LeftTrigger1), (Key.PadRightBumper, GamepadButton.RightTrigger1),
+        (Key.PadBack, GamepadButton.MiddleLeft), (Key.PadStart, GamepadButton.MiddleRight),
+        (Key.PadLeftStick, GamepadButton.LeftThumb), (Key.PadRightStick, GamepadButton.RightThumb),
+        (Key.PadUp, GamepadButton.LeftFaceUp), (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft), (Key.PadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    private bool padWasConnected;
+
+    /// <summary>The first gamepad in the window library's standard mapping; a pad pulled out lets go of everything.</summary>
+    private void PollPad()
+    {
+        bool connected = Raylib.IsGamepadAvailable(0);
+        state.PadConnected = connected;
+        if (!connected && !padWasConnected) return;
+        padWasConnected = connected;
+        foreach (var (key, button) in PadButtons)
+        {
+            bool down = connected && Raylib.IsGamepadButtonDown(0, button);
+            if (down) state.SetKey(key, true);
+            else if (!connected || Raylib.IsGamepadButtonReleased(0, button)) state.SetKey(key, false);
+        }
+        Axis(PadAxis.LeftX, GamepadAxis.LeftX, connected);
+        Axis(PadAxis.LeftY, GamepadAxis.LeftY, connected);
+        Axis(PadAxis.RightX, GamepadAxis.RightX, connected);
+        Axis(PadAxis.RightY, GamepadAxis.RightY, connected);
+        // The library reports triggers from −1 (released) to 1.
+        Trigger(PadAxis.LeftTrigger, GamepadAxis.LeftTrigger, connected);
+        Trigger(PadAxis.RightTrigger, GamepadAxis.RightTrigger, connected);
+    }
+
+    private void Axis(PadAxis axis, GamepadAxis raylib, bool connected) =>
+        state.SetPadAxis(axis, connected ? Raylib.GetGamepadAxisMovement(0, raylib) : 0f);
+
+    private void Trigger(PadAxis axis, GamepadAxis raylib, bool connected) =>
+        state.SetPadAxis(axis, connected ? (Raylib.GetGamepadAxisMovement(0, raylib) + 1f) / 2f : 0f);
 
     private void PollMouseButton(Key key, MouseButton button)
     {

@@ -5,7 +5,7 @@ namespace Strikeline.Kits.FirstPerson;
 
 /// <summary>
 /// The rig's input reader: every frame, before the walker and the weapons, it gathers the desktop
-/// bindings and the touch controls into one set of actions, so both work at once.
+/// bindings, the gamepad and the touch controls into one set of actions, so all work at once.
 /// </summary>
 [ExecutionOrder(-50)]
 public sealed class InputControl : Behaviour
@@ -59,6 +59,7 @@ public sealed class InputControl : Behaviour
         if (ReadDesktop) DesktopBindings.Read(input, Keys, ref actions);
         // Capturing the cursor warps it to the window's centre; that jump is not the player's look.
         if (lockedFrames <= SettleFrames) actions.Look = Vector2.Zero;
+        if (ReadDesktop) GamepadBindings.Read(input, Time.UnscaledDeltaTime, ref actions);
         if (Touch is { IsActiveAndEnabled: true }) Touch.Read(ref actions);
     }
 

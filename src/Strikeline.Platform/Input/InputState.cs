@@ -10,7 +10,14 @@ namespace Strikeline.Platform;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.MouseMiddle + 1;
+    private const int KeyCount = (int)Key.PadRight + 1;
+    private const int AxisCount = (int)PadAxis.RightTrigger + 1;
+
+    /// <summary>How far a trigger goes down before it counts as pressed (its key).</summary>
+    public const float TriggerPressPoint = 0.5f;
+
+    private readonly float[] rawAxes = new float[AxisCount];
+    private readonly float[] axes = new float[AxisCount];
     private readonly bool[] raw = new bool[KeyCount];
     private readonly bool[] now = new bool[KeyCount];
     private readonly bool[] before = new bool[KeyCount];
@@ -42,6 +49,17 @@ public sealed class InputState
     public void AddScroll(float amount) => rawScroll += amount;
     public void TypeText(string text) => typedRaw.Append(text);
 
+    /// <summary>Sets a gamepad axis (clamped to its range); a trigger past <see cref="TriggerPressPoint"/> also holds its key.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        bool trigger = axis >= PadAxis.LeftTrigger;
+        rawAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, trigger ? 0f : -1f, 1f) : 0f;
+        if (trigger) SetKey(axis == PadAxis.LeftTrigger ? Key.PadLeftTrigger : Key.PadRightTrigger, rawAxes[(int)axis] > TriggerPressPoint);
+    }
+
+    /// <summary>Whether a gamepad is attached, written by the host.</summary>
+    public bool PadConnected { get; set; }
+
     /// <summary>Window size in pixels, written by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -63,6 +81,9 @@ public sealed class InputState
     public bool PointerReleased => !Suspended && UiPointerReleased;
     public Vector2 PointerDelta => Suspended ? Vector2.Zero : pointerDelta;
     public Vector2 MouseDelta => Suspended ? Vector2.Zero : mouseDelta;
+
+    /// <summary>A gamepad axis this frame (0 while the game is suspended).</summary>
+    public float GetPadAxis(PadAxis axis) => Suspended ? 0f : axes[(int)axis];
     public float Scroll => Suspended ? 0f : scroll;
     public string TypedText => Suspended ? "" : typedText;
 
@@ -96,6 +117,7 @@ public sealed class InputState
         UiPointerPressed = UiPointerHeld && !wasHeld;
         UiPointerReleased = !UiPointerHeld && wasHeld;
         pointerDelta = UiPointerPressed ? Vector2.Zero : PointerPosition - lastPos;
+        Array.Copy(rawAxes, axes, AxisCount);
         mouseDelta = rawMouseDelta;
         rawMouseDelta = Vector2.Zero;
         scroll = rawScroll;
