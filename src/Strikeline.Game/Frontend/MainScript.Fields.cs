@@ -41,11 +41,6 @@ public partial class MainScript
     public Label? watch_videos_For_Mode1, watch_videos_For_Mode2, watch_videos_For_Mode3;
     public GameObject? multi_player_warning, map_warning, level_warning;
 
-    // The deathmatch button and its lock cover on the mode panel. The weapon shop drives them
-    // from its side too once it is part of the menu.
-    public GameObject? ModeLock;
-    public Button? MultiplayerMode;
-
     /// <summary>Addresses and cross-promotion keys the link buttons open.</summary>
     public MenuLinks Links = MenuLinks.None;
 }

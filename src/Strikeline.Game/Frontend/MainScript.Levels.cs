@@ -64,16 +64,4 @@ public partial class MainScript
     {
         if (PrefsStore.GetInt(PrefKeys.LevelWon) >= SavedState.LastLevelIndex) SetClickable(UnlockLevelBtn, false);
     }
-
-    /// <summary>
-    /// Back from the level grid to the mode panel. The weapon shop owns this step in the full menu;
-    /// it does the same.
-    /// </summary>
-    public void BackLevel()
-    {
-        SetShown(LevelPanel, false);
-        SetShown(ModeSelectionPanel, true);
-        SetShown(LevelselectionNewF.instance?.LevelObjectivePanel, false);
-        ShowInterstitialAds();
-    }
 }

@@ -45,7 +45,7 @@ public partial class MainScript
         MainAdLayout();
     }
 
-    private void MapLocks()
+    internal void MapLocks()
     {
         RefreshMapLock(PrefKeys.RuinsUnlocked, RuinsLock, Ruins);
         RefreshMapLock(PrefKeys.SkylineUnlocked, SkyLineLock, Skyline);

@@ -1,5 +1,6 @@
 using Strikeline.Game.Ads;
 using Strikeline.Game.Shell;
+using Strikeline.Game.Shop;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Frontend;
@@ -15,9 +16,14 @@ public partial class MainScript
         SetShown(MainPanel, false);
         SetShown(ModeSelectionPanel, true);
         SetShown(ModeStartBtn, true);
-        // The weapon shop refreshes the deathmatch lock when it leads here; from the main panel
-        // the menu does it, so the lock always matches the store.
-        ModeCheck();
+        // From the main panel the way back leads there, and the deathmatch lock is refreshed here
+        // as the shop does when it leads to the mode panel, so the lock always matches the store.
+        if (ArrayScript.instance is { } shop)
+        {
+            shop.ModeFromShop = false;
+            shop.ModeCheck();
+        }
+        else MapLocks();
     }
 
     public void SingleMode()
@@ -56,16 +62,9 @@ public partial class MainScript
         ShowInterstitialAds();
     }
 
-    /// <summary>
-    /// Back from the mode panel. The weapon shop reopens on the first rifle in the full menu; while
-    /// the menu has no shop the way back leads to the main panel, where the mode panel came from.
-    /// </summary>
-    public void ModeSelectionBack()
-    {
+    /// <summary>Hides the mode panel with its start hint and both mode highlights; the shop's way back decides what shows next.</summary>
+    internal void LeaveModePanel() =>
         HideAll(ModeSelectionPanel, ModeStartBtn, Pick(ModeSelectBtns, 0), Pick(ModeSelectBtns, 1));
-        SetShown(MainPanel, true);
-        ShowInterstitialAds();
-    }
 
     public void hide_multi_warning()
     {
@@ -93,24 +92,13 @@ public partial class MainScript
         UnlockAtThree(1, PrefKeys.MultiplayerUnlocked);
         UnlockAtThree(2, PrefKeys.RuinsUnlocked);
         UnlockAtThree(3, PrefKeys.SkylineUnlocked);
-        ModeCheck();
+        if (ArrayScript.instance is { } shop) shop.ModeCheck();
+        else MapLocks();
     }
 
     private static void UnlockAtThree(int counter, string unlockKey)
     {
         if (PrefsStore.GetInt(PrefKeys.VideoForMode(counter)) == SavedState.VideosToUnlock) PrefsStore.SetInt(unlockKey, 1);
-    }
-
-    private void ModeCheck()
-    {
-        if (PrefsStore.GetInt(PrefKeys.MultiplayerUnlocked) != 0)
-        {
-            SetShown(ModeLock, false);
-            SetClickable(UnlockModeBtn, false);
-            SetClickable(MultiplayerMode, true);
-        }
-        else SetShown(ModeLock, true);
-        MapLocks();
     }
 
     private static GameObject? Pick(GameObject[] objects, int index) => (uint)index < (uint)objects.Length ? objects[index] : null;

@@ -1,5 +1,6 @@
 using Strikeline.Game.Ads;
 using Strikeline.Game.Shell;
+using Strikeline.Game.Shop;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Mission;
@@ -37,15 +38,12 @@ public sealed class GrenadeOffer : Behaviour
 
     /// <summary>
     /// One grenade for 500 coins. Only while the panel is open, so a second click on the same offer
-    /// buys nothing; the grenade is written before the coins are taken, so a purchase cut short
-    /// can cost the game a grenade but never the player coins.
+    /// buys nothing; the grenade and the coins are one purchase, written together.
     /// </summary>
     public void PurchaseGrenade()
     {
         if (!IsOpen) return;
-        if (!SavedState.CanAfford(Price)) { ShowCoinsShort(); return; }
-        GiveOne();
-        SavedState.TrySpend(Price);
+        if (!Purchases.TryBuy(Price, (PrefKeys.Grenade, GrenadeSupply.Stored + 1))) { ShowCoinsShort(); return; }
         Resume(blast: true);
     }
 

@@ -19,17 +19,22 @@ public partial class ArrayScript
     }
 
     /// <summary>
-    /// Completion action of a gun video: one more video counted for the selected gun; at exactly
-    /// the third its ownership key opens it. Later videos only count.
+    /// Completion action of a gun video: one more video counted for the gun on show (the video
+    /// covers the shop while it plays); at exactly the third its ownership key opens it, and the
+    /// gun's look follows at once. Later videos only count.
     /// </summary>
-    public void after_watch_video_to_unlock_car() => CountGunVideo(GunIndex);
+    public void after_watch_video_to_unlock_car()
+    {
+        CountGunVideo(GunIndex);
+        GunSelected(GunIndex);
+    }
 
     public static void CountGunVideo(int shopGunIndex)
     {
         var counter = PrefKeys.VideoForGun(shopGunIndex);
         int watched = PrefsStore.GetInt(counter) + 1;
-        PrefsStore.SetInt(counter, watched);
         // Gun number 1 is owned from the start and has no key of its own.
-        if (watched == VideosPerGun && shopGunIndex > 0) PrefsStore.SetInt(PrefKeys.Gun(shopGunIndex + 1), 1);
+        if (watched == VideosPerGun && shopGunIndex > 0) PrefsStore.SetInts((counter, watched), (PrefKeys.Gun(shopGunIndex + 1), 1));
+        else PrefsStore.SetInt(counter, watched);
     }
 }

@@ -16,6 +16,13 @@ public interface IKeyValueStore : IDisposable
     bool HasKey(string key);
 
     /// <summary>
+    /// Writes every value as one change: a kill of the process in the middle leaves the file with
+    /// all of them or none, and reads see all of them once the call returns. For a purchase, which
+    /// must never take the coins without the item, or give the item without taking the coins.
+    /// </summary>
+    void SetAll(ReadOnlySpan<(string Key, StoredValue Value)> values);
+
+    /// <summary>
     /// False while writes cannot reach the disk (full, read-only, unreadable): they are kept in
     /// memory, reads still see them, and they are retried. A store that keeps nothing is always true.
     /// </summary>
@@ -62,6 +69,18 @@ public class MemoryKeyValueStore : IKeyValueStore
     public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
     public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
 
+    public void SetAll(ReadOnlySpan<(string Key, StoredValue Value)> values)
+    {
+        foreach (var (key, _) in values) ArgumentNullException.ThrowIfNull(key);
+        PutAll(values);
+    }
+
+    /// <summary>Stores several values as one change; in memory that is one after the other.</summary>
+    protected virtual void PutAll(ReadOnlySpan<(string Key, StoredValue Value)> values)
+    {
+        foreach (var (key, value) in values) Values[key] = value;
+    }
+
     protected virtual void Put(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -90,6 +109,14 @@ public static class PrefsStore
     public static string GetString(string key) => Store.GetString(key);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Writes several whole numbers as one change (see <see cref="IKeyValueStore.SetAll"/>).</summary>
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        var stored = new (string, StoredValue)[values.Length];
+        for (int i = 0; i < values.Length; i++) stored[i] = (values[i].Key, StoredValue.Of(values[i].Value));
+        Store.SetAll(stored);
+    }
 
     /// <summary>False while progress cannot be saved (see <see cref="IKeyValueStore.CanSave"/>).</summary>
     public static bool CanSave => Store.CanSave;

@@ -58,6 +58,12 @@ public sealed partial class SqliteKeyValueStore : MemoryKeyValueStore
         base.Put(key, value);
     }
 
+    protected override void PutAll(ReadOnlySpan<(string Key, StoredValue Value)> values)
+    {
+        writer.SaveAll(values);
+        base.PutAll(values);
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing) writer.Dispose();

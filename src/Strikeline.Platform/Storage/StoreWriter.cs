@@ -56,9 +56,13 @@ internal sealed class StoreWriter : IDisposable
     }
 
     /// <summary>Commits <paramref name="value"/>, with every waiting write. Never throws for a file that will not take it.</summary>
-    public void Save(string key, StoredValue value)
+    public void Save(string key, StoredValue value) => SaveAll([(key, value)]);
+
+    /// <summary>Commits every value of <paramref name="values"/> in one transaction, with every waiting write; see <see cref="Save"/>.</summary>
+    public void SaveAll(ReadOnlySpan<(string Key, StoredValue Value)> values)
     {
-        waiting[key] = value;
+        // The waiting writes are always committed together, so values that wait after a failure still reach the file as one.
+        foreach (var (key, value) in values) waiting[key] = value;
         if (environment.Time.GetTimestamp() >= nextAttempt) TryCommitWaiting();
     }
 

@@ -1,6 +1,7 @@
 using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Shell;
+using Strikeline.Game.Shop;
 using Strikeline.Platform;
 using Strikeline.Platform.Ads;
 
@@ -28,6 +29,7 @@ internal sealed class MenuFixture : IDisposable
     public TestApp App { get; }
     public LogList Log { get; } = new();
     public MainScript Menu => GameSession.Of(Engine).Instances.Get<MainScript>() ?? throw new InvalidOperationException("the menu did not start");
+    public ArrayScript Shop => GameSession.Of(Engine).Instances.Get<ArrayScript>() ?? throw new InvalidOperationException("the shop did not start");
     public LevelselectionNewF Grid => GameSession.Of(Engine).Instances.Get<LevelselectionNewF>() ?? throw new InvalidOperationException("the level grid has not started");
 
     public void Step(float seconds = 1f / 60)

@@ -45,6 +45,19 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_written_as_one_change_are_all_read_back_after_a_reopen()
+    {
+        using (var store = SqliteKeyValueStore.Open(dir))
+        {
+            store.SetInt("TotalCoins", 900);
+            store.SetAll([("Gun3", StoredValue.Of(1)), ("TotalCoins", StoredValue.Of(400)), ("PlayerName", StoredValue.Of("Ana"))]);
+            Assert.Equal((1, 400, "Ana"), (store.GetInt("Gun3"), store.GetInt("TotalCoins"), store.GetString("PlayerName")));
+        }
+        using var again = SqliteKeyValueStore.Open(dir);
+        Assert.Equal((1, 400, "Ana"), (again.GetInt("Gun3"), again.GetInt("TotalCoins"), again.GetString("PlayerName")));
+    }
+
+    [Fact]
     public async Task A_write_survives_the_writing_process_being_killed()
     {
         var testAssembly = typeof(StoreWriterProcess).Assembly.Location;

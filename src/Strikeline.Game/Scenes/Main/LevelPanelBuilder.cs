@@ -33,11 +33,12 @@ internal static class LevelPanelBuilder
         video.Transform.Find("unlock_levels_by_videoCount")!.GameObject.SetActive(false);
         video.Transform.Find("unlock_levels_by_videoOf")!.GameObject.SetActive(false);
         m.UnlockLevelBtn = video;
-        MenuWidgets.CoinBadge(t, "TotalCoinsLevel", Anchors.TopRight, new Vector2(-60, 60));
-        ChoiceCards.Back(t, "BackLevel", m.BackLevel);
+        c.Shop.LevelPanel = screen;
+        c.Shop.TotalCoinsLevel = MenuWidgets.CoinBadge(t, "TotalCoinsLevel", Anchors.TopRight, new Vector2(-60, 60));
+        ChoiceCards.Back(t, "BackLevel", c.Shop.BackLevel);
         m.level_warning = ChoiceCards.Warning(t, "level_warning", "LEVEL LOCKED", "Win the level before it, or unlock the next level with a video.", "close_level_warning", m.close_level_warning);
         c.Keys.Add(m.level_warning, m.close_level_warning, m.close_level_warning);
-        c.Keys.Add(screen, m.BackLevel, () => grid.levelselection(grid.HighestOpen));
+        c.Keys.Add(screen, c.Shop.BackLevel, () => grid.levelselection(grid.HighestOpen));
     }
 
     /// <summary>Centre of level <paramref name="i"/> on the board: rows run left to right, then right to left.</summary>

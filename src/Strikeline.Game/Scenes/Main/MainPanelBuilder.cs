@@ -11,6 +11,7 @@ internal static class MainPanelBuilder
     {
         var panel = MenuWidgets.Screen(c.Canvas, "MainPanel");
         c.Menu.MainPanel = panel;
+        c.Shop.MainPanel = panel;
         Column(c, panel.Transform);
         ProfileCard(c, panel.Transform);
         Promotions(c, panel.Transform);
@@ -19,15 +20,18 @@ internal static class MainPanelBuilder
 
     private static void Column(MenuContext c, Transform parent)
     {
-        var m = c.Menu;
-        var column = UiFactory.Panel(parent, "MainColumn", Anchors.Left, new Vector2(80, -20), new Vector2(560, 900)).Transform;
+        var (m, shop) = (c.Menu, c.Shop);
+        var column = UiFactory.Panel(parent, "MainColumn", Anchors.Left, new Vector2(80, -20), new Vector2(560, 940)).Transform;
         UiFactory.Text(column, "MainTitle", "STRIKELINE", 68, Anchors.Top, new Vector2(0, 56), new Vector2(520, 84), bold: true, color: Theme.Accent);
         UiFactory.Text(column, "MainTagline", "FRONT LINE OPERATIONS", Theme.SmallSize, Anchors.Top, new Vector2(0, 150), new Vector2(520, 30), color: Theme.Muted);
         var stripe = UiFactory.Fill(column, "MainStripe", Color.White);
         stripe.Picture = Pictures.HazardStripes();
         stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 188), new Vector2(460, 12));
-        var size = new Vector2(460, 96);
-        MenuWidgets.IconButton(column, "MainStart", MenuIcons.Play(), "PLAY", m.MainStart, Anchors.Top, new Vector2(0, 236), size, primary: true, textSize: 40);
+        var size = new Vector2(460, 88);
+        MenuWidgets.IconButton(column, "MainStart", MenuIcons.Play(), "PLAY", m.MainStart, Anchors.Top, new Vector2(0, 228), new Vector2(460, 96), primary: true, textSize: 40);
+        // The shop leads through the gun choice to the modes; the levels button goes straight to the mission grid.
+        MenuWidgets.IconButton(column, "Play", MenuIcons.Coin(), "SHOP", shop.Play, Anchors.Top, new Vector2(-118, 336), new Vector2(224, 88), textSize: 30);
+        MenuWidgets.IconButton(column, "StartFromMain", MenuIcons.Star(Theme.Text), "LEVELS", shop.StartFromMain, Anchors.Top, new Vector2(118, 336), new Vector2(224, 88), textSize: 30);
         (string name, Picture icon, string caption, Action click)[] rows =
         [
             ("MaintoProfile", MenuIcons.Person(), "PROFILE", m.MaintoProfile),
@@ -37,7 +41,7 @@ internal static class MainPanelBuilder
             ("Exit", MenuIcons.Power(), "EXIT", m.Exit),
         ];
         for (int i = 0; i < rows.Length; i++)
-            MenuWidgets.IconButton(column, rows[i].name, rows[i].icon, rows[i].caption, rows[i].click, Anchors.Top, new Vector2(0, 352 + i * 104), size);
+            MenuWidgets.IconButton(column, rows[i].name, rows[i].icon, rows[i].caption, rows[i].click, Anchors.Top, new Vector2(0, 436 + i * 96), size);
     }
 
     private static void ProfileCard(MenuContext c, Transform parent)
@@ -51,7 +55,7 @@ internal static class MainPanelBuilder
         m.PlayerNameMain = UiFactory.Text(card, "PlayerNameMain", "", 40, Anchors.TopLeft, new Vector2(204, 30), new Vector2(300, 56), bold: true, align: TextAlign.Left);
         m.FlagMain = MenuWidgets.Picture(card, "FlagMain", Pictures.HazardStripes(), Anchors.TopLeft, new Vector2(204, 100), new Vector2(84, 56), corner: 4);
         UiFactory.Text(card, "RankMain", "OPERATOR", Theme.SmallSize, Anchors.TopLeft, new Vector2(304, 114), new Vector2(200, 30), align: TextAlign.Left, color: Theme.Muted);
-        MenuWidgets.CoinBadge(card, "TotalCoinsMain", Anchors.TopRight, new Vector2(-24, 28));
+        c.Shop.TotalCoinsMain = MenuWidgets.CoinBadge(card, "TotalCoinsMain", Anchors.TopRight, new Vector2(-24, 28));
         MenuWidgets.IconButton(card, "WatchVideoCoins", MenuIcons.Video(), "+50", m.WatchVideoCoins, Anchors.BottomRight, new Vector2(-24, -28), new Vector2(250, 72), primary: true, textSize: 30);
     }
 

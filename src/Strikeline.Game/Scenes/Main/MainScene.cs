@@ -1,6 +1,7 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Main;
+using Strikeline.Game.Shop;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes;
@@ -20,7 +21,9 @@ public static class MainScene
         var canvas = UiFactory.Canvas("MenuCanvas").Transform;
         ProfileBackground(menu, canvas);
         var keys = canvas.GameObject.AddComponent<MenuKeyboard>();
-        var context = new MenuContext(menu, canvas, keys);
+        var shop = new GameObject("ArrayScript").AddComponent<ArrayScript>();
+        ShowroomBuilder.Build(shop);
+        var context = new MenuContext(menu, shop, canvas, keys);
         MainPanelBuilder.Build(context);
         ProfilePanelBuilder.Build(context);
         SettingsPanelBuilder.Build(context);
@@ -28,6 +31,8 @@ public static class MainScene
         MapPanelBuilder.Build(context);
         LevelPanelBuilder.Build(context);
         DialogsBuilder.Build(context);
+        ShopPanelBuilder.Build(context);
+        SkinPanelBuilder.Build(context);
         keys.Add(menu.MainPanel, menu.Exit, menu.MainStart);
         MenuStage.ShowWith(menu.MainPanel!, mainSoldier);
     }

@@ -38,7 +38,7 @@ internal static class MapPanelBuilder
         // Each locked map carries its own video button on its cover, which goes with the cover once
         // the map is open, so there is no shared map-video button to switch off.
         m.UnlockMapBtn = null;
-        MenuWidgets.CoinBadge(t, "TotalCoinsMap", Anchors.TopRight, new Vector2(-60, 60));
+        c.Shop.TotalCoinsMap = MenuWidgets.CoinBadge(t, "TotalCoinsMap", Anchors.TopRight, new Vector2(-60, 60));
         ChoiceCards.Back(t, "MapBack", m.MapBack);
         m.map_warning = ChoiceCards.Warning(t, "map_warning", "MAP LOCKED", "Win on the map before it, or watch three videos, to open this map.", "hide_map_warning", m.hide_map_warning);
         c.Keys.Add(m.map_warning, m.hide_map_warning, m.hide_map_warning);

@@ -111,6 +111,27 @@ public static class MenuArt
         }
     }
 
+    private static Picture? showroom;
+
+    /// <summary>The showroom's wall: a dark studio with a soft pool of light behind the gun and a darker floor.</summary>
+    public static Picture ShowroomBackdrop() => showroom ??= DrawShowroom();
+
+    private static Picture DrawShowroom()
+    {
+        var p = new Picture("showroom backdrop", 480, 270);
+        Color deep = Color.FromHex("#0E141B"), glow = Color.FromHex("#33475C");
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+            {
+                float dx = (x + 0.5f) / p.Width - 0.5f, dy = (y + 0.5f) / p.Height - 0.45f;
+                float light = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx * 2.2f + dy * dy * 4f) * 1.6f);
+                p.Pixels[y * p.Width + x] = Color.Lerp(deep, glow, light * light).ToRgba32();
+            }
+        p.FillRect(0, 0.8f, 1, 1, Color.FromHex("#0A0F14"));
+        p.MarkChanged();
+        return p;
+    }
+
     /// <summary>The profile's frame around the 3D soldier: see-through in the middle, darker toward the edges, a lit floor where the model stands.</summary>
     public static Picture ProfileVignette()
     {

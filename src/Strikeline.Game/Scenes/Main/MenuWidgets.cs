@@ -66,7 +66,7 @@ internal static class MenuWidgets
         return button;
     }
 
-    /// <summary>The coin balance in a pill, kept current from the store.</summary>
+    /// <summary>The coin balance in a pill; the shop keeps every such label current from the store.</summary>
     public static Label CoinBadge(Transform parent, string name, Vector2 anchor, Vector2 offset)
     {
         var pill = UiFactory.Panel(parent, name + "Pill", anchor, offset, new Vector2(250, 64));
@@ -75,11 +75,7 @@ internal static class MenuWidgets
         rays.Color = Theme.Accent with { A = 0.5f };
         rays.GameObject.AddComponent<RotateBtn>().speedMul = 30f;
         Picture(pill.Transform, name + "Icon", MenuIcons.Coin(), Anchors.Left, new Vector2(12, 0), new Vector2(44, 44));
-        var label = UiFactory.Text(pill.Transform, name, "0", 32, Anchors.Right, new Vector2(-22, 0), new Vector2(170, 50), bold: true, align: TextAlign.Right);
-        var readout = label.GameObject.AddComponent<ValueReadout>();
-        readout.Target = label;
-        readout.Source = static () => PrefsStore.GetInt(PrefKeys.TotalCoins);
-        return label;
+        return UiFactory.Text(pill.Transform, name, "0", 32, Anchors.Right, new Vector2(-22, 0), new Vector2(170, 50), bold: true, align: TextAlign.Right);
     }
 
     /// <summary>A frame in the accent colour around a card, shown when its choice is the current one.</summary>

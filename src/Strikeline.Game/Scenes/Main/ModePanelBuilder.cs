@@ -11,7 +11,7 @@ internal static class ModePanelBuilder
 
     public static void Build(MenuContext c)
     {
-        var m = c.Menu;
+        var (m, shop) = (c.Menu, c.Shop);
         var screen = MenuWidgets.Screen(c.Canvas, "ModeSelectionPanel", shown: false);
         m.ModeSelectionPanel = screen;
         var t = screen.Transform;
@@ -22,16 +22,17 @@ internal static class ModePanelBuilder
         var (missions, missionsMark) = ChoiceCards.Card(t, "SingleMode", MenuArt.Missions(), "MISSIONS", "30 levels across the industrial compound", m.SingleMode, new Vector2(-390, 20), CardSize);
         var (deathmatch, deathmatchMark) = ChoiceCards.Card(t, "Multiplayer", MenuArt.Deathmatch(), "TEAM DEATHMATCH", "Timed rounds with your squad on three maps", m.Multiplayer, new Vector2(390, 20), CardSize);
         m.ModeSelectBtns = [deathmatchMark, missionsMark];
-        m.MultiplayerMode = deathmatch;
-        m.ModeLock = ChoiceCards.LockCover(deathmatch.Transform, "ModeLock", "Win mission 20, or watch three videos");
+        shop.ModePanel = screen;
+        shop.MultiplayerMode = deathmatch;
+        shop.ModeLock = ChoiceCards.LockCover(deathmatch.Transform, "ModeLock", "Win mission 20, or watch three videos");
         var (video, count) = ChoiceCards.VideoCounter(t, "watchvideo_for_mode_unlock1", () => m.watchvideo_for_mode_unlock(1), Anchors.Center, new Vector2(390, 360));
         m.UnlockModeBtn = video;
         m.watch_videos_For_Mode1 = count;
-        MenuWidgets.CoinBadge(t, "TotalCoinsMode", Anchors.TopRight, new Vector2(-60, 60));
-        ChoiceCards.Back(t, "ModeSelectionBack", m.ModeSelectionBack);
+        shop.TotalCoinsMode = MenuWidgets.CoinBadge(t, "TotalCoinsMode", Anchors.TopRight, new Vector2(-60, 60));
+        ChoiceCards.Back(t, "ModeSelectionBack", shop.ModeSelectionBack);
         m.multi_player_warning = ChoiceCards.Warning(t, "multi_player_warning", "TEAM DEATHMATCH LOCKED",
             "Win mission 20, or watch three videos, to open team deathmatch.", "hide_multi_warning", m.hide_multi_warning);
         c.Keys.Add(m.multi_player_warning, m.hide_multi_warning, m.hide_multi_warning);
-        c.Keys.Add(screen, m.ModeSelectionBack, m.SingleMode);
+        c.Keys.Add(screen, shop.ModeSelectionBack, m.SingleMode);
     }
 }

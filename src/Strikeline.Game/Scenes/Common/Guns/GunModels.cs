@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
+using Strikeline.Game.Player;
 using static Strikeline.Kits.FirstPerson.KitWeapons;
 
 namespace Strikeline.Game.Scenes.Common.Guns;
@@ -36,11 +37,11 @@ public static class GunModels
         new(0.5f, 0.42f, Metal, Tan, Scope: true, MagLength: 0.1f),
     ];
 
-    /// <summary>The model builder of a shop gun.</summary>
+    /// <summary>The model builder of a shop gun; the model carries its <see cref="GunPaint"/> for skins.</summary>
     public static Func<Transform, Vector3> Builder(int shopIndex)
     {
         var look = Looks[shopIndex];
-        return GunCatalog.CategoryOf(shopIndex) switch
+        Func<Transform, Vector3> shape = GunCatalog.CategoryOf(shopIndex) switch
         {
             WeaponCategory.Pistol => t => BuildPistol(t, look),
             WeaponCategory.Shotgun => t => BuildShotgun(t, look),
@@ -48,13 +49,22 @@ public static class GunModels
             WeaponCategory.Smg => t => BuildSmg(t, look),
             _ => t => BuildLong(t, look),
         };
+        return t =>
+        {
+            var muzzle = shape(t);
+            t.GameObject.AddComponent<GunPaint>();
+            return muzzle;
+        };
     }
 
+    // Body and trim take a skin; the plain "Gun" metal of barrels, sights and scopes stays bare.
     private static Material M(Color c) => new(c, name: "Gun");
+    private static Material Body(Color c) => new(c, name: GunPaint.BodyMaterial);
+    private static Material Trim(Color c) => new(c, name: GunPaint.TrimMaterial);
 
     private static Vector3 BuildLong(Transform t, GunLook l)
     {
-        Material finish = M(l.Finish), trim = M(l.Trim), metal = M(Metal);
+        Material finish = Body(l.Finish), trim = Trim(l.Trim), metal = M(Metal);
         float front = l.Body * 0.55f;
         Part(t, "Receiver", finish, new Vector3(0, 0.03f, front - l.Body * 0.5f), new Vector3(0.045f, l.Height, l.Body));
         Part(t, "Grip", trim, new Vector3(0, -0.045f, -0.02f), new Vector3(0.035f, 0.09f, 0.04f), 18f);
@@ -93,7 +103,7 @@ public static class GunModels
 
     private static Vector3 BuildSmg(Transform t, GunLook l)
     {
-        Material finish = M(l.Finish), trim = M(l.Trim), metal = M(Metal);
+        Material finish = Body(l.Finish), trim = Trim(l.Trim), metal = M(Metal);
         Part(t, "Body", finish, new Vector3(0, 0.03f, 0.06f), new Vector3(0.045f, 0.065f, l.Body));
         Part(t, "Grip", trim, new Vector3(0, -0.045f, -0.01f), new Vector3(0.035f, 0.09f, 0.04f), 14f);
         Magazine(t, trim, l, new Vector3(0, -0.05f, 0.1f));
@@ -108,7 +118,7 @@ public static class GunModels
     // trigger guard, sights and a bore give it a pistol's outline instead of a single dark block.
     private static Vector3 BuildPistol(Transform t, GunLook l)
     {
-        Material slide = M(l.Finish.Lighten(0.35f)), frame = M(l.Finish), trim = M(l.Trim), metal = M(Metal), bore = M(Color.FromHex("#0A0A0A"));
+        Material slide = Body(l.Finish.Lighten(0.35f)), frame = Body(l.Finish), trim = Trim(l.Trim), metal = M(Metal), bore = M(Color.FromHex("#0A0A0A"));
         float front = 0.05f + l.Body * 0.5f;
         Part(t, "Slide", slide, new Vector3(0, 0.032f, 0.05f), new Vector3(0.03f, 0.032f, l.Body));
         Part(t, "EjectionPort", bore, new Vector3(0.0155f, 0.036f, 0.07f), new Vector3(0.002f, 0.012f, 0.03f));
@@ -128,7 +138,7 @@ public static class GunModels
 
     private static Vector3 BuildShotgun(Transform t, GunLook l)
     {
-        Material finish = M(l.Finish), trim = M(l.Trim), metal = M(Metal);
+        Material finish = Body(l.Finish), trim = Trim(l.Trim), metal = M(Metal);
         Part(t, "Receiver", metal, new Vector3(0, 0.03f, 0.06f), new Vector3(0.05f, 0.07f, 0.2f));
         Part(t, "Stock", finish, new Vector3(0, 0.0f, -0.16f), new Vector3(0.045f, 0.08f, 0.22f), -6f);
         Part(t, "Grip", finish, new Vector3(0, -0.035f, -0.03f), new Vector3(0.035f, 0.07f, 0.05f), 20f);
