@@ -10,18 +10,14 @@ public partial class GameManager
     public void MenuAdLayout()
     {
         justGAmepley = true;
-        Banner_AdManager.Instance?.HideBannerAd();
-        RectBanner_AdManager.Instance?.ShowRectBannerAd();
-        AdaptiveBanner_AdManager.Instance?.ShowAdaptiveBannerAd();
+        BannerLayouts.Dialog();
     }
 
     /// <summary>Back in play: only the bottom banner.</summary>
     public void PlayAdLayout()
     {
         justGAmepley = false;
-        RectBanner_AdManager.Instance?.HideRectBannerAd();
-        AdaptiveBanner_AdManager.Instance?.HideAdaptiveBannerAd();
-        Banner_AdManager.Instance?.ShowBannerAd();
+        BannerLayouts.GamePlay();
     }
 
     /// <summary>Shows the bottom banner once it has loaded, then stops polling.</summary>
@@ -32,8 +28,7 @@ public partial class GameManager
     {
         if (!justGAmepley)
         {
-            Banner_AdManager.Instance?.DestroyBannerAd();
-            Banner_AdManager.Instance?.RequestBannerAd();
+            BannerLayouts.ReloadBottom();
             InvokeRepeating(nameof(showbannergameplay), 0.25f, 0.1f);
         }
         CancelInvoke(nameof(banner_impression_work));
@@ -44,11 +39,7 @@ public partial class GameManager
     public void Next_mainmenu_Replayads()
     {
         justGAmepley = true;
-        Banner_AdManager.Instance?.DestroyBannerAd();
-        RectBanner_AdManager.Instance?.DestroyRectBannerAd();
-        AdaptiveBanner_AdManager.Instance?.DestroyAdaptiveBannerAd();
-        RectBanner_AdManager.Instance?.RequestRectBannerAd();
-        AdaptiveBanner_AdManager.Instance?.RequestAdaptiveBannerAd();
+        BannerLayouts.RequestLoading();
         InvokeRepeating(nameof(showadaptivead), 0.25f, 0.1f);
         InvokeRepeating(nameof(showarectangle), 0.25f, 0.1f);
     }

@@ -19,6 +19,7 @@ public partial class GameManager
 
     public void resume()
     {
+        TeamMatch.Turngreen.instance?.AlternativeOfUpdate();
         if (!IsInvoking(nameof(AlternativeofUpdate))) InvokeRepeating(nameof(AlternativeofUpdate), 0.1f, 0.1f);
         PausePanel?.SetActive(false);
         justGAmepley = false;
@@ -70,16 +71,5 @@ public partial class GameManager
         InfoExitBtn?.SetActive(false);
     }
 
-    private void PauseSounds(bool paused)
-    {
-        foreach (var source in AllSounds) SetPaused(source, paused);
-        SetPaused(background, paused);
-    }
-
-    private static void SetPaused(AudioSource? source, bool paused)
-    {
-        if (source is null) return;
-        if (paused) source.Pause();
-        else source.UnPause();
-    }
+    private void PauseSounds(bool paused) => SettingsRules.PauseSounds(AllSounds, background, paused);
 }

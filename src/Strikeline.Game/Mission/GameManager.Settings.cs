@@ -24,14 +24,7 @@ public partial class GameManager
 
     public void SoundHigh() => SettingsRules.StepSounds(AllSounds, SoundFX, VolumeStep);
 
-    public void SoundSlider()
-    {
-        float volume = SoundFX?.Value ?? PrefsStore.GetFloat(PrefKeys.SoundFX);
-        PrefsStore.SetFloat(PrefKeys.SoundFX, volume);
-        foreach (var source in AllSounds) if (source is not null) source.Volume = volume;
-        AudioListener.Volume = volume;
-        if (background is not null) background.IgnoreListenerVolume = true;
-    }
+    public void SoundSlider() => SettingsRules.ApplySoundSlider(SoundFX, AllSounds, background);
 
     public void SensLow() => StepSensitivity(-SensitivityStep);
 

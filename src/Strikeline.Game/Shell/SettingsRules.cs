@@ -61,4 +61,28 @@ public static class SettingsRules
         yes1?.SetActive(!on);
         no?.SetActive(!on);
     }
+
+    /// <summary>The effects slider moved: stored, and every effect source and the listener take it; the music keeps its own volume.</summary>
+    public static void ApplySoundSlider(Slider? slider, ReadOnlySpan<AudioSource?> sources, AudioSource? music)
+    {
+        float volume = slider?.Value ?? PrefsStore.GetFloat(PrefKeys.SoundFX);
+        PrefsStore.SetFloat(PrefKeys.SoundFX, volume);
+        foreach (var source in sources) if (source is not null) source.Volume = volume;
+        AudioListener.Volume = volume;
+        if (music is not null) music.IgnoreListenerVolume = true;
+    }
+
+    /// <summary>Pauses or resumes a play scene's effect sources and its music together.</summary>
+    public static void PauseSounds(ReadOnlySpan<AudioSource?> sources, AudioSource? music, bool paused)
+    {
+        foreach (var source in sources) SetPaused(source, paused);
+        SetPaused(music, paused);
+    }
+
+    private static void SetPaused(AudioSource? source, bool paused)
+    {
+        if (source is null) return;
+        if (paused) source.Pause();
+        else source.UnPause();
+    }
 }

@@ -11,12 +11,6 @@ namespace Strikeline.Game.Tests.Map;
 /// </summary>
 public class MapPlacesLintTests(MapScene map) : IClassFixture<MapScene>
 {
-    // A standing body as the player's and the enemies' capsules see it.
-    private const float Radius = 0.35f, Height = 1.8f;
-
-    // How far below a point the ground may be: the spot finder snaps to floors, so a few centimetres.
-    private const float GroundReach = 0.3f;
-
     public static TheoryData<int> PlaceNumbers()
     {
         var data = new TheoryData<int>();
@@ -40,9 +34,9 @@ public class MapPlacesLintTests(MapScene map) : IClassFixture<MapScene>
         map.MakeCurrent();
         var place = MapPlaces.All[number - 1];
         var faults = new List<string>();
-        Check(place.StartName, place.StartPosition, faults);
+        StandingLint.Check(place.StartName, place.StartPosition, faults);
         for (int i = 0; i < place.SpawnPoints.Length; i++)
-            Check($"{place.AreaName}/{MapPlace.SpawnName(i)}", place.SpawnPoints[i], faults);
+            StandingLint.Check($"{place.AreaName}/{MapPlace.SpawnName(i)}", place.SpawnPoints[i], faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -101,16 +95,5 @@ public class MapPlacesLintTests(MapScene map) : IClassFixture<MapScene>
             for (int i = 0; i < place.SpawnPoints.Length; i++)
                 Assert.True(Vector3.Distance(area.Find(MapPlace.SpawnName(i))!.Position, place.SpawnPoints[i]) < 0.01f, $"{place.AreaName}/{MapPlace.SpawnName(i)} moved");
         }
-    }
-
-    private static void Check(string name, Vector3 p, List<string> faults)
-    {
-        int world = MapLayers.WorldMask;
-        if (!Physics.Raycast(p + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var hit, 0.5f + GroundReach, world))
-            faults.Add($"{name} at {p}: no ground within {GroundReach} m below");
-        else if (hit.Normal.Y < MathF.Cos(45f * MathF.PI / 180f))
-            faults.Add($"{name} at {p}: the ground under it slopes more than 45°");
-        if (Physics.CheckCapsule(p + Vector3.UnitY * (Radius + 0.05f), p + Vector3.UnitY * (Height - Radius), Radius, world))
-            faults.Add($"{name} at {p}: a standing body there overlaps a solid collider");
     }
 }

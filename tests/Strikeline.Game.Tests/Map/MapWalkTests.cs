@@ -48,14 +48,21 @@ public class MapWalkTests(MapScene map) : IClassFixture<MapScene>
     public void A_walker_cannot_leave_the_compound(float x, float z, float yaw)
     {
         map.MakeCurrent();
+        var at = Walk(new Vector3(x, 0.05f, z), yaw, 30f);
+        Assert.True(MapBounds.Compound.Inflate(17f).Contains(at.X, at.Z) && at.Y > -0.5f, $"the walker got out to {at}");
+    }
+
+    /// <summary>Where a player-sized walker ends after heading <paramref name="yaw"/> degrees for <paramref name="seconds"/> at walking speed, falling where there is no floor.</summary>
+    public static Vector3 Walk(Vector3 from, float yaw, float seconds)
+    {
         var body = new GameObject("Walker out");
         var cc = body.AddComponent<CharacterController>();
         (cc.Radius, cc.Height, cc.Center) = (0.4f, 1.8f, new Vector3(0, 0.9f, 0));
-        body.Transform.Position = new Vector3(x, 0.05f, z);
+        body.Transform.Position = from;
         var forward = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
-        for (int i = 0; i < 60 * 30; i++) cc.Move(forward * Speed * Dt + new Vector3(0, -4f * Dt, 0));
+        for (int i = 0; i < (int)(seconds / Dt); i++) cc.Move(forward * Speed * Dt + new Vector3(0, -4f * Dt, 0));
         var at = body.Transform.Position;
         GameObject.DestroyImmediate(body);
-        Assert.True(MapBounds.Compound.Inflate(17f).Contains(at.X, at.Z) && at.Y > -0.5f, $"the walker got out to {at}");
+        return at;
     }
 }

@@ -33,13 +33,7 @@ public static class IndustryScene
     private static FpsRig BuildRig(int level)
     {
         var place = MapPlaces.All[Math.Clamp(level, 0, MapPlaces.Count - 1)];
-        var rig = FpsRig.Build<SmoothMouseLook>(place.StartPosition, place.StartYaw, GunLoadouts.All(i => StartingGun.Held(i + SavedState.FirstGunWeaponIndex)));
-        rig.Weapons.BeforeFirstSelection += static weapons => weapons.firstWeapon = StartingGun.Choose();
-        rig.Weapons.SoundVolume = SavedState.SoundFxVolume;
-        rig.Weapons.AfterFirstSelection += static weapons => StartingGun.ReportSelected(weapons.CurrentWeapon);
-        rig.Weapons.FireGate = BulletCam.FireGate;
-        LookAfterDeath.Attach(rig);
-        return rig;
+        return PlayerRigBuilder.Build(place.StartPosition, place.StartYaw);
     }
 
     private static void SetUpWorld(GameManager gm, FpsRig rig)

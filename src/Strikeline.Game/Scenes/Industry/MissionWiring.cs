@@ -20,12 +20,13 @@ public static class MissionWiring
 
     public static void Wire(GameManager gm, FPSPlayer player, FpsRig? rig)
     {
-        SetUpPlayer(player, rig);
+        SetUpPlayer(player, rig, GameManager.FullHealth);
         SetUpAudio(gm);
         BuildInterface(gm, player, rig);
     }
 
-    private static void SetUpPlayer(FPSPlayer player, FpsRig? rig)
+    /// <summary>The player's pain flash, health and sounds; the team match uses it too, with its own full health.</summary>
+    internal static void SetUpPlayer(FPSPlayer player, FpsRig? rig, float fullHealth)
     {
         if (rig is not null)
         {
@@ -34,7 +35,7 @@ public static class MissionWiring
             player.painFadeObj = rig.PainFade.Overlay?.GameObject;
         }
         // The mission treats 300 as full health: kits and offers heal to it.
-        player.hitPoints = player.maximumHitPoints = GameManager.FullHealth;
+        player.hitPoints = player.maximumHitPoints = fullHealth;
         player.painLittle = SynthSounds.Click("painLittle", 180f, 21);
         player.painBig = SynthSounds.Shot("painBig", 0.3f, 120f, 0.4f, 22);
         player.sectorClear = MissionSounds.SectorClear;
@@ -71,7 +72,7 @@ public static class MissionWiring
         gm.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         gm.BlackImg.SetActive(false);
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
-        (watch.Manager, watch.Pain) = (gm, rig?.PainFade);
+        (watch.PausePanel, watch.Pause, watch.Resume, watch.Pain) = (gm.PausePanel, gm.Pause, gm.resume, rig?.PainFade);
         watch.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
             player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel];
     }

@@ -31,7 +31,7 @@ public static partial class HudBuilder
     }
 
     /// <summary>What the rig feeds: the scope, the crosshair with its hit marker and the ammunition.</summary>
-    private static void Aim(Transform canvas, Transform play, FPSPlayer player, FpsRig rig)
+    public static void Aim(Transform canvas, Transform play, FPSPlayer player, FpsRig rig)
     {
         Scope(canvas, rig.Sights);
         var crosshair = Crosshair(canvas, rig);
@@ -49,7 +49,8 @@ public static partial class HudBuilder
         gm.InfoBtn = info.GameObject;
     }
 
-    private static void HealthBar(Transform hud, FPSPlayer player)
+    /// <summary>Bottom left: the health number and bar; returns the bar.</summary>
+    public static Slider HealthBar(Transform hud, FPSPlayer player)
     {
         var back = UiFactory.Panel(hud, "HealthBack", Anchors.BottomLeft, new Vector2(40, -40), new Vector2(440, 84));
         var slider = UiFactory.Slider(back.Transform, "health", 0, 300, _ => { }, Anchors.Right, new Vector2(-28, 0), new Vector2(280, 26));
@@ -63,6 +64,7 @@ public static partial class HudBuilder
         player.healthPulse.Enabled = false;
         player.healthUiObj = UiFactory.Text(back.Transform, "healthUiObj", "300", Theme.ButtonTextSize, Anchors.Left, new Vector2(24, 0), new Vector2(100, 50), bold: true, align: TextAlign.Left);
         back.GameObject.AddComponent<HealthBarTint>().Player = player;
+        return slider;
     }
 
     private static void Supplies(Transform hud, GameManager gm)

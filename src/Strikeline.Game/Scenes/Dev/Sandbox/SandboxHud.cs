@@ -3,7 +3,6 @@ using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Platform;
 using Strikeline.Kits.FirstPerson;
-using Strikeline.Kits.Minimap;
 using Strikeline.Kits.Touch;
 
 namespace Strikeline.Game.Scenes.Dev;
@@ -26,7 +25,7 @@ public static class SandboxHud
         HitsPanel(canvas, control);
         UiFactory.Text(canvas, "Help", Help, Theme.SmallSize, Anchors.Top, new Vector2(0, 16), new Vector2(1500, 30), color: Theme.Muted);
         control.ModeLabel = UiFactory.Text(canvas, "InputMode", "", Theme.SmallSize, Anchors.Top, new Vector2(0, 48), new Vector2(900, 30), color: Theme.Accent);
-        Minimap(canvas, rig, mapMin, mapMax, minimap);
+        HudBuilder.Minimap(canvas, rig, mapMin, mapMax, minimap);
         control.PausePanel = PausePanel(canvas, control);
         return control;
     }
@@ -38,38 +37,12 @@ public static class SandboxHud
         control.HitsLabel = UiFactory.Text(panel.Transform, "TargetHits", "0", 48, Anchors.TopLeft, new Vector2(22, 44), new Vector2(220, 56), bold: true, align: TextAlign.Left);
     }
 
-    private static void Minimap(Transform canvas, FpsRig rig, Vector2 mapMin, Vector2 mapMax, Picture picture)
-    {
-        var size = mapMax - mapMin;
-        float height = 300f, width = MathF.Min(420f, height * size.X / size.Y);
-        var frame = UiFactory.Panel(canvas, "Minimap", Anchors.TopRight, new Vector2(-40, 40), new Vector2(width, height));
-        var (mapGo, mapRect) = UiFactory.Element(frame.Transform, "MinimapImage");
-        mapRect.Stretch(8, 8, 8, 8);
-        var image = mapGo.AddComponent<Image>();
-        (image.Picture, image.RaycastTarget) = (picture, false);
-        var view = mapGo.AddComponent<MinimapView>();
-        (view.WorldMin, view.WorldMax, view.Player) = (mapMin, mapMax, rig.CameraPivot);
-        view.IconRoot = mapGo.Transform;
-        var (arrowGo, arrow) = UiFactory.Element(mapGo.Transform, "MinimapPlayer");
-        arrow.SizeDelta = new Vector2(18, 18);
-        var arrowImage = arrowGo.AddComponent<Image>();
-        (arrowImage.Picture, arrowImage.RaycastTarget) = (Arrow(), false);
-        view.PlayerArrow = arrow;
-    }
-
     /// <summary>A plan of the yard: concrete, the firing lane and the backstop.</summary>
     public static Picture YardMap()
     {
         var p = new Picture("yard-map", 160, 200).Fill(Color.FromHex("#5E625E"));
         p.FillRect(0.45f, 0.1f, 0.55f, 0.8f, Color.FromHex("#4A4E4A"));
         p.FillRect(0.37f, 0.05f, 0.63f, 0.08f, Color.FromHex("#A44A22"));
-        return p;
-    }
-
-    private static Picture Arrow()
-    {
-        var p = new Picture("map-arrow", 32, 32);
-        p.FillPolygon([new Vector2(0.5f, 0.05f), new Vector2(0.9f, 0.95f), new Vector2(0.5f, 0.72f), new Vector2(0.1f, 0.95f)], Theme.Accent);
         return p;
     }
 

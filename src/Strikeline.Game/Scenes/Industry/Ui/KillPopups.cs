@@ -13,7 +13,7 @@ internal static class KillPopups
         gm.BadgesCanvas = [Popup(canvas, "KillBadge0", "ENEMY DOWN"), Popup(canvas, "KillBadge1", "NICE SHOT")];
     }
 
-    private static GameObject Popup(Transform canvas, string name, string caption)
+    public static GameObject Popup(Transform canvas, string name, string caption)
     {
         var card = UiFactory.Panel(canvas, name, Anchors.Top, new Vector2(0, 190), new Vector2(420, 80));
         card.BorderColor = Theme.Accent;

@@ -70,4 +70,18 @@ internal static class MissionUi
         UiFactory.Button(card, high.name, "+", high.click, Anchors.Center, new Vector2(330, y), new Vector2(72, 64));
         return s;
     }
+
+    /// <summary>The full-screen loading panel with its spinner, hidden until a scene change shows it.</summary>
+    public static GameObject LoadingPanel(Transform canvas)
+    {
+        var back = UiFactory.Fill(canvas, "LoadingPanel", Theme.Backdrop);
+        UiFactory.Text(back.Transform, "LoadingTitle", "LOADING", Theme.TitleSize, Anchors.Center, new Vector2(0, -20), new Vector2(800, 80), bold: true);
+        var spinner = UiFactory.Fill(back.Transform, "LoadingSpinner", Theme.Accent);
+        spinner.RectTransform.Place(Anchors.Center, new Vector2(0, 80), new Vector2(60, 60));
+        spinner.FillMethod = FillMethod.Radial;
+        spinner.FillAmount = 0.75f;
+        spinner.GameObject.AddComponent<UiSpin>();
+        back.GameObject.SetActive(false);
+        return back.GameObject;
+    }
 }

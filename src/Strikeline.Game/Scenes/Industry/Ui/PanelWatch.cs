@@ -9,7 +9,10 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 /// </summary>
 internal sealed class PanelWatch : Behaviour
 {
-    public Mission.GameManager? Manager { get; set; }
+    /// <summary>The scene's pause panel, and its controller's pause and resume handlers.</summary>
+    public GameObject? PausePanel { get; set; }
+    public Action? Pause { get; set; }
+    public Action? Resume { get; set; }
     public GameObject?[] Panels { get; set; } = [];
     public Kits.FirstPerson.PainFade? Pain { get; set; }
 
@@ -28,9 +31,9 @@ internal sealed class PanelWatch : Behaviour
         if (controls?.Root is { ActiveInHierarchy: true } || display?.Root is { ActiveInHierarchy: true }) return;
         // Esc always pauses and resumes; a pause key of the player's own choice does too.
         bool pause = Input.GetKeyDown(Key.Escape) || Mission.FPSPlayer.instance?.kit?.Rig?.Input.PausePress == true;
-        if (Manager is null || !pause) return;
-        if (Manager.PausePanel is { ActiveSelf: true }) Manager.resume();
-        else if (!AnyPanelShown()) Manager.Pause();
+        if (!pause) return;
+        if (PausePanel is { ActiveSelf: true }) Resume?.Invoke();
+        else if (!AnyPanelShown()) Pause?.Invoke();
     }
 
     public override void LateUpdate()

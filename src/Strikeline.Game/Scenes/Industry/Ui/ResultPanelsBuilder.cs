@@ -89,16 +89,5 @@ internal static class ResultPanelsBuilder
         gm.afterwinpopup = strip.GameObject;
     }
 
-    private static void Loading(Transform canvas, GameManager gm)
-    {
-        var back = UiFactory.Fill(canvas, "LoadingPanel", Theme.Backdrop);
-        UiFactory.Text(back.Transform, "LoadingTitle", "LOADING", Theme.TitleSize, Anchors.Center, new Vector2(0, -20), new Vector2(800, 80), bold: true);
-        var spinner = UiFactory.Fill(back.Transform, "LoadingSpinner", Theme.Accent);
-        spinner.RectTransform.Place(Anchors.Center, new Vector2(0, 80), new Vector2(60, 60));
-        spinner.FillMethod = FillMethod.Radial;
-        spinner.FillAmount = 0.75f;
-        spinner.GameObject.AddComponent<UiSpin>();
-        gm.LoadingPanel = back.GameObject;
-        back.GameObject.SetActive(false);
-    }
+    private static void Loading(Transform canvas, GameManager gm) => gm.LoadingPanel = MissionUi.LoadingPanel(canvas);
 }

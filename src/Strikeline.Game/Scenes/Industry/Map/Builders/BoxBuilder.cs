@@ -31,4 +31,17 @@ public static class BoxBuilder
     /// <summary>A decal just above a floor: road paint, hatching, floor lines. Drawn only.</summary>
     public static void Paint(this PartList p, MapRect r, Surface surface, float floorY = 0f, float lift = 0.03f) =>
         p.Slab(r, floorY + lift, 0.02f, surface, PartFlags.Render);
+
+    /// <summary>
+    /// Open ground over <paramref name="r"/> with its top at 0. One unseen slab collides; the drawn
+    /// ground is cut into tiles, because the software rasteriser loses depth precision across one
+    /// huge triangle and roads then flicker through.
+    /// </summary>
+    public static void Ground(this PartList p, MapRect r, Surface surface, float tile = 100f)
+    {
+        p.Slab(r, 0f, 2f, surface, PartFlags.Collide);
+        for (float x = r.MinX; x < r.MaxX - 0.01f; x += tile)
+            for (float z = r.MinZ; z < r.MaxZ - 0.01f; z += tile)
+                p.Slab(new MapRect(x, z, MathF.Min(x + tile, r.MaxX), MathF.Min(z + tile, r.MaxZ)), 0f, 2f, surface, PartFlags.Render);
+    }
 }

@@ -30,19 +30,26 @@ public static class MinimapImage
 
     public static Picture Create(MinimapTransform t)
     {
-        var pic = new Picture("IndustrialMinimap", t.Width, t.Height);
+        var grounds = new (MapRect, Color)[ZoneAreas.All.Length];
+        for (int i = 0; i < grounds.Length; i++) grounds[i] = (ZoneAreas.All[i].Area, Color.FromHex(ZoneAreas.All[i].Hex));
+        return Create(t, MapLayout.Parts.Parts, grounds, "IndustrialMinimap");
+    }
+
+    /// <summary>Any map's minimap: the bare ground, the tinted <paramref name="grounds"/> over it, then the parts.</summary>
+    public static Picture Create(MinimapTransform t, IReadOnlyList<MapPart> parts, ReadOnlySpan<(MapRect Area, Color Tint)> grounds, string name)
+    {
+        var pic = new Picture(name, t.Width, t.Height);
         var raster = new MinimapRaster(pic, t);
         raster.FillRect(t.World, MapMaterials.ColourOf(Surface.Ground));
-        foreach (var z in ZoneAreas.All) raster.FillRect(z.Area, Color.FromHex(z.Hex));
+        foreach (var (area, tint) in grounds) raster.FillRect(area, tint);
         float thinnest = 1.5f / t.PixelsPerMetre;
-        foreach (var i in DrawOrder()) Paint(raster, Widened(MapLayout.Parts.Parts[i], thinnest));
+        foreach (var i in DrawOrder(parts)) Paint(raster, Widened(parts[i], thinnest));
         pic.MarkChanged();
         return pic;
     }
 
-    private static List<int> DrawOrder()
+    private static List<int> DrawOrder(IReadOnlyList<MapPart> parts)
     {
-        var parts = MapLayout.Parts.Parts;
         var order = new List<int>();
         for (int i = 0; i < parts.Count; i++)
             if (Shows(parts[i])) order.Add(i);

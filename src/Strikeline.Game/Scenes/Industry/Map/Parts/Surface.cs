@@ -33,4 +33,13 @@ public enum Surface
     FloorMarking,
     Door,
     Lamp,
+
+    // The team-match maps: a training camp's sand and canvas, a bombed town's brick, plaster and
+    // stone, the rooftops' gravel.
+    Sand,
+    Canvas,
+    Brick,
+    Plaster,
+    Stone,
+    Gravel,
 }

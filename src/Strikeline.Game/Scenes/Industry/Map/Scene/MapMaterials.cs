@@ -44,6 +44,12 @@ public static class MapMaterials
         [Surface.FloorMarking] = new("#F2B705"),
         [Surface.Door] = new("#7E8A8F", MapTextures.Ribs, 0.3f),
         [Surface.Lamp] = new("#FFF6DC", Glows: true),
+        [Surface.Sand] = new("#B9A27A", MapTextures.Slabs, 9f),
+        [Surface.Canvas] = new("#6E6B4A", MapTextures.Ribs, 1.4f),
+        [Surface.Brick] = new("#9A5A45", MapTextures.Slabs, 0.9f),
+        [Surface.Plaster] = new("#C8BBA2"),
+        [Surface.Stone] = new("#8F8A80", MapTextures.Slabs, 2.5f),
+        [Surface.Gravel] = new("#6C6A66", MapTextures.Slabs, 4f),
     };
 
     private static readonly Dictionary<string, Material> Made = new();

@@ -10,9 +10,9 @@ internal static class GroundsZone
     public static void Add(PartList p)
     {
         p.Zone = MapZone.Grounds;
-        Ground(p, MapBounds.Surroundings, Surface.Ground);
+        p.Ground(MapBounds.Surroundings, Surface.Ground);
         p.Slab(new MapRect(MapBounds.River.MinX, MapBounds.River.MinZ, MapBounds.River.MaxX, MapBounds.River.MaxZ), -1.4f, 1f, Surface.Water);
-        Ground(p, new MapRect(330f, -700f, 1000f, 700f), Surface.ConcreteDark);
+        p.Ground(new MapRect(330f, -700f, 1000f, 700f), Surface.ConcreteDark);
         p.Box(new Vector3(MapBounds.River.MinX + 0.5f, -1.5f, 0), new Vector3(1f, 3f, MapBounds.River.Depth), Surface.ConcreteDark);
         Roads(p);
         Perimeter(p);
@@ -28,16 +28,6 @@ internal static class GroundsZone
     }
 
 
-    // One unseen slab collides; the drawn ground is cut into tiles, because the software
-    // rasteriser loses depth precision across one huge triangle and roads then flicker through.
-    private static void Ground(PartList p, MapRect r, Surface surface)
-    {
-        p.Slab(r, 0f, 2f, surface, PartFlags.Collide);
-        const float tile = 100f;
-        for (float x = r.MinX; x < r.MaxX - 0.01f; x += tile)
-            for (float z = r.MinZ; z < r.MaxZ - 0.01f; z += tile)
-                p.Slab(new MapRect(x, z, MathF.Min(x + tile, r.MaxX), MathF.Min(z + tile, r.MaxZ)), 0f, 2f, surface, PartFlags.Render);
-    }
 
     private static void Roads(PartList p)
     {
