@@ -25,6 +25,14 @@ internal sealed class AdPresenter
     /// <summary>Banner views drawn on screen now.</summary>
     public int BannersOnScreen { get { int n = 0; foreach (var b in banners) if (b.View.IsOnScreen) n++; return n; } }
 
+    /// <summary>Adds the rectangles (canvas units) of the banners on screen now to <paramref name="into"/>.</summary>
+    public void AddBannerRects(List<RectF> into)
+    {
+        if (bannerCanvas?.GameObject.GetComponent<Canvas>() is not { } canvas) return;
+        foreach (var b in banners) if (b.View.IsOnScreen) into.Add(b.View.RectOn(canvas.Rect));
+        foreach (var v in pendingBanners) if (v.IsOnScreen) into.Add(v.RectOn(canvas.Rect));
+    }
+
     public void Track(BannerView view)
     {
         foreach (var b in banners) if (b.View == view) return;
@@ -68,8 +76,9 @@ internal sealed class AdPresenter
     {
         foreach (var view in pendingBanners) banners.Add(new BannerElement(bannerCanvas!, view));
         pendingBanners.Clear();
+        var canvas = bannerCanvas!.GameObject.GetComponent<Canvas>()!.Rect;
         for (int i = banners.Count - 1; i >= 0; i--)
-            if (!banners[i].Sync()) banners.RemoveAt(i);
+            if (!banners[i].Sync(canvas)) banners.RemoveAt(i);
         overlay?.Tick(engine.Clock.UnscaledDeltaTime);
         // The player needs the pointer to close a full-screen ad, whatever the game asked for.
         if (FullScreenBusy) engine.Input.CursorLocked = false;

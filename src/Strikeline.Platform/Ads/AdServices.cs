@@ -33,6 +33,16 @@ public sealed class AdServices : IDisposable
     public int BannersOnScreen => Presenter.BannersOnScreen;
 
     /// <summary>
+    /// Clears <paramref name="rects"/> and fills it with where the banners on screen now sit, in
+    /// canvas units (the 1920×1080 reference scaled to the window, as every canvas of the game uses).
+    /// </summary>
+    public void GetBannerRects(List<RectF> rects)
+    {
+        rects.Clear();
+        Presenter.AddBannerRects(rects);
+    }
+
+    /// <summary>
     /// Whether each frame brings the network thread up to the frame's run time (the default). A
     /// host or test that turns it off calls <see cref="NetworkThread.AdvanceTo"/> itself, between frames.
     /// </summary>

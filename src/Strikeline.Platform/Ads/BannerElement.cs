@@ -53,8 +53,8 @@ internal sealed class BannerElement
         line.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 410), new Vector2(560, 80));
     }
 
-    /// <summary>Brings the element in line with its view; false once the view is destroyed and the element gone.</summary>
-    public bool Sync()
+    /// <summary>Brings the element in line with its view on a canvas of <paramref name="canvas"/>; false once the view is destroyed and the element gone.</summary>
+    public bool Sync(RectF canvas)
     {
         if (view.IsDestroyed)
         {
@@ -62,24 +62,14 @@ internal sealed class BannerElement
             return false;
         }
         bool show = view.IsOnScreen;
-        if (show) Place();
+        if (show)
+        {
+            var at = view.RectOn(canvas);
+            rect.Place(Vector2.Zero, at.Min, at.Size);
+        }
         if (show && !ReferenceEquals(shownCreative, view.Creative)) Fill(view.Creative!);
         if (root.ActiveSelf != show) root.SetActive(show);
         return true;
-    }
-
-    private void Place()
-    {
-        var anchor = AdUi.Anchor(view.Position);
-        if (view.Size.Kind == BannerKind.AnchoredAdaptive)
-        {
-            rect.AnchorMin = new Vector2(0, anchor.Y);
-            rect.AnchorMax = new Vector2(1, anchor.Y);
-            rect.Pivot = new Vector2(0.5f, anchor.Y);
-            rect.AnchoredPosition = Vector2.Zero;
-            rect.SizeDelta = new Vector2(0, view.HeightPixels);
-        }
-        else rect.Place(anchor, Vector2.Zero, new Vector2(view.WidthPixels, view.HeightPixels));
     }
 
     private void Fill(HouseAd creative)

@@ -48,6 +48,19 @@ public sealed class BannerView
     public int WidthPixels => Size.Width * 2;
     public int HeightPixels => Size.Height * 2;
 
+    /// <summary>
+    /// Where the banner sits on a canvas of <paramref name="canvas"/> (canvas units): at its anchor
+    /// with its size; the anchored adaptive banner spans the canvas's full width.
+    /// </summary>
+    public RectF RectOn(RectF canvas)
+    {
+        var anchor = AdUi.Anchor(Position);
+        float width = Size.Kind == BannerKind.AnchoredAdaptive ? canvas.Width : WidthPixels;
+        var size = new System.Numerics.Vector2(width, HeightPixels);
+        var min = canvas.Min + canvas.Size * anchor - size * anchor;
+        return new RectF(min.X, min.Y, size.X, size.Y);
+    }
+
     public void Load(AdRequest request)
     {
         if (destroyed) return;

@@ -14,6 +14,9 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public RectF Scaled(float k) => new(X * k, Y * k, Width * k, Height * k);
     public RectF Offset(float dx, float dy) => new(X + dx, Y + dy, Width, Height);
     public RectF Inset(float d) => new(X + d, Y + d, Width - 2 * d, Height - 2 * d);
+
+    /// <summary>The two share some area (rectangles that only touch along an edge do not).</summary>
+    public bool Overlaps(RectF other) => X < other.XMax && other.X < XMax && Y < other.YMax && other.Y < YMax;
 }
 
 /// <summary>Where text sits in its rectangle.</summary>

@@ -24,6 +24,7 @@ public static class ControlsPanelBuilder
         UiFactory.Text(c, "ControlsTitle", "CONTROLS", 44, Anchors.Top, new Vector2(0, 50), new Vector2(800, 64), bold: true);
         var panel = root.AddComponent<ControlsPanel>();
         panel.Root = root;
+        root.AddComponent<Ads.TopBannerOnly>();
         LookRows(c, panel);
         KeyRows(c, panel);
         panel.Status = UiFactory.Text(c, "ControlsStatus", "", Theme.BodySize, Anchors.TopLeft, new Vector2(KeyColumnsLeft, Top + KeysPerColumn * KeyPitch),

@@ -65,12 +65,16 @@ internal static class ChoiceCards
         MenuWidgets.IconButton(parent, name, MenuIcons.Back(), "BACK", click, Anchors.BottomLeft, new Vector2(80, -60), new Vector2(260, 88));
 
     /// <summary>A screen title, top centre, over a hazard stripe.</summary>
+    /// <summary>The screen's title over its hazard stripe, kept together clear of a top banner.</summary>
     public static void Title(Transform parent, string name, string text)
     {
-        UiFactory.Text(parent, name, text, Theme.TitleSize, Anchors.Top, new Vector2(0, 60), new Vector2(1000, 72), bold: true);
-        var stripe = UiFactory.Fill(parent, name + "Stripe", Color.White);
+        var (header, rect) = UiFactory.Element(parent, name + "Header");
+        rect.Place(Anchors.Top, new Vector2(0, 60), new Vector2(1000, 88));
+        header.AddComponent<Ads.BannerClearance>();
+        UiFactory.Text(header.Transform, name, text, Theme.TitleSize, Anchors.Top, Vector2.Zero, new Vector2(1000, 72), bold: true);
+        var stripe = UiFactory.Fill(header.Transform, name + "Stripe", Color.White);
         stripe.Picture = Pictures.HazardStripes();
-        stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 138), new Vector2(420, 10));
+        stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 78), new Vector2(420, 10));
     }
 
     /// <summary>A warning dialog with one button that closes it.</summary>

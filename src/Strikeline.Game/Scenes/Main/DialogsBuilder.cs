@@ -75,12 +75,17 @@ internal static class DialogsBuilder
         var backdrop = UiFactory.Fill(root.Transform, "LoadingBackdrop", Color.White);
         backdrop.Picture = MenuArt.Backdrop();
         UiFactory.Fill(root.Transform, "LoadingDim", Theme.Dim);
-        var ring = MenuWidgets.Picture(root.Transform, "LoadingSpinner", Spinner(), Anchors.Center, new Vector2(0, -90), new Vector2(140, 140));
+        // Spinner, title, bar and tip move together out from under the loading screen's rectangle banner.
+        var (content, contentRect) = UiFactory.Element(root.Transform, "LoadingContent");
+        contentRect.Place(Anchors.Center, new Vector2(0, 45), new Vector2(1200, 410));
+        content.AddComponent<Ads.BannerClearance>();
+        var centre = content.Transform;
+        var ring = MenuWidgets.Picture(centre, "LoadingSpinner", Spinner(), Anchors.Center, new Vector2(0, -135), new Vector2(140, 140));
         ring.GameObject.AddComponent<RotationScript>();
-        UiFactory.Text(root.Transform, "LoadingTitle", "DEPLOYING", Theme.TitleSize, Anchors.Center, new Vector2(0, 40), new Vector2(900, 72), bold: true);
-        var bar = UiFactory.Bar(root.Transform, "LoadingBar", Anchors.Center, new Vector2(0, 130), new Vector2(900, 30), Theme.Accent);
+        UiFactory.Text(centre, "LoadingTitle", "DEPLOYING", Theme.TitleSize, Anchors.Center, new Vector2(0, -5), new Vector2(900, 72), bold: true);
+        var bar = UiFactory.Bar(centre, "LoadingBar", Anchors.Center, new Vector2(0, 85), new Vector2(900, 30), Theme.Accent);
         root.AddComponent<LoadingProgress>().Bar = bar;
-        UiFactory.Text(root.Transform, "LoadingTip", "TIP: HEAD SHOTS END A FIGHT FASTER. AIM HIGH.", Theme.SmallSize, Anchors.Center, new Vector2(0, 190), new Vector2(1200, 34), color: Theme.Muted);
+        UiFactory.Text(centre, "LoadingTip", "TIP: HEAD SHOTS END A FIGHT FASTER. AIM HIGH.", Theme.SmallSize, Anchors.Center, new Vector2(0, 145), new Vector2(1200, 34), color: Theme.Muted);
         c.Menu.LoadingPanel = root;
     }
 

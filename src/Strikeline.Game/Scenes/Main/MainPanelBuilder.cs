@@ -21,17 +21,18 @@ internal static class MainPanelBuilder
     private static void Column(MenuContext c, Transform parent)
     {
         var (m, shop) = (c.Menu, c.Shop);
-        var column = UiFactory.Panel(parent, "MainColumn", Anchors.Left, new Vector2(80, -20), new Vector2(560, 940)).Transform;
-        UiFactory.Text(column, "MainTitle", "STRIKELINE", 68, Anchors.Top, new Vector2(0, 56), new Vector2(520, 84), bold: true, color: Theme.Accent);
-        UiFactory.Text(column, "MainTagline", "FRONT LINE OPERATIONS", Theme.SmallSize, Anchors.Top, new Vector2(0, 150), new Vector2(520, 30), color: Theme.Muted);
+        // Between the top banner strip and the credit line, left of the bottom banner.
+        var column = UiFactory.Panel(parent, "MainColumn", Anchors.Left, new Vector2(80, 18), new Vector2(560, 888)).Transform;
+        UiFactory.Text(column, "MainTitle", "STRIKELINE", 68, Anchors.Top, new Vector2(0, 40), new Vector2(520, 84), bold: true, color: Theme.Accent);
+        UiFactory.Text(column, "MainTagline", "FRONT LINE OPERATIONS", Theme.SmallSize, Anchors.Top, new Vector2(0, 128), new Vector2(520, 30), color: Theme.Muted);
         var stripe = UiFactory.Fill(column, "MainStripe", Color.White);
         stripe.Picture = Pictures.HazardStripes();
-        stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 188), new Vector2(460, 12));
+        stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 166), new Vector2(460, 12));
         var size = new Vector2(460, 88);
-        MenuWidgets.IconButton(column, "MainStart", MenuIcons.Play(), "PLAY", m.MainStart, Anchors.Top, new Vector2(0, 228), new Vector2(460, 96), primary: true, textSize: 40);
+        MenuWidgets.IconButton(column, "MainStart", MenuIcons.Play(), "PLAY", m.MainStart, Anchors.Top, new Vector2(0, 200), new Vector2(460, 96), primary: true, textSize: 40);
         // The shop leads through the gun choice to the modes; the levels button goes straight to the mission grid.
-        MenuWidgets.IconButton(column, "Play", MenuIcons.Coin(), "SHOP", shop.Play, Anchors.Top, new Vector2(-118, 336), new Vector2(224, 88), textSize: 30);
-        MenuWidgets.IconButton(column, "StartFromMain", MenuIcons.Star(Theme.Text), "LEVELS", shop.StartFromMain, Anchors.Top, new Vector2(118, 336), new Vector2(224, 88), textSize: 30);
+        MenuWidgets.IconButton(column, "Play", MenuIcons.Coin(), "SHOP", shop.Play, Anchors.Top, new Vector2(-118, 306), new Vector2(224, 88), textSize: 30);
+        MenuWidgets.IconButton(column, "StartFromMain", MenuIcons.Star(Theme.Text), "LEVELS", shop.StartFromMain, Anchors.Top, new Vector2(118, 306), new Vector2(224, 88), textSize: 30);
         (string name, Picture icon, string caption, Action click)[] rows =
         [
             ("MaintoProfile", MenuIcons.Person(), "PROFILE", m.MaintoProfile),
@@ -41,13 +42,14 @@ internal static class MainPanelBuilder
             ("Exit", MenuIcons.Power(), "EXIT", m.Exit),
         ];
         for (int i = 0; i < rows.Length; i++)
-            MenuWidgets.IconButton(column, rows[i].name, rows[i].icon, rows[i].caption, rows[i].click, Anchors.Top, new Vector2(0, 436 + i * 96), size);
+            MenuWidgets.IconButton(column, rows[i].name, rows[i].icon, rows[i].caption, rows[i].click, Anchors.Top, new Vector2(0, 404 + i * 94), size);
     }
 
     private static void ProfileCard(MenuContext c, Transform parent)
     {
         var m = c.Menu;
-        var card = UiFactory.Panel(parent, "ProfileCard", Anchors.TopRight, new Vector2(-60, 50), new Vector2(700, 200)).Transform;
+        // Below the top banner strip.
+        var card = UiFactory.Panel(parent, "ProfileCard", Anchors.TopRight, new Vector2(-60, 128), new Vector2(700, 200)).Transform;
         var frame = UiFactory.Panel(card, "AvatarFrame", Anchors.Left, new Vector2(24, 0), new Vector2(156, 156));
         frame.BorderColor = Theme.Accent;
         frame.BorderWidth = 4;
@@ -62,7 +64,7 @@ internal static class MainPanelBuilder
     private static void Promotions(MenuContext c, Transform parent)
     {
         var m = c.Menu;
-        var strip = UiFactory.Panel(parent, "PromotionStrip", Anchors.BottomRight, new Vector2(-60, -84), new Vector2(820, 250)).Transform;
+        var strip = UiFactory.Panel(parent, "PromotionStrip", Anchors.BottomRight, new Vector2(-60, -104), new Vector2(820, 250)).Transform;
         UiFactory.Text(strip, "PromotionStripTitle", "MORE ACTION FROM IRONYARD", Theme.SmallSize, Anchors.TopLeft, new Vector2(28, 16), new Vector2(600, 30), bold: true, align: TextAlign.Left, color: Theme.Muted);
         Action[] open = [m.OpenPromotion1, m.OpenPromotion2, m.OpenPromotion3, m.OpenPromotion4];
         for (int i = 0; i < open.Length; i++)
@@ -73,15 +75,18 @@ internal static class MainPanelBuilder
         }
     }
 
+    // The link row sits bottom right and the credit bottom left, so the bottom banner between them covers neither.
     private static void Links(MenuContext c, Transform parent)
     {
         var m = c.Menu;
-        var size = new Vector2(230, 50);
-        int i = 0;
-        foreach (var (label, url) in m.Links.Pages)
-            UiFactory.Button(parent, "alllinks" + label, label.ToUpperInvariant(), () => m.alllinks(url), Anchors.BottomLeft, new Vector2(80 + i++ * 250, -24), size, textSize: 22);
-        UiFactory.Button(parent, "PrivacyPolicy", "PRIVACY POLICY", m.PrivacyPolicy, Anchors.BottomLeft, new Vector2(80 + i * 250, -24), size, textSize: 22);
-        var credit = UiFactory.Button(parent, "privacypolicy", "AN IRONYARD GAMES PRODUCTION", m.privacypolicy, Anchors.BottomRight, new Vector2(-60, -24), new Vector2(520, 40), textSize: 18);
+        var size = new Vector2(186, 50);
+        const float Pitch = 196, Right = -48;
+        var labels = new List<(string name, string caption, Action click)>();
+        foreach (var (label, url) in m.Links.Pages) labels.Add(("alllinks" + label, label.ToUpperInvariant(), () => m.alllinks(url)));
+        labels.Add(("PrivacyPolicy", "PRIVACY POLICY", m.PrivacyPolicy));
+        for (int i = 0; i < labels.Count; i++)
+            UiFactory.Button(parent, labels[i].name, labels[i].caption, labels[i].click, Anchors.BottomRight, new Vector2(Right - (labels.Count - 1 - i) * Pitch, -24), size, textSize: 20);
+        var credit = UiFactory.Button(parent, "privacypolicy", "AN IRONYARD GAMES PRODUCTION", m.privacypolicy, Anchors.BottomLeft, new Vector2(80, -24), new Vector2(520, 40), textSize: 18);
         credit.GetComponent<Image>()!.Color = Color.Clear;
         credit.GetComponent<Image>()!.BorderWidth = 0;
         credit.Transform.Find("privacypolicyText")!.GameObject.GetComponent<Label>()!.Color = Theme.Muted;

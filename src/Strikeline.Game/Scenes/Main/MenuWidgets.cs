@@ -25,6 +25,7 @@ internal static class MenuWidgets
         UiFactory.Fill(root.Transform, name + "Dim", Theme.Dim);
         var card = UiFactory.Panel(root.Transform, name + "Card", Anchors.Center, Vector2.Zero, size);
         card.Color = Theme.PanelFill with { A = 0.97f };
+        card.GameObject.AddComponent<Ads.BannerClearance>();
         var stripe = UiFactory.Fill(card.Transform, name + "Stripe", Color.White);
         stripe.Picture = Pictures.HazardStripes();
         stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 18), new Vector2(size.X - 48, 10));

@@ -25,8 +25,12 @@ internal static class ProfilePanelBuilder
     private static void NameField(MenuContext c, Transform parent)
     {
         var m = c.Menu;
-        UiFactory.Text(parent, "ProfileTitle", "PROFILE", Theme.TitleSize, Anchors.TopLeft, new Vector2(80, 50), new Vector2(600, 72), bold: true, align: TextAlign.Left);
-        var box = UiFactory.Panel(parent, "GetPlayerName", Anchors.TopLeft, new Vector2(80, 140), new Vector2(620, 88));
+        // The title and the name field move down together from under a top banner.
+        var (header, headerRect) = UiFactory.Element(parent, "ProfileHeader");
+        headerRect.Place(Anchors.TopLeft, new Vector2(80, 50), new Vector2(620, 178));
+        header.AddComponent<Ads.BannerClearance>();
+        UiFactory.Text(header.Transform, "ProfileTitle", "PROFILE", Theme.TitleSize, Anchors.TopLeft, Vector2.Zero, new Vector2(600, 72), bold: true, align: TextAlign.Left);
+        var box = UiFactory.Panel(header.Transform, "GetPlayerName", Anchors.TopLeft, new Vector2(0, 90), new Vector2(620, 88));
         box.BorderColor = Theme.Accent;
         var input = box.GameObject.AddComponent<InputField>();
         input.CharacterLimit = 16;

@@ -19,7 +19,9 @@ internal static class SettingsPanelBuilder
         var m = c.Menu;
         var screen = MenuWidgets.Screen(c.Canvas, "SettingsPanel", shown: false);
         m.SettingsPanel = screen;
-        var card = UiFactory.Panel(screen.Transform, "SettingsCard", Anchors.Center, Vector2.Zero, new Vector2(1160, 900)).Transform;
+        var cardImage = UiFactory.Panel(screen.Transform, "SettingsCard", Anchors.Center, Vector2.Zero, new Vector2(1160, 900));
+        cardImage.GameObject.AddComponent<Ads.BannerClearance>();
+        var card = cardImage.Transform;
         UiFactory.Text(card, "SettingsTitle", "SETTINGS", Theme.TitleSize, Anchors.Top, new Vector2(0, 60), new Vector2(800, 72), bold: true);
         m.Music = SliderRow(card, 0, "MUSIC", "MusicSlider", 0, 1, m.MusicSlider, m.MusicLow, m.MusicHigh, "MusicLow", "MusicHigh", Percent);
         m.SoundFX = SliderRow(card, 1, "SOUND EFFECTS", "SoundSlider", 0, 1, m.SoundSlider, m.SoundLow, m.SoundHigh, "SoundLow", "SoundHigh", Percent);

@@ -12,6 +12,7 @@ internal static class MissionUi
     {
         var dim = UiFactory.Fill(canvas, name, Theme.Dim);
         var card = UiFactory.Panel(dim.Transform, name + "Card", Anchors.Center, Vector2.Zero, size);
+        card.GameObject.AddComponent<Ads.BannerClearance>();
         // A panel that opens over another one hides it completely.
         if (opaque) card.Color = Theme.PanelFill with { A = 1f };
         UiFactory.Text(card.Transform, name + "Title", title, Theme.TitleSize, Anchors.Top, new Vector2(0, 60), new Vector2(size.X - 60, 70), bold: true);
