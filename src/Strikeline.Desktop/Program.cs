@@ -20,6 +20,9 @@ public static class Program
         }
         using var session = GameSession.Start(options, out int refusal, options.Headless ? null : new RaylibAudioBackend());
         if (session is null) return refusal;
+        // The splash's designed wait gives the warm-ups time to make what the menu and the first mission need.
+        CodeWarmUp.Start();
+        Game.StrikelineGame.WarmUp(session.Engine);
         return options.Headless ? new HeadlessRunner(session).Run() : new WindowRunner(session).Run();
     }
 }

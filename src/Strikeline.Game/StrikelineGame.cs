@@ -20,6 +20,9 @@ public static class StrikelineGame
         Scenes.Common.RewardNoticePanel.Create();
     }
 
+    /// <summary>Starts making, off the main thread, what the scenes' first visits would make inside one frame (see <see cref="WarmUp"/>).</summary>
+    public static Task WarmUp(Engine engine) => Shell.WarmUp.Start(engine);
+
     public static IEnumerable<string> AllSceneNames(Engine engine) =>
         engine.Scenes.Registered.OrderBy(s => s.BuildIndex).Select(s => s.Name);
 

@@ -53,7 +53,8 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         var engine = session.Engine;
         var pacer = new FramePacer();
         var display = new DisplayApplier(session.Options);
-        bool lastFrame = false;
+        bool lastFrame = false, sceneLoaded = false;
+        engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
         while (!lastFrame)
         {
             pacer.WaitForNextFrame();
@@ -65,7 +66,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
             display.Apply(engine.Store, engine.App.ScreenModes, world, pacer);
             SyncCursor(engine.Input.CursorLocked);
-            Draw(painter, world, lastFrame);
+            // The frame that built a scene leaves its first drawing (merging and uploading the new
+            // world) to the next frame; the window keeps the last picture meanwhile.
+            if (!sceneLoaded || lastFrame || screenshotRequest is not null) Draw(painter, world, lastFrame);
+            sceneLoaded = false;
             session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName);
         }
     }

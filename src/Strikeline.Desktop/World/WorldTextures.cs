@@ -68,14 +68,25 @@ internal sealed class WorldTextures : IDisposable
             int w = Math.Max(1, picture.Width >> mipLimit), h = Math.Max(1, picture.Height >> mipLimit);
             if (w != picture.Width || h != picture.Height) Raylib.ImageResize(ref image, w, h);
             Raylib.ImageFlipVertical(ref image);
-            var tex = Raylib.LoadTextureFromImage(image);
+            var tex = UploadWithMips(image);
             Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref tex);
             // PERF: bilinear within the nearest mip level; blending two levels costs a software rasteriser dearly.
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Rlgl.TextureParameters(tex.Id, GlTextureMagFilter, GlNearest);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
+        }
+    }
+
+    /// <summary>Uploads an RGBA8 image with its whole mip chain made on the CPU (<see cref="MipChain"/>).</summary>
+    private static unsafe Texture2D UploadWithMips(Raylib_cs.Image image)
+    {
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        int levels = MipChain.LevelCount(image.Width, image.Height);
+        fixed (byte* data = chain)
+        {
+            uint id = Rlgl.LoadTexture(data, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
     }
 

@@ -20,12 +20,28 @@ public sealed class HouseAdCatalogue
         }
     }
 
+    /// <summary>
+    /// Makes the catalogue now instead of at the first ad (safe from any thread; a pick meanwhile
+    /// waits for it), so a host can draw the creatives off the main thread ahead of the first load.
+    /// </summary>
+    public void Prepare()
+    {
+        lock (ads) Fill();
+    }
+
     internal HouseAd Pick(Random random)
     {
         lock (ads)
         {
-            if (source is not null) { ads.AddRange(source()); source = null; }
+            Fill();
             return ads.Count == 0 ? Fallback : ads[random.Next(ads.Count)];
         }
+    }
+
+    private void Fill()
+    {
+        if (source is null) return;
+        ads.AddRange(source());
+        source = null;
     }
 }

@@ -6,5 +6,5 @@ namespace Strikeline.Game.Tests.Frontend;
 internal sealed class LogList : ILogSink
 {
     public List<string> Lines { get; } = new();
-    public void Write(LogLevel level, string message) => Lines.Add(message);
+    public void Write(LogLevel level, string message) { lock (this) Lines.Add(message); }
 }

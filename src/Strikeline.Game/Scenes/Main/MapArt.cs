@@ -8,7 +8,9 @@ namespace Strikeline.Game.Scenes.Main;
 public static class MapArt
 {
     /// <summary>The art of team-match map 0, 1 or 2.</summary>
-    public static Picture Map(int map) => map switch
+    public static Picture Map(int map) => DrawnOnce.Get("map " + map, Draw, map);
+
+    private static Picture Draw(int map) => map switch
     {
         0 => KillCamp(),
         1 => Ruins(),

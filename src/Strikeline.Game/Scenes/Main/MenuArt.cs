@@ -7,10 +7,8 @@ namespace Strikeline.Game.Scenes.Main;
 /// <summary>The menu's larger pictures: the backdrop of the industrial compound, the art of the modes and the profile's frame.</summary>
 public static class MenuArt
 {
-    private static Picture? backdrop;
-
     /// <summary>The compound at dusk in silhouette: tanks, a crane, container stacks and a fence.</summary>
-    public static Picture Backdrop() => backdrop ??= DrawBackdrop();
+    public static Picture Backdrop() => DrawnOnce.Get("menu backdrop", DrawBackdrop);
 
     private static Picture DrawBackdrop()
     {
@@ -77,7 +75,9 @@ public static class MenuArt
     }
 
     /// <summary>The art of the missions mode: a target over the compound's map.</summary>
-    public static Picture Missions()
+    public static Picture Missions() => DrawnOnce.Get("mode missions", DrawMissions);
+
+    private static Picture DrawMissions()
     {
         var p = new Picture("mode missions", 480, 270);
         Sky(p, "#1E3A2E", "#2F5A45", "#3D6B50", 1f);
@@ -91,7 +91,9 @@ public static class MenuArt
     }
 
     /// <summary>The art of team deathmatch: the player's sand-and-blue side against the olive-and-red one.</summary>
-    public static Picture Deathmatch()
+    public static Picture Deathmatch() => DrawnOnce.Get("mode deathmatch", DrawDeathmatch);
+
+    private static Picture DrawDeathmatch()
     {
         var p = new Picture("mode deathmatch", 480, 270);
         p.FillPolygon([new(0, 0), new(0.6f, 0), new(0.4f, 1), new(0, 1)], Color.FromHex("#2B4A6B"));
@@ -133,7 +135,9 @@ public static class MenuArt
     }
 
     /// <summary>The profile's frame around the 3D soldier: see-through in the middle, darker toward the edges, a lit floor where the model stands.</summary>
-    public static Picture ProfileVignette()
+    public static Picture ProfileVignette() => DrawnOnce.Get("profile vignette", DrawProfileVignette);
+
+    private static Picture DrawProfileVignette()
     {
         var p = new Picture("profile vignette", 480, 270);
         for (int y = 0; y < p.Height; y++)

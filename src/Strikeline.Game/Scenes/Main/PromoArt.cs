@@ -7,7 +7,12 @@ namespace Strikeline.Game.Scenes.Main;
 /// <summary>Key art of the promoted games and of the publisher's catalogue, for the cross-promotion panels.</summary>
 public static class PromoArt
 {
-    public static Picture Draw(int panel) => panel switch
+    /// <summary>The four panels: three promoted games and the catalogue.</summary>
+    public const int Count = 4;
+
+    public static Picture Draw(int panel) => DrawnOnce.Get("promo " + panel, DrawPanel, panel);
+
+    private static Picture DrawPanel(int panel) => panel switch
     {
         0 => Tanks(),
         1 => Jets(),

@@ -9,7 +9,9 @@ public static class GunPictures
     private const float Width = 480, Height = 270;
     private const float StockLength = 0.14f;
 
-    public static Picture Profile(int shopIndex)
+    public static Picture Profile(int shopIndex) => DrawnOnce.Get("gun " + shopIndex, DrawProfile, shopIndex);
+
+    private static Picture DrawProfile(int shopIndex)
     {
         var look = GunModels.Looks[shopIndex];
         var p = new Picture("gun " + shopIndex, (int)Width, (int)Height);

@@ -19,6 +19,7 @@ public static class MissionGround
         var go = new GameObject("Navigation");
         go.Transform.SetParent(levelRoot.Transform, false);
         var nav = go.AddComponent<NavigationSurface>();
+        nav.BuildAhead = true;
         var min = Vector3.Min(place.StartPosition, place.AreaCentre) - new Vector3(place.AreaRadius + Margin, 0, place.AreaRadius + Margin);
         var max = Vector3.Max(place.StartPosition, place.AreaCentre) + new Vector3(place.AreaRadius + Margin, 0, place.AreaRadius + Margin);
         nav.Settings = new NavGridSettings { Min = new Vector3(min.X, -1f, min.Z), Max = new Vector3(max.X, 22f, max.Z), CellSize = 0.5f };

@@ -1,0 +1,37 @@
+#!/usr/bin/env bash
+# The longest frames from the splash to the end of a mission, in a window under Xvfb at 1280x720:
+# the splash, the menu, the level grid's loading wait, the mission's start, the test bot's fight
+# and the result panel, each a part of the --stats lines. Each program given is run ROUNDS times,
+# alternating, in a fresh data folder whose light bake is copied from a warm-up run, so every run
+# loads the same cached bake. A program is a Strikeline.dll (run with dotnet) or an executable.
+# Usage: bench/frame-rate/freezes.sh [ROUNDS] [PROGRAM...]   (from the repository root; without
+# programs it builds and runs this checkout). LEVEL (default 1) and FIGHT seconds (default 60)
+# choose the mission; extra program options go in STRIKELINE_OPTIONS.
+set -euo pipefail
+rounds=${1:-3}; shift || true
+programs=("$@")
+repo=$(cd "$(dirname "$0")/../.." && pwd)
+if [ ${#programs[@]} -eq 0 ]; then
+  dotnet build "$repo/src/Strikeline.Desktop" -c Release >/dev/null
+  programs=("$repo/src/Strikeline.Desktop/bin/Release/net10.0/Strikeline.dll")
+fi
+level=${LEVEL:-1}
+scratch=$(mktemp -d)
+trap 'rm -rf "$scratch"' EXIT
+printf 'wait 10.5\nmark menu\nclick MainStart\nclick SingleMode\nwait 0.2\nclick levelselection%d\nmark loading-wait\nwait 9\nexpect-scene Industry\nmark objective\nwait 1\nclick Objectives\nmark fight\nbot on\nwait %s\nmark end\nwait 2\n' \
+  "$((level - 1))" "${FIGHT:-60}" > "$scratch/run.script"
+run() { # program, data folder
+  local program=$1 data=$2
+  local cmd=("$program"); [[ $program == *.dll ]] && cmd=(dotnet "$program")
+  xvfb-run -a -s "-screen 0 1920x1080x24" "${cmd[@]}" --stats --size 1280x720 --data-dir "$data" \
+    --script "$scratch/run.script" ${STRIKELINE_OPTIONS:-} 2>/dev/null || true
+}
+# Warm-up: bakes the map's light once, so the measured runs all load it from the cache.
+run "${programs[0]}" "$scratch/warm" >/dev/null
+for round in $(seq "$rounds"); do
+  for program in "${programs[@]}"; do
+    data="$scratch/run"; rm -rf "$data"; mkdir -p "$data"; cp -r "$scratch/warm/lighting" "$data/" 2>/dev/null || true
+    echo "round $round, load $(cut -d' ' -f1 /proc/loadavg), $program:"
+    run "$program" "$data" | grep -E '^frames (in|after) ' | sed -E 's/, mean fps: [0-9.]+//; s/^/  /'
+  done
+done
