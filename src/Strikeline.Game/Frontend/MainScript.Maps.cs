@@ -22,15 +22,13 @@ public partial class MainScript
         MapStart();
     }
 
-    // The lobby before a team match is not part of the menu yet: until it is, a map choice shows
-    // the loading screen and goes straight into the team-match scene.
+    /// <summary>The map is chosen: the menu music stops and the lobby leads into the match.</summary>
     private void MapStart()
     {
         SetShown(MapPanel, false);
+        StartLobby();
         StopMusic();
         LoadingAdLayout();
-        SetShown(LoadingPanel, true);
-        Engine.Current.Scenes.LoadScene(SceneNames.Multiplayer);
     }
 
     public void MapBack()

@@ -68,7 +68,7 @@ public class ModeAndMapTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void An_open_map_is_chosen_and_the_team_match_scene_loads(int map)
+    public void An_open_map_is_chosen_and_the_lobby_leads_into_the_team_match_scene(int map)
     {
         using var menu = new MenuFixture(() => Seed(PrefKeys.MultiplayerUnlocked, PrefKeys.SkylineUnlocked));
         menu.Click("MainStart");
@@ -77,6 +77,8 @@ public class ModeAndMapTests
         menu.Menu.MapSelection(map);
         menu.Step();
         Assert.Equal(map, MainScript.MapSelect);
+        Assert.True(menu.Shown("ConnectionPanel"));
+        menu.Step(LobbyTests.LongestLobby);
         Assert.Equal(SceneNames.Multiplayer, menu.Engine.Scenes.ActiveName);
     }
 

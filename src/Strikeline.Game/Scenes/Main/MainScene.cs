@@ -31,6 +31,7 @@ public static class MainScene
         MapPanelBuilder.Build(context);
         LevelPanelBuilder.Build(context);
         DialogsBuilder.Build(context);
+        LobbyPanelsBuilder.Build(context);
         ShopPanelBuilder.Build(context);
         SkinPanelBuilder.Build(context);
         keys.Add(menu.MainPanel, menu.Exit, menu.MainStart);

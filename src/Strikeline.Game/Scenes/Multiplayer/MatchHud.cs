@@ -17,7 +17,7 @@ namespace Strikeline.Game.Scenes.Multiplayer;
 /// </summary>
 internal static class MatchHud
 {
-    public static readonly Color TeamColour = Color.FromHex("#3F8CD9"), EnemyColour = Color.FromHex("#E5484D");
+    public static readonly Color TeamColour = MatchHudColours.Team, EnemyColour = MatchHudColours.Enemy;
 
     public static void Build(Transform canvas, TDMGameManager match, TimerTDM clock, FPSPlayer player, FpsRig rig, TeamMap map)
     {
