@@ -12,6 +12,9 @@ public sealed class GunPaint : Behaviour
 {
     public const string BodyMaterial = "GunBody", TrimMaterial = "GunTrim";
 
+    /// <summary>A metal part that is still the gun's body (a shotgun's receiver): bare in the gun's own look, skinned like the body.</summary>
+    public const string FrameMaterial = "GunFrame";
+
     /// <summary>Metres of surface one repeat of a skin covers, the same on every part.</summary>
     public const float MetresPerRepeat = 0.25f;
 
@@ -42,7 +45,7 @@ public sealed class GunPaint : Behaviour
         collected = true;
         foreach (var renderer in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (renderer.Material is not { } m || m.Name is not (BodyMaterial or TrimMaterial)) continue;
+            if (renderer.Material is not { } m || m.Name is not (BodyMaterial or TrimMaterial or FrameMaterial)) continue;
             if (!coats.Exists(c => ReferenceEquals(c.Material, m))) coats.Add((m, m.Color, m.Name == TrimMaterial));
             if (renderer.GetComponent<MeshFilter>() is { } filter) unmapped.Add(filter);
         }

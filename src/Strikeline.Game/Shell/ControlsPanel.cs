@@ -138,6 +138,7 @@ public sealed class ControlsPanel : Behaviour
         BindAction.Left => "MOVE LEFT",
         BindAction.Right => "MOVE RIGHT",
         BindAction.Light => "WEAPON LIGHT",
+        BindAction.Guns => "GUN BROWSER",
         _ => action.ToString().ToUpperInvariant(),
     };
 }

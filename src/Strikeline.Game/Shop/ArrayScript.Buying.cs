@@ -13,7 +13,7 @@ public partial class ArrayScript
     {
         int i = GunIndex;
         if (i is < 1 or > 14 || (uint)i >= (uint)GunsPriceArray.Length) return;
-        if (Ownership(i) == GunState.Owned) return;
+        if (GunOwnership.Of(i) == GunState.Owned) return;
         if (!Purchases.TryBuy(GunsPriceArray[i], (PrefKeys.Gun(i + 1), 1)))
         {
             ShopAds.GunPopup();

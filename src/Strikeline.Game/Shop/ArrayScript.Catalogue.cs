@@ -87,26 +87,11 @@ public partial class ArrayScript
     /// <summary>Owned or locked look by the gun's key; a value other than 0 and 1 changes neither.</summary>
     private void ShowOwnership(int shopGunIndex)
     {
-        switch (Ownership(shopGunIndex))
+        switch (GunOwnership.Of(shopGunIndex))
         {
             case GunState.Owned: OwnedLook(); break;
             case GunState.Locked: LockedLook(); break;
         }
-    }
-
-    internal enum GunState { Owned, Locked, Unknown }
-
-    /// <summary>Gun 0 is always owned; guns 1 to 14 by their key, which reads exactly 0 or 1 when it means anything.</summary>
-    internal static GunState Ownership(int shopGunIndex)
-    {
-        if (shopGunIndex == 0) return GunState.Owned;
-        if (shopGunIndex is < 1 or > 14) return GunState.Unknown;
-        return PrefsStore.GetInt(PrefKeys.Gun(shopGunIndex + 1)) switch
-        {
-            0 => GunState.Locked,
-            1 => GunState.Owned,
-            _ => GunState.Unknown,
-        };
     }
 
     private void OwnedLook()

@@ -85,7 +85,7 @@ public partial class ArrayScript
 
     private bool OwnsChoiceOnShow()
     {
-        if (Ownership(GunIndex) != GunState.Owned) return false;
+        if (GunOwnership.Of(GunIndex) != GunState.Owned) return false;
         return CurrentTexture == 0 || (CurrentTexture is >= 1 and <= 4 && PrefsStore.GetInt(PrefKeys.GunSkin(GunIndex + 1, CurrentTexture + 1)) == 1);
     }
 }

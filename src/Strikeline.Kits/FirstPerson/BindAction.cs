@@ -9,4 +9,5 @@ public enum BindAction
     NextWeapon, PreviousWeapon,
     Weapon1, Weapon2, Weapon3, Weapon4, Weapon5, Weapon6, Weapon7, Weapon8, Weapon9,
     Light, BulletTime, Pause,
+    Guns,
 }

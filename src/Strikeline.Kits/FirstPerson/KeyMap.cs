@@ -31,6 +31,7 @@ public sealed class KeyMap
         BindAction.NextWeapon => Key.Period, BindAction.PreviousWeapon => Key.Comma,
         >= BindAction.Weapon1 and <= BindAction.Weapon9 => Key.Digit1 + (action - BindAction.Weapon1),
         BindAction.Light => Key.F, BindAction.BulletTime => Key.B, BindAction.Pause => Key.Escape,
+        BindAction.Guns => Key.Tab,
         _ => Key.None,
     };
 

@@ -28,6 +28,7 @@ public sealed class FakeKit : Behaviour, IPlayerKit
     public void SetReserve(int weaponIndex, int rounds) => Reserve[weaponIndex] = rounds;
     public void FillMagazine(int weaponIndex) => Calls.Add($"FillMagazine {weaponIndex}");
     public void SwitchAllWeaponsOff() => Calls.Add("SwitchAllWeaponsOff");
+    public void TakeWeapon(int weaponIndex) => Calls.Add("TakeWeapon " + weaponIndex);
     public void StopShooting() => Calls.Add("StopShooting");
     public void CurrentWeaponLightOn() => Calls.Add("LightOn");
     public WeaponBlock? CurrentBlock => null;

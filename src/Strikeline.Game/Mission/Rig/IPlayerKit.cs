@@ -35,6 +35,9 @@ public interface IPlayerKit
     void SetReserve(int weaponIndex, int rounds);
     void FillMagazine(int weaponIndex);
     void SwitchAllWeaponsOff();
+
+    /// <summary>The player holds the weapon from now on and switches to it (lowering the one in hand first).</summary>
+    void TakeWeapon(int weaponIndex);
     void StopShooting();
     void CurrentWeaponLightOn();
 

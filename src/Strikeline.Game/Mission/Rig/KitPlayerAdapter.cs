@@ -55,6 +55,13 @@ public sealed class KitPlayerAdapter : Behaviour, IPlayerKit
         foreach (var go in Weapons.WeaponOrder) go.SetActive(false);
     }
 
+    public void TakeWeapon(int weaponIndex)
+    {
+        if (Weapons?.Weapon(weaponIndex) is not { } weapon) return;
+        weapon.HaveWeapon = true;
+        Weapons.Select(weaponIndex);
+    }
+
     public void StopShooting() => Weapons?.StopShooting();
 
     public void CurrentWeaponLightOn()

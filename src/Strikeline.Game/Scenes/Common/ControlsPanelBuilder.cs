@@ -9,8 +9,8 @@ namespace Strikeline.Game.Scenes.Common;
 public static class ControlsPanelBuilder
 {
     private static readonly Vector2 CardSize = new(1760, 900);
-    private const float Top = 120, LookPitch = 96, KeyPitch = 66, KeyColumnsLeft = 640, KeyColumnWidth = 370;
-    private const int KeysPerColumn = 9;
+    private const float Top = 120, LookPitch = 96, KeyPitch = 60, KeyColumnsLeft = 640, KeyColumnWidth = 370;
+    private const int KeysPerColumn = 10;
 
     /// <summary>Builds the hidden panel under <paramref name="parent"/> (over what is already there) and returns its handlers.</summary>
     public static ControlsPanel Build(Transform parent)

@@ -7,7 +7,7 @@ using Strikeline.Kits.FirstPerson;
 
 namespace Strikeline.Game.Scenes.Common;
 
-/// <summary>The player's rig of the play scenes: the kit's rig with the shop's guns, the starting-gun rules and the bullet cam's fire gate.</summary>
+/// <summary>The player's rig of the play scenes: the kit's rig with the shop's guns, the starting-gun rules, the shop's weapon skin and the bullet cam's fire gate.</summary>
 public static class PlayerRigBuilder
 {
     public static FpsRig Build(Vector3 position, float yaw)
@@ -18,6 +18,7 @@ public static class PlayerRigBuilder
         rig.Weapons.AfterFirstSelection += static weapons => StartingGun.ReportSelected(weapons.CurrentWeapon);
         rig.Weapons.FireGate = Enemies.BulletCam.FireGate;
         LookAfterDeath.Attach(rig);
+        GunSkins.Dress(rig);
         return rig;
     }
 }

@@ -69,11 +69,12 @@ public static class MissionWiring
         ResultPanelsBuilder.Build(canvas, gm, player);
         RewardDialogBuilder.Build(canvas, env.go, rig?.Camera.Transform);
         var grenadePanel = rig is null ? null : GrenadePanelBuilder.Build(canvas, rig.Weapons);
+        var (gunPanel, browsingGuns) = GunBrowserBuilder.Build(canvas, gm.ControlPanel!.Transform, gm, rig);
         gm.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         gm.BlackImg.SetActive(false);
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
         (watch.PausePanel, watch.Pause, watch.Resume, watch.Pain) = (gm.PausePanel, gm.Pause, gm.resume, rig?.PainFade);
         watch.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
-            player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel];
+            player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel, gunPanel, browsingGuns];
     }
 }

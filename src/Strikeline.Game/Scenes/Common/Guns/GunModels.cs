@@ -138,12 +138,12 @@ public static class GunModels
 
     private static Vector3 BuildShotgun(Transform t, GunLook l)
     {
-        Material finish = Body(l.Finish), trim = Trim(l.Trim), metal = M(Metal);
-        Part(t, "Receiver", metal, new Vector3(0, 0.03f, 0.06f), new Vector3(0.05f, 0.07f, 0.2f));
+        Material finish = Body(l.Finish), trim = Trim(l.Trim), metal = M(Metal), frame = new(Metal, name: GunPaint.FrameMaterial);
+        Part(t, "Receiver", frame, new Vector3(0, 0.03f, 0.06f), new Vector3(0.05f, 0.07f, 0.2f));
         Part(t, "Stock", finish, new Vector3(0, 0.0f, -0.16f), new Vector3(0.045f, 0.08f, 0.22f), -6f);
         Part(t, "Grip", finish, new Vector3(0, -0.035f, -0.03f), new Vector3(0.035f, 0.07f, 0.05f), 20f);
         Tube(t, "Barrel", metal, new Vector3(0, 0.05f, 0.16f + l.Barrel * 0.5f), 0.028f, l.Barrel + 0.12f);
-        Tube(t, "Tube", metal, new Vector3(0, 0.018f, 0.14f + l.Barrel * 0.45f), 0.026f, l.Barrel);
+        Tube(t, "Tube", frame, new Vector3(0, 0.018f, 0.14f + l.Barrel * 0.45f), 0.026f, l.Barrel);
         Part(t, "Pump", trim, new Vector3(0, 0.018f, 0.24f), new Vector3(0.05f, 0.045f, 0.13f));
         if (l.Drum) Tube(t, "Drum", trim, new Vector3(0, -0.05f, 0.1f), 0.12f, 0.06f, 0f).Transform.LocalRotation = EulerMath.FromEuler(0, 0, 90);
         return new Vector3(0, 0.05f, 0.22f + l.Barrel + 0.06f);
