@@ -10,6 +10,10 @@ public class MatchEndTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
     public void The_bot_fights_beside_its_companions_until_a_side_reaches_the_kill_limit(int map, int seed)
     {
         using var run = new MatchRun(map, seed);

@@ -44,6 +44,7 @@ public static class MultiplayerScene
         clock.timerBeep = MissionSounds.TimerBeep;
         match.GameObject.AddComponent<SquadOrders>().Nodes = match.CoverNodes[number]?.Transform;
         match.GameObject.AddComponent<PlayerHitRulesInstaller>();
+        if (map.KillHeight is { } drop) match.GameObject.AddComponent<FallWatch>().KillHeight = drop;
         NpcRegistry.FindOrCreate();
         MatchWorld.Build(match, rig, map);
         MatchWiring.Wire(match, clock, player, rig, map);

@@ -1,4 +1,6 @@
 using Strikeline.Game.Scenes.KillCamp;
+using Strikeline.Game.Scenes.Ruins;
+using Strikeline.Game.Scenes.Skyline;
 
 namespace Strikeline.Game.Scenes.Multiplayer;
 
@@ -7,6 +9,10 @@ public static class TeamMaps
 {
     public const int Count = 3;
 
-    /// <summary>The map of a number; until the ruins and the skyline are built, every number plays the kill camp.</summary>
-    public static TeamMap For(int number) => number switch { _ => KillCampLayout.Map };
+    public static TeamMap For(int number) => number switch
+    {
+        1 => RuinsLayout.Map,
+        2 => SkylineLayout.Map,
+        _ => KillCampLayout.Map,
+    };
 }
