@@ -102,7 +102,7 @@ public sealed class AdNetwork
 
     /// <summary>The second network's shows go through the same screen, so two ads are never up at once.</summary>
     internal bool TryBeginVistaShow(bool rewarded, Action<bool> finished) =>
-        Presenter.TryPresentFullScreen(PickHouseAd(), PlaybackFor(rewarded), finished);
+        Presenter.TryPresentFullScreen(PickHouseAd(), PlaybackFor(rewarded), finished, VistaNetwork.DisplayName);
 
     internal void EndShow(FullScreenAd ad)
     {

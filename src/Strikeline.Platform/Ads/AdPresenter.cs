@@ -40,7 +40,7 @@ internal sealed class AdPresenter
         EnsureLayer();
     }
 
-    public bool TryPresentFullScreen(HouseAd creative, AdPlayback playback, Action<bool> finished)
+    public bool TryPresentFullScreen(HouseAd creative, AdPlayback playback, Action<bool> finished, string networkName = "")
     {
         EnsureLayer();
         if (overlay!.IsShown) return false;
@@ -49,7 +49,7 @@ internal sealed class AdPresenter
         {
             engine.GameSuspended = false;
             finished(watched);
-        });
+        }, networkName);
         engine.GameSuspended = true;
         return true;
     }

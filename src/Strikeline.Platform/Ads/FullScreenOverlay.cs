@@ -17,6 +17,7 @@ internal sealed class FullScreenOverlay
     private readonly Label title;
     private readonly Label line;
     private readonly Label countdown;
+    private readonly Label network;
     private readonly GameObject close;
     private AdPlayback playback;
     private Action<bool>? finished;
@@ -40,6 +41,8 @@ internal sealed class FullScreenOverlay
         countdown = AdUi.Label(root.Transform, "AdCountdown", 26, true, AdUi.Text, TextAlign.Left);
         countdown.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 36), new Vector2(900, 40));
         AdUi.Badge(root.Transform, new Vector2(0, 0), new Vector2(40, 84), 1.4f);
+        network = AdUi.Label(root.Transform, "AdNetwork", 20, true, AdUi.Muted, TextAlign.Left);
+        network.RectTransform.Place(new Vector2(0, 0), new Vector2(116, 88), new Vector2(400, 30));
         close = CloseButton(root.Transform);
         root.SetActive(false);
     }
@@ -57,8 +60,10 @@ internal sealed class FullScreenOverlay
 
     public bool IsShown => finished is not null;
 
-    public void Present(HouseAd creative, AdPlayback how, Action<bool> whenFinished)
+    /// <summary>Puts the ad up; <paramref name="networkName"/> is shown beside the ad mark when an ad is not the first network's.</summary>
+    public void Present(HouseAd creative, AdPlayback how, Action<bool> whenFinished, string networkName = "")
     {
+        network.Text = networkName;
         playback = how;
         finished = whenFinished;
         elapsed = 0;

@@ -14,6 +14,9 @@ public sealed class VistaNetwork
 
     internal VistaNetwork(AdNetwork screen) => this.screen = screen;
 
+    /// <summary>The name its full-screen ads carry beside the ad mark.</summary>
+    public const string DisplayName = "VISTA ADS";
+
     public bool IsInitialized => initialized;
 
     /// <summary>The placement on screen, if any (main thread).</summary>

@@ -1,7 +1,10 @@
+using Strikeline.Game.Ads;
 using Strikeline.Game.Mission;
+using Strikeline.Game.Tests.Frontend;
 using Strikeline.Game.Shell;
 using Strikeline.Kits.FirstPerson;
 using Strikeline.Platform;
+using Strikeline.Platform.Ads;
 
 namespace Strikeline.Game.Tests.Missions;
 
@@ -10,12 +13,14 @@ public class GrenadeSupplyTests
     /// <summary>The mission scene on a level, with play started (the objective panel closed).</summary>
     private sealed class Level : IDisposable
     {
-        public readonly Engine Engine = new(new EngineServices { RandomSeed = 3 });
+        public readonly Engine Engine;
         public readonly PlayerWeapons Weapons;
         public readonly GrenadeOffer Offer;
 
-        public Level(int level, int coins = 0)
+        /// <param name="ads">How the ad networks answer on a machine that is online; without it the machine's own connection decides.</param>
+        public Level(int level, int coins = 0, AdNetworkSettings? ads = null)
         {
+            Engine = new(new EngineServices { RandomSeed = 3, AdSettings = ads, App = ads is null ? null : new TestApp() });
             StrikelineGame.Register(Engine);
             PrefsStore.SetInt(PrefKeys.TotalCoins, coins);
             SceneLoads.Mission(Engine, level);
@@ -138,6 +143,43 @@ public class GrenadeSupplyTests
         Assert.True(GrenadeOffer.rewardedgrenadebool);
         Assert.Equal(0, level.Stored);
         Assert.True(level.PanelOpen);
+    }
+
+    private static bool VideoReady =>
+        RewardedInterstitial_AdManager.Instance?.rewardedInterstitialAd is not null || Rewarded_AdManager.Instance?.rewardedAd is { IsLoaded: true };
+
+    [Fact]
+    public void The_grenade_video_watched_to_the_end_closes_the_panel_and_pays_one_grenade_that_is_thrown_at_once()
+    {
+        var ads = new AdNetworkSettings { FillRate = 1, Seed = 3 };
+        ads.SetLatency(0.3);
+        using var level = new Level(4, ads: ads);
+        // The menu's start loads the rewarded interstitial a run brings into its missions.
+        RewardedInterstitial_AdManager.Instance!.RequestAndLoadRewardedInterstitialAd();
+        for (int i = 0; i < 20 * 60 && !VideoReady; i++) level.Engine.Step(1f / 60);
+        Assert.True(VideoReady, "no rewarded video loaded within 20 s");
+        PrefsStore.SetInt(PrefKeys.Grenade, 0);
+        level.Run(0.1f);
+        level.Engine.Input.SetKey(Key.G, true);
+        level.Run(0.2f);
+        level.Engine.Input.SetKey(Key.G, false);
+        Assert.True(level.PanelOpen);
+
+        level.Offer.videoRewardedPurchaseGrenade();
+        level.Run(0.2f);
+        Assert.Equal(1, level.Engine.Ads.FullScreenShowing);
+        level.Run((float)ads.RewardedSeconds + 0.2f);
+        level.Engine.World.FindByNameActive("AdClose")!.GetComponent<Selectable>()!.SimulateClick();
+        level.Run(0.2f);
+
+        Assert.Equal(1, level.Stored);
+        Assert.Equal(1, level.Ammo);
+        Assert.False(level.PanelOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        level.Throw();
+        Assert.Equal(0, level.Stored);
+        Assert.Equal(0, level.Ammo);
+        Assert.True(FPSPlayer.instance!.grenadeBlast);
     }
 
     [Fact]
