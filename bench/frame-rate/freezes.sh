@@ -6,7 +6,7 @@
 # loads the same cached bake. A program is a Strikeline.dll (run with dotnet) or an executable.
 # Usage: bench/frame-rate/freezes.sh [ROUNDS] [PROGRAM...]   (from the repository root; without
 # programs it builds and runs this checkout). LEVEL (default 1) and FIGHT seconds (default 60)
-# choose the mission; extra program options go in STRIKELINE_OPTIONS.
+# choose the mission; no ads are filled (--ad-fill 0); extra program options go in STRIKELINE_OPTIONS.
 set -euo pipefail
 rounds=${1:-3}; shift || true
 programs=("$@")
@@ -24,7 +24,7 @@ run() { # program, data folder
   local program=$1 data=$2
   local cmd=("$program"); [[ $program == *.dll ]] && cmd=(dotnet "$program")
   xvfb-run -a -s "-screen 0 1920x1080x24" "${cmd[@]}" --stats --size 1280x720 --data-dir "$data" \
-    --script "$scratch/run.script" ${STRIKELINE_OPTIONS:-} 2>/dev/null || true
+    --script "$scratch/run.script" --ad-fill 0 ${STRIKELINE_OPTIONS:-} 2>/dev/null || true
 }
 # Warm-up: bakes the map's light once, so the measured runs all load it from the cache.
 run "${programs[0]}" "$scratch/warm" >/dev/null

@@ -9,6 +9,7 @@ namespace Strikeline.Desktop;
 internal sealed class FrameStats
 {
     private readonly List<double> frameMs = new(4096);
+    private readonly List<FramePhases> phases = new(4096);
     private readonly List<Part> parts = new();
     private string? scene;
     private readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
@@ -16,7 +17,7 @@ internal sealed class FrameStats
     private readonly record struct Part(string Label, int FirstFrame, double StartSeconds);
 
     /// <summary>Adds a frame's work time, counted to the scene that was active during it.</summary>
-    public void Add(double milliseconds, string? activeScene = null)
+    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default)
     {
         if (frameMs.Count == 0) wall.Restart();
         if (activeScene is not null && activeScene != scene)
@@ -25,6 +26,7 @@ internal sealed class FrameStats
             Begin($"in {activeScene}");
         }
         frameMs.Add(milliseconds);
+        phases.Add(phase);
     }
 
     /// <summary>Starts a part named after <paramref name="label"/> with the next frame.</summary>
@@ -58,6 +60,17 @@ internal sealed class FrameStats
         double mean = sorted.Average();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         double fps = sorted.Length / Math.Max(seconds, 1e-9);
-        return FormattableString.Invariant($"{label}: {sorted.Length}, mean frame: {mean:0.000} ms, p99 frame: {p99:0.000} ms, mean fps: {fps:0.0}, longest frame: {sorted[^1]:0.0} ms");
+        return FormattableString.Invariant($"{label}: {sorted.Length}, mean frame: {mean:0.000} ms, p99 frame: {p99:0.000} ms, mean fps: {fps:0.0}, longest frame: {sorted[^1]:0.0} ms") + PhaseMeans(first, end);
+    }
+
+    // Appended after the fields the bench scripts read by position.
+    private string PhaseMeans(int first, int end)
+    {
+        double step = 0, world = 0, ui = 0, present = 0, cpu = 0;
+        for (int i = first; i < end; i++)
+            (step, world, ui, present, cpu) = (step + phases[i].Step, world + phases[i].World, ui + phases[i].Ui, present + phases[i].Present, cpu + phases[i].Cpu);
+        int n = end - first;
+        string cpuPart = double.IsNaN(cpu) ? "" : FormattableString.Invariant($", game thread CPU: {cpu / n:0.00} ms");
+        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms");
     }
 }

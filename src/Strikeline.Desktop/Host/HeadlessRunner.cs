@@ -17,8 +17,11 @@ internal sealed class HeadlessRunner(GameSession session)
         {
             if (!session.BeforeFrame()) break;
             long start = Stopwatch.GetTimestamp();
+            double? cpuStart = ThreadCpuClock.NowMs();
             session.Engine.Step(Step);
-            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
+            session.Stats.Add(ms, session.Engine.Scenes.ActiveName, FramePhases.StepOnly(ms, cpu));
             frame++;
             if (!session.Options.Fast) PaceTo(clock, frame);
         }

@@ -60,30 +60,38 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             pacer.WaitForNextFrame();
             lastFrame = Raylib.WindowShouldClose() || quitRequested || session.ShouldQuit || !session.BeforeFrame();
             long start = Stopwatch.GetTimestamp();
+            double? cpuStart = ThreadCpuClock.NowMs();
             input.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) FlipFullscreen(engine.Store);
             ReportAppState(engine);
             engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
             display.Apply(engine.Store, engine.App.ScreenModes, world, pacer);
             SyncCursor(engine.Input.CursorLocked);
+            double step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var drawn = default(FramePhases);
             // The frame that built a scene leaves its first drawing (merging and uploading the new
             // world) to the next frame; the window keeps the last picture meanwhile.
-            if (!sceneLoaded || lastFrame || screenshotRequest is not null) Draw(painter, world, lastFrame);
+            if (!sceneLoaded || lastFrame || screenshotRequest is not null) drawn = Draw(painter, world, lastFrame);
             sceneLoaded = false;
-            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName);
+            double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
+            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName, drawn with { Step = step, Cpu = cpu });
         }
     }
 
-    private void Draw(RaylibUiPainter painter, WorldRenderer world, bool lastFrame)
+    private FramePhases Draw(RaylibUiPainter painter, WorldRenderer world, bool lastFrame)
     {
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(WorldTarget.Background);
         world.Draw(session.Engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        long worldDone = Stopwatch.GetTimestamp();
         session.Engine.Ui.Paint(painter);
         bakeBadge.Paint(painter, world.BakeProgress);
         if (screenshotRequest is not null) { Screenshot.Save(screenshotRequest); screenshotRequest = null; }
         if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
+        long uiDone = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        return new FramePhases(0, Stopwatch.GetElapsedTime(start, worldDone).TotalMilliseconds, Stopwatch.GetElapsedTime(worldDone, uiDone).TotalMilliseconds, Stopwatch.GetElapsedTime(uiDone).TotalMilliseconds, 0);
     }
 
     // The game is in the background while its window is minimised or has lost the focus.

@@ -18,7 +18,8 @@ public sealed class GunPaint : Behaviour
     /// <summary>Metres of surface one repeat of a skin covers, the same on every part.</summary>
     public const float MetresPerRepeat = 0.25f;
 
-    public static readonly Color TrimShade = new(0.62f, 0.62f, 0.62f);
+    // A skin's brightest patterns (ice, steel) stay short of white under a strong lamp.
+    public static readonly Color BodyShade = new(0.9f, 0.9f, 0.9f), TrimShade = new(0.58f, 0.58f, 0.58f);
 
     private readonly List<(Material Material, Color Own, bool Trim)> coats = new();
     private readonly List<MeshFilter> unmapped = new();
@@ -34,7 +35,7 @@ public sealed class GunPaint : Behaviour
         foreach (var (material, own, trim) in coats)
         {
             material.MainTexture = skin;
-            material.Color = skin is null ? own : trim ? TrimShade : Color.White;
+            material.Color = skin is null ? own : trim ? TrimShade : BodyShade;
         }
         Shown = skin;
     }

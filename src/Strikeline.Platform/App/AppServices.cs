@@ -51,21 +51,41 @@ public class AppServices
     /// <summary>A reachability to report instead of the machine's (a script's <c>network offline</c>); null reports the machine's.</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
 
-    /// <summary>Whether any network interface other than loopback is up (or the override, when set).</summary>
+    /// <summary>How long, milliseconds, one look at the network interfaces answers for.</summary>
+    public const long ReachabilityRecheckMs = 1000;
+
+    private long? reachabilityCheckedAt;
+    private NetworkReachability reachability;
+
+    /// <summary>
+    /// Whether any network interface other than loopback is up (or the override, when set); the
+    /// system is asked again at most once every <see cref="ReachabilityRecheckMs"/>.
+    /// </summary>
     public virtual NetworkReachability InternetReachability
     {
         get
         {
             if (ReachabilityOverride is { } forced) return forced;
-            try
-            {
-                foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-                    if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback)
-                        return NetworkReachability.ReachableViaLocalAreaNetwork;
-            }
-            catch (NetworkInformationException) { }
-            return NetworkReachability.NotReachable;
+            // PERF: listing the interfaces reads several system files (about 3 ms a frame on Linux),
+            // and the ads manager asks every frame; a connection lost shows within a second.
+            long now = Environment.TickCount64;
+            if (reachabilityCheckedAt is not { } then || now - then >= ReachabilityRecheckMs || now < then)
+                (reachability, reachabilityCheckedAt) = (AskSystemReachability(), now);
+            return reachability;
         }
+    }
+
+    /// <summary>Asks the system now: up when any interface other than loopback is up.</summary>
+    protected virtual NetworkReachability AskSystemReachability()
+    {
+        try
+        {
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+                if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                    return NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+        catch (NetworkInformationException) { }
+        return NetworkReachability.NotReachable;
     }
 
     /// <summary>The machine's local date and time (for expiries measured in wall-clock hours).</summary>

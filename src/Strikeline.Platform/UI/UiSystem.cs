@@ -49,6 +49,9 @@ public sealed class UiSystem
 
     private static void LayoutNode(Transform t, RectF parent)
     {
+        // PERF: a switched-off panel is laid out when it is switched on (the next Update or Paint):
+        // a mission keeps dozens of hidden panels, and walking them all twice a frame cost milliseconds.
+        if (!t.GameObject.ActiveSelf) return;
         var rt = t.GameObject.GetComponent<RectTransform>();
         var rect = rt is null ? parent : rt.Compute(parent);
         if (rt is not null) rt.Rect = rect;

@@ -45,7 +45,7 @@ public class WeaponSkinTests
             if (worn == 0) return;
             var body = weapons.Weapon(weapon)!.Model!.GameObject.GetComponentsInChildren<MeshRenderer>(true).First(r => r.Material!.Name == GunPaint.BodyMaterial);
             Assert.Same(Worn(weapons, weapon), body.Material!.MainTexture);
-            Assert.Equal(Color.White, body.Material.Color);
+            Assert.Equal(GunPaint.BodyShade, body.Material.Color);
         }
     }
 }

@@ -67,12 +67,12 @@ internal static class GunCardBuilder
         var size = new Vector2(Width - 64, 88);
         shop.BuyGunBtn = MenuWidgets.IconButton(card, "BuyGun", MenuIcons.Coin(), "BUY GUN", shop.BuyGun, Anchors.Top, new Vector2(0, 486), size, primary: true).GameObject;
         shop.StartBtn = MenuWidgets.IconButton(card, "StartBtnR", MenuIcons.Play(), "PLAY WITH THIS GUN", shop.StartBtnR, Anchors.Top, new Vector2(0, 486), size, primary: true).GameObject;
-        var (video, count) = ChoiceCards.VideoCounter(card, "watch_video_for_unlock_gur", shop.watch_video_for_unlock_gur, Anchors.Top, new Vector2(-66, 590), 64);
+        var (video, count) = ChoiceCards.VideoCounter(card, "watch_video_for_unlock_gur", shop.watch_video_for_unlock_gur, Anchors.Top, new Vector2(0, 590), 64);
         video.Transform.Find("watch_video_for_unlock_gurOf")!.GameObject.SetActive(false);
         count.GetComponent<RectTransform>()!.Place(Anchors.Right, new Vector2(-16, 0), new Vector2(90, 50));
         shop.watch_videos_For_this_gun = count;
         shop.GunVideoBtn = video;
-        MenuWidgets.IconButton(card, "SkinBtn", MenuIcons.Star(Theme.Text), "SKINS", shop.SkinBtn, Anchors.Top, new Vector2(216, 590), new Vector2(124, 64), textSize: 22);
+        MenuWidgets.IconButton(card, "SkinBtn", MenuIcons.Star(Theme.Text), "SKINS", shop.SkinBtn, Anchors.TopRight, new Vector2(-32, 408), new Vector2(170, 64), textSize: 26);
         UiFactory.Text(card, "GunCardFoot", "3 VIDEOS UNLOCK A GUN", 18, Anchors.Bottom, new Vector2(0, -24), new Vector2(Width - 48, 26), color: Theme.Muted);
     }
 

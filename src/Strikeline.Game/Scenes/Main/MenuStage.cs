@@ -29,6 +29,7 @@ internal static class MenuStage
         var sun = light.AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Intensity = 1.1f;
+        sun.CullingMask = ~(1 << ShowroomBuilder.Layer);
         RenderSettings.AmbientLight = Color.FromHex("#56606E");
         RenderSettings.Fog = false;
         return Backdrop();

@@ -16,11 +16,14 @@ internal static class ShowroomBuilder
 {
     public static readonly Vector3 Origin = new(0, 200, 0);
 
+    /// <summary>The showroom's layer: only its camera draws it and only its lamps light it, so the menu's sun does not wash out a bright skin.</summary>
+    public const int Layer = 20;
+
     /// <summary>Metres from the camera to the turning axis.</summary>
     private const float ViewDistance = 3.4f;
 
     /// <summary>Length a model is scaled to, in metres; pistols grow at most threefold.</summary>
-    private const float ShownLength = 0.8f, MostGrowth = 3f;
+    private const float ShownLength = 0.7f, MostGrowth = 3f, MostShrink = 0.5f;
 
     /// <summary>The model sits right of the screen's centre, between the catalogue and the gun card, by this share of the view's width.</summary>
     private const float RightShift = 0.052f;
@@ -34,6 +37,7 @@ internal static class ShowroomBuilder
         Stage(root.Transform);
         shop.AllGuns = new GameObject?[GunCatalog.Count];
         for (int i = 0; i < GunCatalog.Count; i++) shop.AllGuns[i] = Gun(root.Transform, i);
+        SetLayer(root.Transform);
         shop.SetAll(Enumerable.Range(0, GunCatalog.Count).Select(GunSkinArt.Looks).ToArray());
     }
 
@@ -49,6 +53,7 @@ internal static class ShowroomBuilder
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#121A22");
         camera.NearClipPlane = 0.3f;
+        camera.CullingMask = 1 << Layer;
         camera.FarClipPlane = 40f;
         go.SetActive(false);
         return go;
@@ -57,9 +62,9 @@ internal static class ShowroomBuilder
     // A warm key light above and in front, a cool rim behind, and a low fill: every face of a model reads.
     private static void Lights(Transform root)
     {
-        Lamp(root, "ShowroomKey", new Vector3(-1.2f, 1.6f, -2.2f), 0.9f, Color.FromHex("#FFF1DC"));
-        Lamp(root, "ShowroomRim", new Vector3(1.6f, 1.0f, 1.6f), 0.9f, Color.FromHex("#BFD8FF"));
-        Lamp(root, "ShowroomFill", new Vector3(0.4f, -0.8f, -1.8f), 0.4f, Color.FromHex("#FFE2B0"));
+        Lamp(root, "ShowroomKey", new Vector3(-1.2f, 1.6f, -2.2f), 0.65f, Color.FromHex("#FFF1DC"));
+        Lamp(root, "ShowroomRim", new Vector3(1.6f, 1.0f, 1.6f), 0.8f, Color.FromHex("#BFD8FF"));
+        Lamp(root, "ShowroomFill", new Vector3(0.4f, -0.8f, -1.8f), 0.25f, Color.FromHex("#FFE2B0"));
     }
 
     private static void Lamp(Transform root, string name, Vector3 at, float intensity, Color color)
@@ -68,7 +73,7 @@ internal static class ShowroomBuilder
         go.Transform.SetParent(root, false);
         go.Transform.LocalPosition = at;
         var light = go.AddComponent<Light>();
-        (light.Type, light.Intensity, light.Range, light.Color) = (LightType.Point, intensity, 7f, color);
+        (light.Type, light.Intensity, light.Range, light.Color, light.CullingMask) = (LightType.Point, intensity, 7f, color, 1 << Layer);
     }
 
     private static void Stage(Transform root)
@@ -79,10 +84,10 @@ internal static class ShowroomBuilder
         wall.Transform.LocalScale = new Vector3(12f, 7f, 1f);
         var plinth = Primitives.Create(PrimitiveType.Cylinder, "ShowroomPlinth", new Material(Color.FromHex("#2B3440"), name: "Plinth"), root);
         plinth.Transform.LocalPosition = new Vector3(0, -0.5f, 0.4f);
-        plinth.Transform.LocalScale = new Vector3(1.1f, 0.04f, 1.1f);
+        plinth.Transform.LocalScale = new Vector3(0.9f, 0.04f, 0.9f);
         var rim = Primitives.Create(PrimitiveType.Cylinder, "ShowroomPlinthRim", new Material(Theme.Accent.Darken(0.35f), name: "PlinthRim"), root);
         rim.Transform.LocalPosition = new Vector3(0, -0.53f, 0.4f);
-        rim.Transform.LocalScale = new Vector3(1.14f, 0.025f, 1.14f);
+        rim.Transform.LocalScale = new Vector3(0.94f, 0.025f, 0.94f);
     }
 
     private static GameObject Gun(Transform root, int shopIndex)
@@ -96,11 +101,17 @@ internal static class ShowroomBuilder
         model.Transform.SetParent(turn.Transform, false);
         GunModels.Builder(shopIndex)(model.Transform);
         var size = ModelBounds(model);
-        float scale = Math.Clamp(ShownLength / MathF.Max(0.01f, size.Size.Z), 1f, MostGrowth);
+        float scale = Math.Clamp(ShownLength / MathF.Max(0.01f, size.Size.Z), MostShrink, MostGrowth);
         turn.Transform.LocalScale = new Vector3(scale);
         model.Transform.LocalPosition = -size.Center;
         turn.SetActive(false);
         return turn;
+    }
+
+    private static void SetLayer(Transform t)
+    {
+        t.GameObject.Layer = Layer;
+        foreach (var child in t.Children) SetLayer(child);
     }
 
     /// <summary>The model's extent in its own space, from its parts' meshes.</summary>
