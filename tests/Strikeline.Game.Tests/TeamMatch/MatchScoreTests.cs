@@ -100,6 +100,38 @@ public class MatchScoreTests
     }
 
     [Fact]
+    public void Each_side_spawns_as_one_squad_a_leader_with_the_others_enlisted_behind_it()
+    {
+        using var run = new MatchRun(0).PastIntro();
+        var captains = GameObject.FindObjectsOfType<SquadCaptain>();
+        Assert.Equal(2, captains.Length);
+        foreach (var captain in captains)
+        {
+            int size = captain.CompareTag(FPSPlayer.FleshTag) ? run.Match.EnemySquad[0] : run.Match.CompanionSquad[0];
+            Assert.Equal(size - 1, captain.Members.Count);
+            Assert.All(captain.Members, m => Assert.Same(captain, m.Captain));
+            Assert.All(captain.Members, m => Assert.Equal(captain.GameObject.Tag, m.GameObject.Tag));
+        }
+    }
+
+    [Fact]
+    public void On_the_skyline_a_fall_below_the_roofs_kills_the_player_into_a_respawn_and_an_enemy_into_the_score()
+    {
+        using var run = new MatchRun(2).PastIntro();
+        var enemy = GameObject.FindGameObjectsWithTag(FPSPlayer.FleshTag)[0].GetComponent<TacticalHealth>()!;
+        enemy.Transform.Position = new System.Numerics.Vector3(0f, 20f, -24f);
+        run.Player.kit!.MoveTo(new System.Numerics.Vector3(24f, 20f, 0f), System.Numerics.Quaternion.Identity);
+        run.Run(0.3f);
+        Assert.True(enemy.IsDead);
+        Assert.Equal(1, run.Match.TeamKills);
+        Assert.True(run.Player.Respawning);
+        run.Run(3.2f);
+        Assert.False(run.Player.Respawning);
+        Assert.True(run.Player.Transform.Position.Y > Scenes.Skyline.SkylineLayout.KillHeight, $"respawned at {run.Player.Transform.Position}");
+        Assert.Equal(1, run.Match.EnemiesKills);
+    }
+
+    [Fact]
     public void The_stored_look_sensitivity_reaches_the_look_at_match_start()
     {
         using var run = new MatchRun(0, beforeLoad: () => PrefsStore.SetFloat(PrefKeys.Sensitivity, 7f));
