@@ -61,6 +61,26 @@ public class NavigationTests
         Assert.All(path, p => Assert.InRange(p.Y, 3.0f, 3.2f));
     }
 
+    //  a post (P) fills the ground of one column up to a roof high above (its top is a node);
+    //  a point on the ground beside the post, in that column, belongs to the ground next to it
+    [Fact]
+    public void A_point_on_the_ground_beside_a_post_takes_the_ground_next_to_it_not_the_posts_top()
+    {
+        using var engine = new Engine();
+        Box("floor", new(0, -0.5f, 0), new(20, 1, 20));
+        Box("post", new(0.25f, 3f, 0.25f), new(0.3f, 6f, 0.3f));
+        var grid = NavGrid.Build(Area());
+        var beside = new Vector3(0.45f, 0f, 0.45f);
+        Assert.Equal(grid.ColumnOf(new(0.25f, 0f, 0.25f)), grid.ColumnOf(beside));
+        Assert.InRange(grid.NodePosition(grid.NearestNode(new(0.25f, 6.2f, 0.25f))).Y, 5.9f, 6.1f);
+
+        var node = grid.NodePosition(grid.NearestNode(beside));
+        Assert.InRange(node.Y, -0.05f, 0.05f);
+        Assert.InRange(Vector3.Distance(node, beside), 0f, 1f);
+        var path = new List<Vector3>();
+        Assert.True(new NavPathfinder(grid).FindPath(beside, new(-6, 0, -6), path));
+    }
+
     [Fact]
     public void An_enclosed_goal_has_no_path()
     {

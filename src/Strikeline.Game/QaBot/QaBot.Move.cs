@@ -20,10 +20,11 @@ public sealed partial class QaBot
     /// <summary>A fresh route to the target (or to cover) along the walkable grid.</summary>
     private void PlanRoute()
     {
-        var goal = cover ?? Target?.Position;
         route.Clear();
         corner = 0;
-        if (goal is null || NavigationSurface.Active is not { } surface) return;
+        if (NavigationSurface.Active is not { } surface) return;
+        var goal = cover ?? (Target is { } t && t != Objective && !TargetVisible ? EnemyGoal(surface, t) : Target?.Position);
+        if (goal is null) return;
         if (surface.Pathfinder.FindPath(Transform.Position, goal.Value, route)) { noRouteSince = -1f; return; }
         route.Add(goal.Value);
         NoteUnreachable();

@@ -12,15 +12,19 @@ public sealed partial class QaBot
     /// <summary>The objective it walks to: the nearest one still open (briefcase, switch, button, bomb site, detonator), or a health kit when hurt.</summary>
     public Transform? Objective { get; private set; }
 
-    /// <summary>The nearest open objective, which the bot walks into to use; null when none waits.</summary>
-    private Transform? NearestObjective()
+    /// <summary>Below this share of its health the bot leaves a fight for a health kit.</summary>
+    public const float BreakOffBelow = 0.35f;
+
+    /// <summary>The nearest open objective, which the bot walks into to use; null when none waits (or, with <paramref name="healthKitsOnly"/>, no kit).</summary>
+    private Transform? NearestObjective(bool healthKitsOnly = false)
     {
         Transform? best = null;
         float bestD = float.MaxValue;
         bool hurt = HealthShare() < HealthKitBelow;
         foreach (var objective in GameObject.FindObjectsOfType<ObjectiveTrigger>())
         {
-            if (!objective.Open || objective is HealthKitScript && !hurt) continue;
+            bool kit = objective is HealthKitScript;
+            if (!objective.Open || kit && !hurt || !kit && healthKitsOnly) continue;
             float d = Vector3.DistanceSquared(Transform.Position, objective.Transform.Position);
             if (d < bestD) (bestD, best) = (d, objective.Transform);
         }

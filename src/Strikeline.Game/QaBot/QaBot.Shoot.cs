@@ -43,7 +43,8 @@ public sealed partial class QaBot
     private void ThrowNowAndThen()
     {
         bool throwNow = false;
-        if (TargetVisible && Target is not null && Time.GameTime >= nextGrenade)
+        // With none left the key would only open the offer to buy one.
+        if (TargetVisible && Target is not null && Time.GameTime >= nextGrenade && Mission.GrenadeSupply.Stored > 0)
         {
             float d = Vector3.Distance(Transform.Position, Target.Position);
             throwNow = d is > 9f and < 24f && aimError < 6f;

@@ -31,9 +31,10 @@ public sealed partial class QaBot
         bool visible = seen is not null;
         if (visible && (!TargetVisible || seen != Target)) seenSince = Time.GameTime;
         // With no enemy in sight, the level's objective comes first: it may be what ends the level.
-        Objective = visible ? null : NearestObjective();
-        Target = seen ?? Objective ?? any;
-        TargetVisible = visible;
+        // Badly hurt, it breaks off the fight for a health kit it knows of.
+        Objective = !visible ? NearestObjective() : HealthShare() < BreakOffBelow ? NearestObjective(healthKitsOnly: true) : null;
+        Target = Objective ?? seen ?? any;
+        TargetVisible = visible && Target == seen;
     }
 
     private static bool Alive(GameObject go)

@@ -60,19 +60,11 @@ public sealed partial class QaBot : Behaviour
 
     public override void Update()
     {
-        if (view is null || Time.TimeScale <= 0f) { ReleaseAll(); AnswerHealthOffer(); return; }
+        if (view is null || Time.TimeScale <= 0f) { ReleaseAll(); AnswerPanels(); return; }
         Keys.CursorLocked = true;
         Aim();
         Move();
         Shoot();
-    }
-
-    /// <summary>The out-of-health offer stops the game: the bot buys health when it has the coins, else says no thanks and fights on.</summary>
-    private static void AnswerHealthOffer()
-    {
-        if (Mission.GameManager.instance is not { OutOfHealthPanel.ActiveInHierarchy: true } gm) return;
-        if (Shell.SavedState.Coins >= Mission.GameManager.HealthPrice) gm.BuyHealth();
-        else gm.HealthCancel();
     }
 
     /// <summary>Every key and button the bot may hold is let go.</summary>
@@ -85,6 +77,7 @@ public sealed partial class QaBot : Behaviour
     public void Think()
     {
         if (view is null) return;
+        AnswerPanels();
         ChooseTarget();
         PlanRoute();
         DecideCover();
@@ -98,7 +91,8 @@ public sealed partial class QaBot : Behaviour
     private void Report()
     {
         string target = Target is null ? "no enemy left" : Target == Objective ? $"objective {Target.Name} at {Vector3.Distance(Transform.Position, Target.Position):0} m" : $"enemy at {Vector3.Distance(Transform.Position, Target.Position):0} m{(TargetVisible ? " in sight" : "")}";
-        Log.Info($"bot: {target}, health {HealthShare() * 100f:0} %, route {route.Count - corner} corners, aim off {aimError:0.0}°, shots {ShotsFired}, at {Transform.Position.X:0},{Transform.Position.Z:0}");
+        string where = Target is null ? "" : $" ({Target.Position.X:0},{Target.Position.Y:0.0},{Target.Position.Z:0})";
+        Log.Info($"bot: {target}{where}, health {HealthShare() * 100f:0} %, route {route.Count - corner} corners, aim off {aimError:0.0}°, shots {ShotsFired}, at {Transform.Position.X:0},{Transform.Position.Y:0.0},{Transform.Position.Z:0}");
     }
 
     private Vector3 Eye => view!.Position;

@@ -39,6 +39,9 @@ public sealed partial class FPSRigidBodyWalker : Behaviour
     /// <summary>The sprint button works.</summary>
     public bool AllowSprinting { get; set; } = true;
 
+    /// <summary>The movement input works; off, the player stays where it stands (jumping, crouching and looking still work).</summary>
+    public bool AllowMoving { get; set; } = true;
+
     /// <summary>Always sprint when moving forward (auto-run).</summary>
     public bool SprintActive { get; set; }
 
@@ -88,8 +91,8 @@ public sealed partial class FPSRigidBodyWalker : Behaviour
     private void ReadInput()
     {
         if (Input is not { IsActiveAndEnabled: true }) return;
-        inputX = Math.Clamp(Input.MoveX, -1f, 1f);
-        inputY = Math.Clamp(Input.MoveY, -1f, 1f);
+        inputX = AllowMoving ? Math.Clamp(Input.MoveX, -1f, 1f) : 0f;
+        inputY = AllowMoving ? Math.Clamp(Input.MoveY, -1f, 1f) : 0f;
     }
 
     /// <summary>Stops the player where it stands: no input, no sprint (death, restart, cut-scenes).</summary>

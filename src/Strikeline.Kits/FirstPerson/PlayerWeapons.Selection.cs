@@ -100,9 +100,12 @@ public sealed partial class PlayerWeapons
         _ => null,
     };
 
+    /// <summary>The wheel and the slot keys change the gun; off, the gun in hand stays (the game can still select one).</summary>
+    public bool AllowSwitching { get; set; } = true;
+
     private void HandleSelectionInput(in PlayerActions a)
     {
-        if (Switching || PullGrenadeState) return;
+        if (Switching || PullGrenadeState || !AllowSwitching) return;
         int target = -1;
         if (a.NextWeapon) target = NextSelectable(CurrentWeapon, 1);
         else if (a.PreviousWeapon) target = NextSelectable(CurrentWeapon, -1);

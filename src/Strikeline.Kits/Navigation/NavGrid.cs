@@ -45,13 +45,18 @@ public sealed partial class NavGrid
 
     internal ReadOnlySpan<int> LinksOf(int node) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(links).Slice(linkStart[node], linkCount[node]);
 
-    /// <summary>The node nearest to a world point: in its column, the level closest below it (or any level), else a neighbour column's.</summary>
+    /// <summary>
+    /// The node nearest to a world point, a level above the point counting four times its height:
+    /// in its column or the columns up to two cells round it. A column holding only a roof high over
+    /// the point (the ground there taken by a post) loses to the ground a cell away.
+    /// </summary>
     public int NearestNode(Vector3 p)
     {
         var (cx, cz) = ColumnOf(p);
         int best = NoNode;
         float bestScore = float.MaxValue;
-        for (int r = 0; r <= 2 && best == NoNode; r++)
+        // A ring r cells out lies at least (r - 1) cells away: once the best is nearer, no ring beyond can beat it.
+        for (int r = 0; r <= 2 && !(best != NoNode && bestScore <= Sq((r - 1) * Settings.CellSize)); r++)
             for (int x = cx - r; x <= cx + r; x++)
                 for (int z = cz - r; z <= cz + r; z++)
                 {
@@ -68,6 +73,8 @@ public sealed partial class NavGrid
                 }
         return best;
     }
+
+    private static float Sq(float v) => v < 0f ? -1f : v * v;
 
     /// <summary>Adds to <paramref name="result"/> every node within <paramref name="radius"/> (horizontal) of <paramref name="p"/>.</summary>
     public void NodesNear(Vector3 p, float radius, List<int> result)

@@ -80,6 +80,17 @@ public sealed partial class SoldierBrain : Behaviour, ICombatant
         if (!TargetVisible) { Target = attacker; lastKnown = attacker.Position; lastSeen = Engine.Current.Clock.Time; }
     }
 
+    /// <summary>
+    /// Tells the soldier where an opponent stands (a call over the radio): one that sees no
+    /// opponent hunts that spot as if it had heard a shot there; one in a fight fights on.
+    /// </summary>
+    public void Report(Vector3 position)
+    {
+        if (State == SoldierState.Dead || TargetVisible) return;
+        (lastKnown, lastSeen, AlertedByDamage) = (position, Engine.Current.Clock.Time, true);
+        if (State == SoldierState.Hunt) Agent.SetDestination(position);
+    }
+
     /// <summary>Stops every action for good (the kill routine of the kits).</summary>
     public void Stop()
     {

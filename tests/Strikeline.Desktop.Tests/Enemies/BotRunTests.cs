@@ -3,7 +3,7 @@ using Strikeline.Platform;
 
 namespace Strikeline.Desktop.Tests.Enemies;
 
-/// <summary>The test bot plays mission levels through the real program, headless, and wins them by fighting.</summary>
+/// <summary>The test bot plays mission levels through the real program, headless, and wins them by fighting (it answers the reward dialog itself).</summary>
 public class BotRunTests
 {
     // A fixed draw, so a failure replays. Across seeds 1 to 8 the bot lost one run of level 12 (seed 1) and none of levels 1 and 3.
@@ -40,8 +40,6 @@ public class BotRunTests
             expect-text TotalEnemies "TOTAL ENEMIES: {enemies}"
             bot on
             wait 150
-            expect-shown weaponDialog
-            click okbutton
             expect-shown WinPanel
             expect-text EnemyText "ENEMIES KILLED:  {enemies}"
             bot off

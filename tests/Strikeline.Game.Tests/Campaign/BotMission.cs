@@ -1,4 +1,5 @@
 using Strikeline.Game.Mission;
+using Strikeline.Game.Scenes.Levels;
 using Strikeline.Game.Shell;
 using Strikeline.Kits.Soldiers;
 using Strikeline.Platform;
@@ -10,7 +11,7 @@ public enum MissionEnd { Won, Lost, Undecided }
 
 /// <summary>
 /// One level played headless on its own engine: the objective dismissed, then either the test bot
-/// playing or the player standing idle, stepped at a fixed frame until a result panel shows or the
+/// playing or the player standing idle (declining the health offer), stepped at a fixed frame until a result panel shows or the
 /// game-time limit passes.
 /// </summary>
 public static class BotMission
@@ -27,16 +28,18 @@ public static class BotMission
     }
 
     /// <summary>Plays with the bot, or with a player who stands still (and, when <paramref name="invulnerable"/>, cannot be killed, so only a clock can end the level).</summary>
-    public static Outcome Play(int level, int seed, bool bot, float limitSeconds, bool invulnerable = false, Action<QaBot.QaBot>? tune = null)
+    public static Outcome Play(int level, int seed, bool bot, float limitSeconds, bool invulnerable = false, Action<QaBot.QaBot>? tune = null, ILogSink? trace = null)
     {
         float frame = bot ? BotFrame : IdleFrame;
         using var engine = new Engine(new EngineServices { RandomSeed = seed });
         var lines = new LastLine();
         engine.LogSinks.Add(lines);
+        if (trace is not null) engine.LogSinks.Add(trace);
         StrikelineGame.Register(engine);
         SceneLoads.Mission(engine, level);
         for (int i = 0; i < 5; i++) engine.Step(frame);
         FPSPlayer.instance!.invulnerable = invulnerable;
+        PrefsStore.SetInt(PrefKeys.TotalCoins, CoinsWonBefore(level));
         GameManager.instance!.Objectives();
         if (bot)
         {
@@ -47,11 +50,19 @@ public static class BotMission
         var end = MissionEnd.Undecided;
         while (t < limitSeconds && (end = EndOf(FPSPlayer.instance!)) == MissionEnd.Undecided)
         {
+            // The idle player says no thanks to the health offer, which would otherwise hold the game paused for good.
+            if (!bot && GameManager.instance!.OutOfHealthPanel is { ActiveInHierarchy: true }) GameManager.instance.HealthCancel();
             engine.Step(frame);
             t += frame;
         }
         return new Outcome(level, seed, end, t, engine.FailureCount, lines.Bot);
     }
+
+    /// <summary>
+    /// The coins of a player who reaches <paramref name="level"/> by winning every level before it
+    /// (500 for each of their enemies, nothing doubled): what pays for health when the game offers it.
+    /// </summary>
+    public static int CoinsWonBefore(int level) => LevelTable.All.Take(level).Sum(l => l.Enemies) * FPSPlayer.CoinsPerEnemy;
 
     private static MissionEnd EndOf(FPSPlayer player)
     {

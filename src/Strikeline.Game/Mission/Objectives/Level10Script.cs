@@ -33,7 +33,18 @@ public sealed partial class Level10Script : Behaviour, ISurvivalLevel, IDeathCou
     public UiText? timeText, EnemyText;
     public int WeaponNo { get; set; }
     public bool FirstWave;
-    public int NoOfEnemies { get; set; }
+    /// <summary>The wave enemies alive; the HUD's enemy count shows it on this level.</summary>
+    public int NoOfEnemies
+    {
+        get => noOfEnemies;
+        set
+        {
+            noOfEnemies = value;
+            if (GameManager.instance?.TotalEnemies is { } text) text.Text = "TOTAL ENEMIES: " + MissionText.Number(value);
+        }
+    }
+
+    private int noOfEnemies;
     public bool isDied { get; set; }
 
     private bool gunPutBack;

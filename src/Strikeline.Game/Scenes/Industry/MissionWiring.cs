@@ -70,6 +70,7 @@ public static class MissionWiring
         RewardDialogBuilder.Build(canvas, env.go, rig?.Camera.Transform);
         var grenadePanel = rig is null ? null : GrenadePanelBuilder.Build(canvas, rig.Weapons);
         var (gunPanel, browsingGuns) = GunBrowserBuilder.Build(canvas, gm.ControlPanel!.Transform, gm, rig);
+        if (rig is not null) LevelControls.Hand(HudBuilder.Controls(gm.ControlPanel.Transform, rig, gm.WeaponBtn?.GameObject));
         gm.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         gm.BlackImg.SetActive(false);
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();

@@ -45,6 +45,12 @@ public sealed record LevelInfo(int Index, string Zone, string Objective, int Ene
     /// <summary>Winning the level opens team deathmatch.</summary>
     public bool UnlocksTeamMatch { get; init; }
 
+    /// <summary>
+    /// The player holds a post and cannot walk (the level takes the movement controls away), so the
+    /// enemies are told where the player stands and come to the fight.
+    /// </summary>
+    public bool HoldsPost { get; init; }
+
     /// <summary>The payout does not wait for the enemies still standing: they are untagged first.</summary>
     public bool IgnoresEnemiesLeft { get; init; }
 
@@ -71,13 +77,13 @@ public static class LevelTable
         new(1, "Loading yard", "Enemies hold the loading yard. Take it back and eliminate all of them.", 4) { Opening = LevelOpening.Announcer, Spawner = SpawnerKind.None, Grenades = 1 },
         new(2, "Container stacks", "Hunt down the squad hiding in the container maze.", 5) { Grenades = 1 },
         new(3, "Warehouse A", "Clear warehouse A, the racks and the mezzanine.", 5) { Grenades = 1 },
-        new(4, "Tank farm", "Hold your ground among the tanks: unlimited ammunition, no running. Eliminate every shooter.", 6) { Opening = LevelOpening.PrefabSpawner, Spawner = SpawnerKind.Prefab },
+        new(4, "Tank farm", "Hold your post at the tank farm: you cannot move, your ammunition is unlimited. Eliminate every shooter.", 6) { Opening = LevelOpening.PrefabSpawner, Spawner = SpawnerKind.Prefab, HoldsPost = true },
         new(5, "Processing hall", "Biohazard alert: find the container in the processing hall before time runs out.", 5) { Opening = LevelOpening.Container, Clock = LevelClock.Countdown, ClockSeconds = 240f, ClockPrefix = "TIME TO LOCATE CONTAINER:   ", Result = LevelResult.ContainerTimer },
         new(6, "Office block", "Clear the office block floor by floor.", 6),
         new(7, "Rail spur", "Find the briefcase with the stolen plans along the rail spur.", 6) { Opening = LevelOpening.Timed, Goal = LevelGoal.Briefcase, Clock = LevelClock.Countdown, ClockSeconds = LevelInfo.NoTimeLimit, ClockPrefix = "TIME LEFT TO FIND BREIFCASE:   ", Result = LevelResult.BriefcaseTimer },
         new(8, "Pump house", "The alarm is on: clear the pump house and get out of the compound before time runs out.", 7) { Opening = LevelOpening.Alarm, Clock = LevelClock.Countdown, ClockSeconds = 300f, ClockPrefix = "LEAVE INDUSTRY BEFORE:   " },
         new(9, "Control tower", "Kill every enemy around the control tower before the clock stops.", 7) { Opening = LevelOpening.Timed, Clock = LevelClock.Countdown, ClockSeconds = 300f, ClockPrefix = "TIME LEFT TO KILL:   " },
-        new(10, "Warehouse B", "Survive in warehouse B until the countdown ends, with the gun you are given.", 8) { Opening = LevelOpening.Survival, Spawner = SpawnerKind.None, Grenades = 0, Goal = LevelGoal.Survive, End = LevelEnd.Survival, Clock = LevelClock.Survival, ClockSeconds = 90f, WaveSeconds = 10f },
+        new(10, "Warehouse B", "Hold your post in warehouse B with the gun you are given until the countdown ends. The enemy knows where you are.", 8) { HoldsPost = true, Opening = LevelOpening.Survival, Spawner = SpawnerKind.None, Grenades = 0, Goal = LevelGoal.Survive, End = LevelEnd.Survival, Clock = LevelClock.Survival, ClockSeconds = 90f, WaveSeconds = 10f },
         new(11, "Container stacks", "Reinforcements arrive by truck. Eliminate them before time runs out.", 8) { Opening = LevelOpening.Waves, Spawner = SpawnerKind.Waves, Clock = LevelClock.Waves },
         new(12, "Loading yard and container stacks", "Break through the yard into the container stacks.", 7),
         new(13, "Main gate and warehouse B", "Push from the gate to warehouse B. Eliminate all enemies.", 8),

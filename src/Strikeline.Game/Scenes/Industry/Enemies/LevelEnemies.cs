@@ -30,6 +30,7 @@ public static class LevelEnemies
         MissionClocks.Build(levelRoot, level, place, stats);
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
+        if (level.HoldsPost) levelRoot.AddComponent<PostAssault>();
         if (Application.IsDebugBuild) levelRoot.AddComponent<EnemyFinisher>();
         NpcRegistry.FindOrCreate();
     }
@@ -66,13 +67,14 @@ public static class LevelEnemies
         spawner.EnemiesPrefab.Add(EnemyBlueprint.Template(stats, spawner.Transform));
         // The sequential spawners use each point once, so a level needs as many as it makes enemies.
         int needed = Math.Max(Math.Max(level.Enemies, spawner.FirstWaveSize), EnemyPrefabScript.RandomPoints);
+        var spread = SpawnOrder.Spread(place);
         var points = new GameObject("EnemiesPosition");
         points.Transform.SetParent(spawner.Transform, false);
         for (int k = 0; k < needed; k++)
         {
             var p = new GameObject(MapPlace.SpawnName(k));
             p.Transform.SetParent(points.Transform, false);
-            p.Transform.Position = place.SpawnPoints[k % place.SpawnPoints.Length];
+            p.Transform.Position = spread[k % spread.Length];
             spawner.EnemiesPosition.Add(p.Transform);
         }
         if (spawner is EnemySpawnScript waves) WaveClock.Attach(waves, level, levelRoot);

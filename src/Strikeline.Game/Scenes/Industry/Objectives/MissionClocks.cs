@@ -55,22 +55,12 @@ public static class MissionClocks
         script.EnemyText = UiFactory.Text(script.timeText.Transform.Parent!, "EnemyText", "", Theme.ButtonTextSize, Anchors.Top, new Vector2(0, 190), new Vector2(520, 50));
     }
 
-    /// <summary>
-    /// The four kinds of the waves: a rifleman, a quick one, a sharpshooter and a heavy one. Four
-    /// always stand against the player, so each hits for less than the level's soldiers would.
-    /// </summary>
-    private static TacticalSoldierProfile Kind(TacticalSoldierProfile level, int k)
+    /// <summary>The four kinds of the waves, on the level's soldiers: a rifleman, a quick one, a sharpshooter and a heavy one.</summary>
+    private static TacticalSoldierProfile Kind(TacticalSoldierProfile stats, int k) => k switch
     {
-        var stats = level with { Damage = level.Damage * SurvivalDamageShare };
-        return k switch
-        {
-            1 => stats with { Name = "Runner", ReactionSeconds = stats.ReactionSeconds * 0.8f, Health = stats.Health * 0.8f },
-            2 => stats with { Name = "Marksman", SpreadDegrees = stats.SpreadDegrees * 0.8f },
-            3 => stats with { Name = "Heavy", Health = stats.Health * 1.4f },
-            _ => stats with { Name = "Rifleman" },
-        };
-    }
-
-    /// <summary>The share of a level soldier's damage a survival enemy deals.</summary>
-    public const float SurvivalDamageShare = 0.45f;
+        1 => stats with { Name = "Runner", ReactionSeconds = stats.ReactionSeconds * 0.8f, Health = stats.Health * 0.8f },
+        2 => stats with { Name = "Marksman", SpreadDegrees = stats.SpreadDegrees * 0.8f },
+        3 => stats with { Name = "Heavy", Health = stats.Health * 1.4f },
+        _ => stats with { Name = "Rifleman" },
+    };
 }

@@ -39,9 +39,11 @@ public static class ObjectiveContent
     {
         var sites = new GameObject("LVL30Btns");
         sites.Transform.SetParent(at, false);
-        for (int k = 0; k < Lvl30BtnScript.SitesToPlant; k++) ObjectiveProps.BombSite(sites.Transform, Spread(points, k, Lvl30BtnScript.SitesToPlant), start, k + 1);
+        // The detonator stands on the nearest point to the start, the way out; the sites spread over
+        // the others, so the last charge is not planted inside the detonator's trigger.
+        var sitePoints = points.Length > 1 ? points[..^1] : points;
+        for (int k = 0; k < Lvl30BtnScript.SitesToPlant; k++) ObjectiveProps.BombSite(sites.Transform, Spread(sitePoints, k, Lvl30BtnScript.SitesToPlant), start, k + 1);
         gm.LVL30Btns = Hidden(sites);
-        // The detonator stands on the nearest point to the start, the way out.
         gm.LVL30Det = Hidden(ObjectiveProps.Detonator(at, points[^1], start).GameObject);
     }
 
