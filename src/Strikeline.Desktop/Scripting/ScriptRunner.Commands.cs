@@ -87,6 +87,13 @@ internal sealed partial class ScriptRunner
         if (label.Text != want) throw Fail(c, $"\"{name}\" reads \"{label.Text}\", expected \"{want}\"");
     }
 
+    private void ExpectFocus(ScriptCommand c)
+    {
+        var want = Arg(c, 0, "control name or none");
+        var focus = engine.Ui.Navigation.Focus?.Name ?? "none";
+        if (focus != want) throw Fail(c, $"the keyboard focus is on \"{focus}\", expected \"{want}\"");
+    }
+
     private void ExpectPref(ScriptCommand c)
     {
         var key = Arg(c, 0, "key");

@@ -93,6 +93,7 @@ internal sealed partial class ScriptRunner
             case "expect-hidden": ExpectShown(c, false); break;
             case "expect-text": ExpectText(c); break;
             case "expect-pref": ExpectPref(c); break;
+            case "expect-focus": ExpectFocus(c); break;
             case "set-pref": SetPref(c); break;
             case "screenshot": Screenshot(c); break;
             case "log": Log.Info($"script: {c.Rest}"); break;

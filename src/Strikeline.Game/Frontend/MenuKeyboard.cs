@@ -4,8 +4,9 @@ namespace Strikeline.Game.Frontend;
 
 /// <summary>
 /// Esc and Enter for the menu: the first shown screen of the list, dialogs before panels, takes
-/// the key; Esc closes it or goes back one panel, Enter presses its confirming button. While the
-/// name field is being edited the keys belong to the field.
+/// the key; Esc (or a gamepad's B) closes it or goes back one panel, Enter presses its confirming
+/// button unless the keyboard focus is on a control (Enter presses that). While the name field is
+/// being edited the keys belong to the field.
 /// </summary>
 public sealed class MenuKeyboard : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class MenuKeyboard : Behaviour
     public override void Update()
     {
         if (Engine.Current.Ui.Focused is not null) return;
-        bool esc = Input.GetKeyDown(Key.Escape), enter = Input.GetKeyDown(Key.Enter);
+        bool esc = Input.BackPressed, enter = Input.GetKeyDown(Key.Enter) && Engine.Current.Ui.Navigation.Focus is null;
         if (!esc && !enter) return;
         foreach (var (screen, back, confirm) in screens)
         {

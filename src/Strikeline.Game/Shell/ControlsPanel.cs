@@ -80,7 +80,7 @@ public sealed class ControlsPanel : Behaviour
 
     public override void Update()
     {
-        if (OwnEscape && waitingFor is null && Root is { ActiveSelf: true } && Input.GetKeyDown(Key.Escape)) { ControlsBack(); return; }
+        if (OwnEscape && waitingFor is null && Root is { ActiveSelf: true } && Input.BackPressed) { ControlsBack(); return; }
         if (waitingFor is not { } action || Time.FrameCount == waitStartedFrame) return;
         // Esc cancels, so it cannot be bound; Reset puts it back on Pause.
         if (Input.GetKeyDown(Key.Escape)) { if (OwnEscape) ControlsBack(); return; }

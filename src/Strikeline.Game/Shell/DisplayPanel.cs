@@ -56,7 +56,7 @@ public sealed class DisplayPanel : Behaviour
     public override void Update()
     {
         if (Root is not { ActiveSelf: true }) return;
-        if (OwnEscape && Input.GetKeyDown(Key.Escape)) { DisplayBack(); return; }
+        if (OwnEscape && Input.BackPressed) { DisplayBack(); return; }
         if (Snapshot() != shown) Refresh();
     }
 

@@ -74,6 +74,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => !Suspended && now[(int)key] && !before[(int)key];
     public bool GetKeyUp(Key key) => !Suspended && !now[(int)key] && before[(int)key];
 
+    /// <summary>Esc or the gamepad's B went down this frame: back out of a screen.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.PadB);
+
     /// <summary>Where the pointer is; reported even while the game is suspended (it is not an action).</summary>
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld => !Suspended && UiPointerHeld;
@@ -146,6 +149,7 @@ public static class Input
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static bool BackPressed => State.BackPressed;
     public static Vector2 PointerPosition => State.PointerPosition;
     public static bool PointerHeld => State.PointerHeld;
     public static bool PointerPressed => State.PointerPressed;

@@ -16,7 +16,14 @@ public sealed class UiSystem
     private Selectable? pressed;
     private InputField? focused;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        Navigation = new UiNavigator(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus over the controls.</summary>
+    public UiNavigator Navigation { get; }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
     public InputField? Focused => focused;
@@ -62,6 +69,7 @@ public sealed class UiSystem
     {
         Layout();
         HandlePointer();
+        if (focused is null) Navigation.Update(engine.Input, selectables);
         HandleKeyboard();
     }
 
@@ -146,7 +154,7 @@ public sealed class UiSystem
         selectables.Clear();
         foreach (var c in canvases) CollectSelectables(c.Transform);
         foreach (var s in selectables)
-            s.State = !s.Interactable ? SelectableState.Disabled : s == pressed ? SelectableState.Pressed : s == hit ? SelectableState.Hover : SelectableState.Normal;
+            s.State = !s.Interactable ? SelectableState.Disabled : s == pressed ? SelectableState.Pressed : s == hit || s == Navigation.Focus ? SelectableState.Hover : SelectableState.Normal;
     }
 
     private void CollectSelectables(Transform t)
@@ -175,6 +183,7 @@ public sealed class UiSystem
         Layout();
         foreach (var c in SortedCanvases(descending: false).ToArray())
             foreach (var child in c.Transform.Children) PaintNode(painter, child, c.ScaleFactor, 1f, 0f);
+        Navigation.Paint(painter);
     }
 
     private static void PaintNode(IUiPainter painter, Transform t, float scale, float alpha, float dy)

@@ -7,6 +7,7 @@ public class ThreeLevelRunTests
     [Fact]
     public void Three_won_levels_fill_the_reward_track_the_claimed_gun_is_carried_next_and_a_grenade_is_bought_back_with_coins()
     {
+        // No ads: an interstitial's timing depends on the machine, and this run is about the track and the grenades.
         using var run = new GameRun();
         var result = run.Script("""
             wait 1
@@ -93,7 +94,7 @@ public class ThreeLevelRunTests
             wait 3
             expect-pref Grenade 0
             quit
-            """, "--scene", "Industry", "--debug");
+            """, "--scene", "Industry", "--debug", "--ad-fill", "0");
         Assert.True(result.ExitCode == 0, result.All);
     }
 }

@@ -21,13 +21,25 @@ public class RealInputTests
 
     [Theory]
     [MemberData(nameof(QuickInputs))]
-    public async Task A_press_and_release_between_two_frames_reaches_the_main_menu(string what, string input)
+    public async Task A_press_and_release_between_two_frames_reaches_the_main_menu(string what, string input) =>
+        await Drive(what, input, "wait 1\nlocate MainStart\nwait 4\nexpect-shown ModeSelectionPanel\nexpect-hidden MainPanel\n");
+
+    [Fact]
+    public async Task The_keyboard_alone_tabs_to_settings_and_opens_them()
+    {
+        // Enter alone would press PLAY, the menu's confirming button: only the focus leads to SETTINGS.
+        // PLAY, SHOP, LEVELS, PROFILE, SETTINGS.
+        await Drive("five Tabs and Enter", "xdotool mousemove 5 5 " + string.Concat(Enumerable.Repeat("key Tab sleep 0.5 ", 5)) + "key Return",
+            "wait 1\nlocate MainStart\nwait 6\nexpect-shown SettingsPanel\nexpect-hidden ModeSelectionPanel\n");
+    }
+
+    private static async Task Drive(string what, string input, string scriptText)
     {
         if (!HasTools) return;
         using var run = new GameRun();
         var script = Path.Combine(run.DataDir, "menu.script");
         // The slow frame rate widens the gap between polls, as a loaded machine would.
-        File.WriteAllText(script, "wait 1\nlocate MainStart\nwait 4\nexpect-shown ModeSelectionPanel\nexpect-hidden MainPanel\n");
+        File.WriteAllText(script, scriptText);
         var output = Path.Combine(run.DataDir, "out.txt");
         var driver = $"""
             dotnet '{GameRun.ProgramPath}' --scene Main --fps 10 --data-dir '{run.DataDir}' --script '{script}' > '{output}' 2>&1 &

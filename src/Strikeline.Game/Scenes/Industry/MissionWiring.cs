@@ -65,7 +65,7 @@ public static class MissionWiring
         HudBuilder.Mission(canvas, env.go.Transform, gm, player, rig);
         KillPopups.Build(canvas, gm);
         PlayPanelsBuilder.Build(canvas, gm);
-        SettingsPanelBuilder.Build(canvas, gm);
+        var settingsBacks = SettingsPanelBuilder.Build(canvas, gm);
         ResultPanelsBuilder.Build(canvas, gm, player);
         RewardDialogBuilder.Build(canvas, env.go, rig?.Camera.Transform);
         var grenadePanel = rig is null ? null : GrenadePanelBuilder.Build(canvas, rig.Weapons);
@@ -77,5 +77,11 @@ public static class MissionWiring
         (watch.PausePanel, watch.Pause, watch.Resume, watch.Pain) = (gm.PausePanel, gm.Pause, gm.resume, rig?.PainFade);
         watch.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
             player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel, gunPanel, browsingGuns];
+        var grenadeOffer = rig?.Weapons.GetComponent<GrenadeOffer>();
+        watch.Backs =
+        [
+            .. settingsBacks, (grenadePanel, () => grenadeOffer?.GrenadeCancel()), (gunPanel, gm.CancelWeapon),
+            (gm.OutOfHealthPanel, gm.HealthCancel), (gm.InstructionPanel, gm.InstructionExit),
+        ];
     }
 }

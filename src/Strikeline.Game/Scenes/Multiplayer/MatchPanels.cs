@@ -9,15 +9,17 @@ namespace Strikeline.Game.Scenes.Multiplayer;
 /// <summary>The panels over the match: pause, settings, the result with its banners, the statistics page and loading.</summary>
 internal static class MatchPanels
 {
-    public static void Build(Transform canvas, TDMGameManager match)
+    /// <summary>Builds the panels; returns the settings panel's ways back for the panel watch's Esc.</summary>
+    public static (GameObject? Panel, Action Back)[] Build(Transform canvas, TDMGameManager match)
     {
         Pause(canvas, match);
-        Settings(canvas, match);
+        var backs = Settings(canvas, match);
         Result(canvas, match);
         Statistics(canvas, match);
         match.LoadingPanel = MissionUi.LoadingPanel(canvas);
         match.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         match.BlackImg.SetActive(false);
+        return backs;
     }
 
     private static void Pause(Transform canvas, TDMGameManager match)
@@ -31,7 +33,7 @@ internal static class MatchPanels
             UiFactory.Button(card, names[k], captions[k], clicks[k], Anchors.Center, new Vector2(0, -80 + k * 110), new Vector2(420, 88), primary: k == 0);
     }
 
-    private static void Settings(Transform canvas, TDMGameManager match)
+    private static (GameObject? Panel, Action Back)[] Settings(Transform canvas, TDMGameManager match)
     {
         var (panel, card) = MissionUi.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1100, 820), opaque: true);
         match.SettingsPanel = panel;
@@ -42,9 +44,7 @@ internal static class MatchPanels
         match.AutoFireYes = MissionUi.Body(card, "AutoFireYes", "Auto fire is on: the gun fires by itself while aimed at an enemy.", new Vector2(0, 190), new Vector2(900, 40), Theme.SmallSize, Theme.Owned).GameObject;
         match.AutoFireNo = MissionUi.Body(card, "AutoFireNo", "Auto fire is off: you fire yourself.", new Vector2(0, 190), new Vector2(900, 40), Theme.SmallSize, Theme.Muted).GameObject;
         (match.AutoFireYes1, match.AutoFireNo1) = (match.AutoFireNo, match.AutoFireYes);
-        var controls = ControlsPanelBuilder.Build(panel.Transform);
-        UiFactory.Button(card, "OpenControls", "CONTROLS", controls.OpenControls, Anchors.Bottom, new Vector2(-200, -80));
-        UiFactory.Button(card, "cross", "CLOSE", match.cross, Anchors.Bottom, new Vector2(200, -80), primary: true);
+        return SettingsPanelBuilder.SubPanels(panel, card, match.cross);
     }
 
     private static void Result(Transform canvas, TDMGameManager match)

@@ -25,12 +25,13 @@ internal static class MatchWiring
         SetUpAudio(match);
         var canvas = UiFactory.Canvas("MatchCanvas", MultiplayerScene.CanvasOrder).Transform;
         MatchHud.Build(canvas, match, clock, player, rig, map);
-        MatchPanels.Build(canvas, match);
+        var backs = MatchPanels.Build(canvas, match);
         match.deathEffect = DeathEffect();
         Intro(canvas, match, rig, map);
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
         (watch.PausePanel, watch.Pause, watch.Resume, watch.Pain) = (match.PausePanel, match.PauseFunction, match.resume, rig.PainFade);
         watch.Panels = [match.PausePanel, match.SettingsPanel, match.ResultPanel, match.StatsPanel, match.LoadingPanel];
+        watch.Backs = backs;
     }
 
     private static void SetUpAudio(TDMGameManager match)

@@ -39,6 +39,7 @@ public static class MultiplayerScene
         var rig = PlayerRigBuilder.Build(start, map.TeamYaw);
         var player = rig.Player.AddComponent<FPSPlayer>();
         rig.Player.AddComponent<KitPlayerAdapter>().Rig = rig;
+        Player.PlayerBodyMount.Add(rig);
         MatchSquads.Equip(match, match.Transform);
         var clock = match.GameObject.AddComponent<TimerTDM>();
         clock.timerBeep = MissionSounds.TimerBeep;

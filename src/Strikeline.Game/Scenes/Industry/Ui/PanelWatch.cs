@@ -4,8 +4,9 @@ namespace Strikeline.Game.Scenes.Industry.Ui;
 
 /// <summary>
 /// Watches the panels that cover play: the mouse looks around during play and points at buttons
-/// while a panel is up, Esc pauses and resumes, and a pain flash caught by a pause is cleared
-/// rather than left frozen over the panel.
+/// while a panel is up, Esc pauses and resumes, Esc or a gamepad's B backs out of the topmost
+/// panel that has a way back, and a pain flash caught by a pause is cleared rather than left
+/// frozen over the panel.
 /// </summary>
 internal sealed class PanelWatch : Behaviour
 {
@@ -16,24 +17,26 @@ internal sealed class PanelWatch : Behaviour
     public GameObject?[] Panels { get; set; } = [];
     public Kits.FirstPerson.PainFade? Pain { get; set; }
 
-    private Shell.ControlsPanel? controls;
-    private Shell.DisplayPanel? display;
-
-    public override void Start()
-    {
-        controls = GameObject.FindFirstObjectOfType<Shell.ControlsPanel>(true);
-        display = GameObject.FindFirstObjectOfType<Shell.DisplayPanel>(true);
-    }
+    /// <summary>The panels Esc backs out of, topmost first, each with the handler of its own way back (close, cancel).</summary>
+    public (GameObject? Panel, Action Back)[] Backs { get; set; } = [];
 
     public override void Update()
     {
-        // The controls and display panels take Esc themselves (cancelling a key awaited, or going back).
-        if (controls?.Root is { ActiveInHierarchy: true } || display?.Root is { ActiveInHierarchy: true }) return;
-        // Esc always pauses and resumes; a pause key of the player's own choice does too.
+        // Esc always pauses and resumes; a pause key of the player's own choice (or Start) does too.
         bool pause = Input.GetKeyDown(Key.Escape) || Mission.FPSPlayer.instance?.kit?.Rig?.Input.PausePress == true;
-        if (!pause) return;
-        if (PausePanel is { ActiveSelf: true }) Resume?.Invoke();
-        else if (!AnyPanelShown()) Pause?.Invoke();
+        bool back = Input.BackPressed;
+        if (!(pause || back)) return;
+        // Over a panel with its own way back only Esc or B act: a key being bound there may be the pause key.
+        if (TopBack() is { } leave) { if (back) leave(); }
+        else if (PausePanel is { ActiveSelf: true }) Resume?.Invoke();
+        else if (pause && !AnyPanelShown()) Pause?.Invoke();
+    }
+
+    private Action? TopBack()
+    {
+        foreach (var (panel, leave) in Backs)
+            if (panel is { ActiveInHierarchy: true }) return leave;
+        return null;
     }
 
     public override void LateUpdate()
