@@ -138,8 +138,7 @@ internal sealed partial class EdgeCollapser
         List<VertexPair> pairs = InitialPairs();
         EdgeCollapse[] candidates = ComputeCandidatesInParallel(pairs);
         _heap.Clear();
-        for (int i = 0; i < candidates.Length; i++)
-            _heap.Enqueue(candidates[i]);
+        _heap.EnqueueAll(candidates);
     }
 
     /// <summary>
@@ -151,7 +150,7 @@ internal sealed partial class EdgeCollapser
     {
         int n = _mesh.vertsLength;
         var offsets = new int[n + 1];
-        Parallel.ForEach(Ranges.Of(n, 4096), () => new List<int>(32), (range, _, scratch) =>
+        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => new List<int>(32), (range, _, scratch) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
                 offsets[v + 1] = PairsOf(v, scratch);
@@ -160,7 +159,7 @@ internal sealed partial class EdgeCollapser
         for (int v = 0; v < n; v++)
             offsets[v + 1] += offsets[v];
         VertexPair[] pairs = Arrays.Unset<VertexPair>(offsets[n]);
-        Parallel.ForEach(Ranges.Of(n, 4096), () => new List<int>(32), (range, _, scratch) =>
+        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => new List<int>(32), (range, _, scratch) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
             {
@@ -204,7 +203,7 @@ internal sealed partial class EdgeCollapser
         // on all cores; they are still queued one by one in the sequential order.
         EdgeCollapse[] candidates = Arrays.Unset<EdgeCollapse>(pairs.Count);
         int mark = globalMark;
-        Parallel.ForEach(Ranges.Of(pairs.Count, 4096),
+        Parallel.ForEach(Ranges.Of(pairs.Count, 4096), Ranges.For(pairs.Count),
             () => new CollapseScratch(PropertySize, QuadricSize),
             (range, _, scratch) =>
             {

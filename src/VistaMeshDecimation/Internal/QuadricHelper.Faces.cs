@@ -167,16 +167,17 @@ internal sealed partial class QuadricHelper
         // faces at a time into one reused buffer (a table for the whole mesh cost more in fresh
         // pages than the arithmetic); the order-dependent accumulation stays sequential, in face
         // order, so the result is the same.
-        const int Block = 4096, Slice = 512;
+        const int Block = 2048, Slice = 256;
         int blockFaces = Math.Min(Block, faces);
         var faceQuadrics = new double[blockFaces * Stride];
         var planes = new double[blockFaces * Q3Stride];
         var hasPlane = new bool[blockFaces];
         Span<double> props = stackalloc double[PropertySize];
+        ParallelOptions options = Ranges.For(faces);
         for (int start = 0; start < faces; start += Block)
         {
             int end = Math.Min(faces, start + Block);
-            Parallel.For(0, (end - start + Slice - 1) / Slice, slice =>
+            Parallel.For(0, (end - start + Slice - 1) / Slice, options, slice =>
             {
                 int to = Math.Min(end, start + (slice + 1) * Slice);
                 for (int f = start + slice * Slice; f < to; f++)
@@ -227,7 +228,7 @@ internal sealed partial class QuadricHelper
             }
         }
         _slotPerVertex = true;
-        Parallel.ForEach(Ranges.Of(vertices, 4096), range =>
+        Parallel.ForEach(Ranges.Of(vertices, 4096), Ranges.For(vertices), range =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
                 SumVertex(v, qualityQuadric, borderWeight, full);
