@@ -71,6 +71,9 @@ internal sealed class FrameStats
             (step, world, ui, present, cpu) = (step + phases[i].Step, world + phases[i].World, ui + phases[i].Ui, present + phases[i].Present, cpu + phases[i].Cpu);
         int n = end - first;
         string cpuPart = double.IsNaN(cpu) ? "" : FormattableString.Invariant($", game thread CPU: {cpu / n:0.00} ms");
-        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms");
+        int worst = first;
+        for (int i = first; i < end; i++) if (frameMs[i] > frameMs[worst]) worst = i;
+        var w = phases[worst];
+        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms");
     }
 }

@@ -32,6 +32,9 @@ public partial class MainScript
     public Image? MapImg;
     public Picture? VSImg;
     public UiText? ConnectingText;
+
+    /// <summary>The seconds left of the countdown, on its panel.</summary>
+    public UiText? CountdownSeconds;
     public AudioSource? SpinSound;
     public AudioClip? WheelSpinSnd, PlayerSelectedSnd;
 
@@ -40,6 +43,8 @@ public partial class MainScript
 
     private Coroutine? lobby;
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     /// <summary>The connecting screen, then the countdown, then matchmaking.</summary>
     public IEnumerator StartTDM()
     {
@@ -47,7 +52,11 @@ public partial class MainScript
         yield return new WaitForSeconds(ConnectingSeconds);
         SetShown(ConnectionPanel, false);
         SetShown(CountdownPanel, true);
-        yield return new WaitForSeconds(Rng.Range(CountdownMin, CountdownMaxExclusive));
+        for (int left = Rng.Range(CountdownMin, CountdownMaxExclusive); left > 0; left--)
+        {
+            if (CountdownSeconds is not null) CountdownSeconds.Text = MissionText.Number(left);
+            yield return OneSecond;
+        }
         SetShown(CountdownPanel, false);
         MatchMakingFunction();
     }

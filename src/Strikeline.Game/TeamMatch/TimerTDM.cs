@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
@@ -103,10 +102,5 @@ public sealed class TimerTDM : Behaviour
         if (timeText is not null) timeText.Text = Format(seconds);
     }
 
-    public static string Format(float seconds)
-    {
-        float v = seconds + 1f;
-        int minutes = (int)MathF.Floor(v / 60f), secs = (int)MathF.Floor(v % 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, secs);
-    }
+    public static string Format(float seconds) => Enemies.CountdownText.WithPrefix("", seconds + 1f);
 }

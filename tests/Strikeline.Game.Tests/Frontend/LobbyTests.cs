@@ -31,11 +31,16 @@ public partial class LobbyTests
         menu.Click("Multiplayer");
         menu.Click("MapSelection0");
         var seen = new List<(string Screen, float At)>();
+        string firstCount = "";
         float t = 0f;
         while (menu.Engine.Scenes.ActiveName == SceneNames.Main && t < 20f)
         {
             string shown = menu.Menu.ConnectionPanel!.ActiveSelf ? "connecting" : menu.Menu.CountdownPanel!.ActiveSelf ? "countdown" : menu.Menu.MatchMakingPanel!.ActiveSelf ? "matchmaking" : "none";
-            if (seen.Count == 0 || seen[^1].Screen != shown) seen.Add((shown, t));
+            if (seen.Count == 0 || seen[^1].Screen != shown)
+            {
+                seen.Add((shown, t));
+                if (shown == "countdown") firstCount = menu.Menu.CountdownSeconds!.Text;
+            }
             menu.Step();
             t += 1f / 60;
         }
@@ -44,6 +49,8 @@ public partial class LobbyTests
         float countdown = seen[2].At - seen[1].At;
         Assert.Contains(MathF.Round(countdown), new[] { 6f, 7f, 8f, 9f });
         Assert.InRange(countdown - MathF.Round(countdown), -0.05f, 0.05f);
+        // The countdown screen counts down the seconds it stays up.
+        Assert.Equal(MathF.Round(countdown).ToString(System.Globalization.CultureInfo.InvariantCulture), firstCount);
         Assert.InRange(t, 13.8f, 17.25f);
         Assert.Equal(SceneNames.Multiplayer, menu.Engine.Scenes.ActiveName);
     }

@@ -25,7 +25,8 @@ internal static class LobbyPanelsBuilder
     {
         var m = c.Menu;
         m.ConnectionPanel = Waiting(c.Canvas, "ConnectionPanel", "CONNECTING", "Connecting to the game server...");
-        m.CountdownPanel = Waiting(c.Canvas, "CountdownPanel", "FINDING A MATCH", "Looking for players of your level...");
+        m.CountdownPanel = Waiting(c.Canvas, "CountdownPanel", "MATCH STARTS IN", "Looking for players of your level...", spinner: false);
+        m.CountdownSeconds = UiFactory.Text(m.CountdownPanel.Transform, "CountdownSeconds", "", 120, Anchors.Center, new Vector2(0, 20), new Vector2(300, 140), bold: true, color: Theme.Accent);
         MatchMaking(c.Canvas, m);
         m.SpinSound = new GameObject("SpinSound").AddComponent<AudioSource>();
         m.WheelSpinSnd = SynthSounds.Click("WheelSpinSnd", 1500f, 41);
@@ -33,16 +34,19 @@ internal static class LobbyPanelsBuilder
         m.OtherPlayerNamesList = BaseNames;
     }
 
-    /// <summary>A full screen over the menu with a title, a spinner and a line under it.</summary>
-    private static GameObject Waiting(Transform canvas, string name, string title, string line)
+    /// <summary>A full screen over the menu with a title, a spinner (or room for a number) and a line under it.</summary>
+    private static GameObject Waiting(Transform canvas, string name, string title, string line, bool spinner = true)
     {
         var back = UiFactory.Fill(canvas, name, Theme.Backdrop);
         UiFactory.Text(back.Transform, name + "Title", title, Theme.TitleSize, Anchors.Center, new Vector2(0, -90), new Vector2(1000, 80), bold: true);
-        var spinner = UiFactory.Fill(back.Transform, name + "Spinner", Theme.Accent);
-        spinner.RectTransform.Place(Anchors.Center, new Vector2(0, 20), new Vector2(80, 80));
-        (spinner.FillMethod, spinner.FillAmount) = (FillMethod.Radial, 0.75f);
-        spinner.GameObject.AddComponent<UiSpin>();
-        UiFactory.Text(back.Transform, name + "Line", line, Theme.BodySize, Anchors.Center, new Vector2(0, 120), new Vector2(1000, 40), color: Theme.Muted);
+        if (spinner)
+        {
+            var turning = UiFactory.Fill(back.Transform, name + "Spinner", Theme.Accent);
+            turning.RectTransform.Place(Anchors.Center, new Vector2(0, 20), new Vector2(80, 80));
+            (turning.FillMethod, turning.FillAmount) = (FillMethod.Radial, 0.75f);
+            turning.GameObject.AddComponent<UiSpin>();
+        }
+        UiFactory.Text(back.Transform, name + "Line", line, Theme.BodySize, Anchors.Center, new Vector2(0, 130), new Vector2(1000, 40), color: Theme.Muted);
         back.GameObject.SetActive(false);
         return back.GameObject;
     }
