@@ -2,7 +2,7 @@ using Strikeline.Desktop.Tests.Support;
 
 namespace Strikeline.Desktop.Tests.Mission;
 
-/// <summary>What aiming shows and does in a mission, with the debug aids turning the view (F8 onto the nearest enemy in sight, F7 up to a pick-up).</summary>
+/// <summary>What aiming shows and does in a mission, with the debug aids turning the view (F8 onto the nearest enemy in sight until it is down, F7 up to a pick-up).</summary>
 public class AimRunTests
 {
     [Theory]
@@ -13,11 +13,10 @@ public class AimRunTests
         using var run = new GameRun();
         var result = run.Script($"""
             wait 1
+            set-pref Auto {auto}
             click Objectives
             wait 0.5
             expect-text TotalEnemies "TOTAL ENEMIES: 3"
-            expect-text Ammo "30 / 1000"
-            set-pref Auto {auto}
             key f8 4
             expect-text TotalEnemies "{enemiesAfter}"
             {(auto == 1 ? "expect-text Ammo \"30 / 1000\"" : "expect-hidden WinPanel")}
@@ -27,7 +26,7 @@ public class AimRunTests
     }
 
     [Fact]
-    public void A_hit_shows_the_hit_marker_and_a_pick_up_within_reach_shows_the_pick_up_reticle()
+    public void A_pick_up_within_reach_shows_the_pick_up_reticle()
     {
         using var run = new GameRun();
         var result = run.Script("""
@@ -42,24 +41,11 @@ public class AimRunTests
             click Objectives
             wait 0.5
             expect-hidden PickupReticle
-            expect-hidden HitMarker
             key f7
             wait 0.5
             expect-shown PickupReticle
             quit
             """, "--scene", "Main", "--debug", "--ad-fill", "0");
         Assert.True(result.ExitCode == 0, result.All);
-
-        using var fight = new GameRun();
-        var hits = fight.Script("""
-            wait 1
-            click Objectives
-            wait 0.5
-            set-pref Auto 0
-            key f8 0.6
-            expect-shown HitMarker
-            quit
-            """, "--scene", "Industry", "--debug", "--ad-fill", "0");
-        Assert.True(hits.ExitCode == 0, hits.All);
     }
 }

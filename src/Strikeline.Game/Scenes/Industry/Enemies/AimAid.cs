@@ -9,9 +9,10 @@ namespace Strikeline.Game.Scenes.Industry.Enemies;
 
 /// <summary>
 /// Development aids for scripted runs that check what aiming does (auto fire, the hit marker, the
-/// pick-up reticle) without a hand on the mouse: while F8 is held the view turns onto the chest of
-/// the nearest living enemy in sight, as a player aiming would; F7 puts the player a step in front
-/// of the nearest pick-up, facing it. Only a debug build (or a run with --debug) has them.
+/// pick-up reticle) without a hand on the mouse: while F8 is held the view follows the chest of the
+/// nearest living enemy in sight at the press, as a player aiming would, until that enemy is down;
+/// F7 puts the player a step from the nearest pick-up, facing it. Only a debug build (or a run with
+/// --debug) has them.
 /// </summary>
 public sealed class AimAid : Behaviour
 {
@@ -21,25 +22,32 @@ public sealed class AimAid : Behaviour
     /// <summary>How far from a pick-up's middle F7 leaves the player, metres: outside its 1.8 m trigger, within reach.</summary>
     public const float PickupStep = 2f;
 
+    private TacticalHealth? target;
+
     public override void Update()
     {
         if (FPSPlayer.instance?.kit?.Rig is not { } rig || rig.Look is not SmoothMouseLook look) return;
-        if (Input.GetKey(Key.F8) && NearestEnemyInSight(rig.Camera.Transform.Position) is { } chest) LookAt(look, rig.Camera.Transform, chest);
+        if (Input.GetKeyDown(Key.F8)) target = NearestEnemyInSight(rig.Camera.Transform.Position);
+        if (!Input.GetKey(Key.F8)) target = null;
+        if (target is { IsDead: false, Health: > 0f } enemy) LookAt(look, rig.Camera.Transform, Chest(enemy));
         if (Input.GetKeyDown(Key.F7) && NearestPickup(rig.Player.Transform.Position) is { } pickup) StepUpTo(rig, look, pickup);
     }
 
-    private static Vector3? NearestEnemyInSight(Vector3 eye)
+    // The chest bone follows a crouch; a body without one is aimed at standing height.
+    private static Vector3 Chest(TacticalHealth enemy) =>
+        enemy.Brain?.Parts?.Chest.Position ?? enemy.Transform.Position + new Vector3(0, ChestHeight, 0);
+
+    private static TacticalHealth? NearestEnemyInSight(Vector3 eye)
     {
-        Vector3? best = null;
+        TacticalHealth? best = null;
         float bestDistance = float.MaxValue;
         foreach (var go in GameObject.FindGameObjectsWithTag(FPSPlayer.FleshTag))
         {
             if (go.GetComponent<TacticalHealth>() is not { IsDead: false, Health: > 0f } health) continue;
-            // The chest bone follows a crouch; a body without one is aimed at standing height.
-            var chest = health.Brain?.Parts?.Chest.Position ?? go.Transform.Position + new Vector3(0, ChestHeight, 0);
+            var chest = Chest(health);
             float d = Vector3.Distance(chest, eye);
             if (d >= bestDistance || !InSight(eye, chest, d)) continue;
-            (best, bestDistance) = (chest, d);
+            (best, bestDistance) = (health, d);
         }
         return best;
     }
