@@ -2,7 +2,7 @@ using Strikeline.Desktop.Tests.Support;
 
 namespace Strikeline.Desktop.Tests.Mission;
 
-/// <summary>What aiming shows and does in a mission, with the debug aids turning the view (F8 onto the nearest enemy in sight until it is down, F7 up to a pick-up).</summary>
+/// <summary>What aiming shows and does in a mission, with the debug aids turning the view (F6 onto the nearest enemy in sight until it is down, F7 up to a pick-up).</summary>
 public class AimRunTests
 {
     [Theory]
@@ -17,7 +17,7 @@ public class AimRunTests
             click Objectives
             wait 0.5
             expect-text TotalEnemies "TOTAL ENEMIES: 3"
-            key f8 4
+            key f6 4
             expect-text TotalEnemies "{enemiesAfter}"
             {(auto == 1 ? "expect-text Ammo \"30 / 1000\"" : "expect-hidden WinPanel")}
             quit

@@ -9,7 +9,7 @@ namespace Strikeline.Game.Scenes.Industry.Enemies;
 
 /// <summary>
 /// Development aids for scripted runs that check what aiming does (auto fire, the hit marker, the
-/// pick-up reticle) without a hand on the mouse: while F8 is held the view follows the chest of the
+/// pick-up reticle) without a hand on the mouse: while F6 is held the view follows the chest of the
 /// nearest living enemy in sight at the press, as a player aiming would, until that enemy is down;
 /// F7 puts the player a step from the nearest pick-up, facing it. Only a debug build (or a run with
 /// --debug) has them.
@@ -27,8 +27,8 @@ public sealed class AimAid : Behaviour
     public override void Update()
     {
         if (FPSPlayer.instance?.kit?.Rig is not { } rig || rig.Look is not SmoothMouseLook look) return;
-        if (Input.GetKeyDown(Key.F8)) target = NearestEnemyInSight(rig.Camera.Transform.Position);
-        if (!Input.GetKey(Key.F8)) target = null;
+        if (Input.GetKeyDown(Key.F6)) target = NearestEnemyInSight(rig.Camera.Transform.Position);
+        if (!Input.GetKey(Key.F6)) target = null;
         if (target is { IsDead: false, Health: > 0f } enemy) LookAt(look, rig.Camera.Transform, Chest(enemy));
         if (Input.GetKeyDown(Key.F7) && NearestPickup(rig.Player.Transform.Position) is { } pickup) StepUpTo(rig, look, pickup);
     }
