@@ -134,6 +134,20 @@ internal sealed partial class ScriptRunner
         waitUntil = Now + 1e-6;
     }
 
+    // An interstitial may or may not come at a point of the flow: this closes one if it is up,
+    // waiting for its close button as a player would, and goes straight on otherwise.
+    private void CloseAd()
+    {
+        if (engine.Ads.FullScreenShowing == 0) return;
+        if (engine.World.FindByNameActive(Platform.Ads.AdServices.CloseControlName)?.GetComponent<Selectable>() is { } close)
+        {
+            close.SimulateClick();
+            return;
+        }
+        next--;
+        waitUntil = Now + 0.05;
+    }
+
     // The game sees the machine go offline or come back, as a dropped connection would look to it.
     private void Network(ScriptCommand c)
     {

@@ -99,6 +99,7 @@ internal sealed partial class ScriptRunner
             case "log": Log.Info($"script: {c.Rest}"); break;
             case "mark": stats?.Mark(c.Rest.Length > 0 ? c.Rest : Arg(c, 0, "label")); break;
             case "bot": Bot(c); break;
+            case "close-ad": CloseAd(); break;
             case "network": Network(c); break;
             case "quit": host.RequestQuit(); next = commands.Count; break;
             default: throw Fail(c, "unknown command");

@@ -20,6 +20,9 @@ public sealed class AdServices : IDisposable
         engine.FrameEnd += CatchUp;
     }
 
+    /// <summary>The name of a full-screen ad's close button.</summary>
+    public const string CloseControlName = FullScreenOverlay.CloseName;
+
     public AdNetworkSettings Settings { get; }
     public NetworkThread Thread { get; }
     public AdNetwork Network { get; }

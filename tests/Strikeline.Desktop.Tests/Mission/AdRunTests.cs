@@ -22,6 +22,20 @@ public class AdRunTests
         Assert.Contains("level_1_lose_singlep", events.Output);
     }
 
+    [Fact]
+    public void Every_rewarded_offer_of_the_game_pays_once_in_one_run_and_the_events_list_its_mission_results()
+    {
+        using var run = new GameRun();
+        var script = File.ReadAllText(Path.Combine(RepoRoot(), "scripts", "ads", "every-offer.script"));
+        var result = run.Script(script, "--debug", "--ad-fill", "1", "--ad-latency", "1", "--seed", "7");
+        Assert.True(result.ExitCode == 0, result.All);
+        // Coins, a mode, a map, a level, a gun, a grenade, health, double coins, a skipped level.
+        Assert.Equal(9, result.All.Split('\n').Count(l => l == "RewardedAd Reward received"));
+        var events = run.Run(["--events", "--data-dir", run.DataDir]);
+        Assert.Contains("level_1_win_singlep", events.Output);
+        Assert.Contains("level_1_lose_singlep", events.Output);
+    }
+
     private static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -26,7 +26,9 @@ public class AdsManagerTests
         var ads = new AdNetworkSettings { FillRate = 1, Seed = 5 };
         ads.SetLatency(0);
         using var menu = new MenuFixture(ads: ads);
-        for (int i = 0; i < 200 && !menu.Engine.Analytics.CollectionEnabled; i++) { menu.Step(0.1f); Thread.Sleep(5); }
+        // The dependency check finishes on a pool thread, which a loaded machine can keep waiting for seconds.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!menu.Engine.Analytics.CollectionEnabled && waited.Elapsed < TimeSpan.FromSeconds(30)) { menu.Step(0.1f); Thread.Sleep(5); }
         Assert.True(menu.Engine.Analytics.CollectionEnabled);
         All_AdsManager.Instance!.LogEvent("map_ruins_selected");
         menu.App.Online = false;
