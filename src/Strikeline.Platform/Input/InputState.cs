@@ -99,6 +99,10 @@ public sealed class InputState
     // ---- the UI's side: the pointer keeps working over a full-screen ad, whose close button needs it ----
 
     internal bool UiPointerHeld { get; private set; }
+
+    /// <summary>The keys as the UI's keyboard focus reads them, so a keyboard or a pad can close a full-screen ad too.</summary>
+    internal bool UiKey(Key key) => now[(int)key];
+    internal bool UiKeyDown(Key key) => now[(int)key] && !before[(int)key];
     internal bool UiPointerPressed { get; private set; }
     internal bool UiPointerReleased { get; private set; }
 

@@ -8,7 +8,8 @@ namespace Strikeline.Platform;
 /// through them in reading order; the arrows and a gamepad's d-pad go to the nearest control that
 /// way; Enter, Space or the pad's A press the focused control (on a slider, left and right move it).
 /// The first key of a screen focuses a control near its top left. A pointer press, captured cursor (play) or
-/// a text being typed leaves the focus alone; backing out (Esc) belongs to the screens.
+/// a text being typed leaves the focus alone; backing out (Esc) belongs to the screens. It reads
+/// the keys while a full-screen ad holds the game too, so the ad's close button needs no mouse.
 /// </summary>
 public sealed class UiNavigator
 {
@@ -37,7 +38,7 @@ public sealed class UiNavigator
         if (Focus is not null && !Reachable(Focus)) Focus = null;
         if (Focus is Slider slider && SlideKey(input) is int dir and not 0) { slider.Value += dir * SliderStep * (slider.MaxValue - slider.MinValue); return; }
         if (Step(input) is { } step) Move(step, shown);
-        else if (Focus is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA)))
+        else if (Focus is not null && (input.UiKeyDown(Key.Enter) || input.UiKeyDown(Key.Space) || input.UiKeyDown(Key.PadA)))
         {
             PressedThisFrame = true;
             Focus.PointerClick();
@@ -48,18 +49,18 @@ public sealed class UiNavigator
     public void FocusOn(Selectable? target) => Focus = target;
 
     private static int? SlideKey(InputState input) =>
-        input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft) ? -1 : input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight) ? 1 : null;
+        input.UiKeyDown(Key.Left) || input.UiKeyDown(Key.PadLeft) ? -1 : input.UiKeyDown(Key.Right) || input.UiKeyDown(Key.PadRight) ? 1 : null;
 
     private enum StepKind { Next, Previous, Spatial }
 
     private static (StepKind kind, Vector2 dir)? Step(InputState input)
     {
-        if (input.GetKeyDown(Key.Tab))
-            return ((input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) ? StepKind.Previous : StepKind.Next, Vector2.Zero);
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.PadUp)) return (StepKind.Spatial, -Vector2.UnitY);
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.PadDown)) return (StepKind.Spatial, Vector2.UnitY);
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft)) return (StepKind.Spatial, -Vector2.UnitX);
-        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight)) return (StepKind.Spatial, Vector2.UnitX);
+        if (input.UiKeyDown(Key.Tab))
+            return ((input.UiKey(Key.LeftShift) || input.UiKey(Key.RightShift)) ? StepKind.Previous : StepKind.Next, Vector2.Zero);
+        if (input.UiKeyDown(Key.Up) || input.UiKeyDown(Key.PadUp)) return (StepKind.Spatial, -Vector2.UnitY);
+        if (input.UiKeyDown(Key.Down) || input.UiKeyDown(Key.PadDown)) return (StepKind.Spatial, Vector2.UnitY);
+        if (input.UiKeyDown(Key.Left) || input.UiKeyDown(Key.PadLeft)) return (StepKind.Spatial, -Vector2.UnitX);
+        if (input.UiKeyDown(Key.Right) || input.UiKeyDown(Key.PadRight)) return (StepKind.Spatial, Vector2.UnitX);
         return null;
     }
 

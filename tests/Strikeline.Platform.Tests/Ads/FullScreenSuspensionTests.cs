@@ -117,6 +117,24 @@ public sealed class FullScreenSuspensionTests : IDisposable
     }
 
     [Fact]
+    public void A_keyboard_player_reaches_the_close_button_with_tab_and_closes_the_ad_with_enter_which_game_code_never_sees()
+    {
+        var reader = new GameObject("Reader").AddComponent<InputReader>();
+        ShowInterstitial();
+        Run(0.6f);
+        foreach (var key in new[] { Key.Tab, Key.Enter })
+        {
+            engine.Input.SetKey(key, true);
+            engine.Step(Frame);
+            engine.Input.SetKey(key, false);
+            engine.Step(Frame);
+        }
+        Assert.False(engine.GameSuspended);
+        Assert.Equal(0, engine.Ads.FullScreenShowing);
+        Assert.Equal(0, reader.Seen);
+    }
+
+    [Fact]
     public void The_games_sounds_pause_under_the_ad_and_go_on_where_they_were_except_one_the_game_paused_itself()
     {
         var clip = new AudioClip("loop", new float[44_100 * 4], 44_100);
@@ -162,7 +180,7 @@ public sealed class FullScreenSuspensionTests : IDisposable
         public override void Update()
         {
             var input = OwnEngine.Input;
-            if (input.GetKey(Key.W) || input.GetKeyDown(Key.Escape) || input.PointerPressed || input.PointerHeld
+            if (input.GetKey(Key.W) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Tab) || input.PointerPressed || input.PointerHeld
                 || input.MouseDelta != Vector2.Zero || input.Scroll != 0 || input.TypedText.Length > 0 || input.AnyDown) Seen++;
         }
     }
