@@ -10,13 +10,13 @@ namespace Strikeline.Game.Tests.Shop;
 
 public class WeaponSkinTests
 {
-    private static (Engine engine, PlayerWeapons weapons) Mission(Action seed)
+    private static (Engine engine, PlayerWeapons weapons) Mission(Action seed, string scene = SceneNames.Industry)
     {
         var engine = new Engine(new EngineServices { RandomSeed = 3 });
         StrikelineGame.Register(engine);
         seed();
         MainScript.levelCount = 0;
-        engine.Scenes.LoadScene(SceneNames.Industry);
+        engine.Scenes.LoadScene(scene);
         for (int i = 0; i < 5; i++) engine.Step(1f / 60);
         return (engine, GameObject.FindFirstObjectOfType<PlayerWeapons>()!);
     }
@@ -47,5 +47,13 @@ public class WeaponSkinTests
             Assert.Same(Worn(weapons, weapon), body.Material!.MainTexture);
             Assert.Equal(GunPaint.BodyShade, body.Material.Color);
         }
+    }
+
+    [Fact]
+    public void A_team_match_puts_the_skin_on_the_players_gun_too()
+    {
+        var (engine, weapons) = Mission(() =>
+            PrefsStore.SetInts((PrefKeys.CurrentWeapon, 4), (PrefKeys.CurrentTexture, 1), ("Gun1S2", 1)), SceneNames.Multiplayer);
+        using (engine) Assert.Same(GunSkinArt.Looks(0)[1], Worn(weapons, 4));
     }
 }

@@ -73,7 +73,8 @@ internal static class GunCardBuilder
         shop.watch_videos_For_this_gun = count;
         shop.GunVideoBtn = video;
         MenuWidgets.IconButton(card, "SkinBtn", MenuIcons.Star(Theme.Text), "SKINS", shop.SkinBtn, Anchors.TopRight, new Vector2(-32, 408), new Vector2(170, 64), textSize: 26);
-        UiFactory.Text(card, "GunCardFoot", "3 VIDEOS UNLOCK A GUN", 18, Anchors.Bottom, new Vector2(0, -24), new Vector2(Width - 48, 26), color: Theme.Muted);
+        // Under the video button and shown with it: an owned gun needs no videos.
+        UiFactory.Text(video.Transform, "GunCardFoot", "3 VIDEOS UNLOCK A GUN", 18, Anchors.Bottom, new Vector2(0, 40), new Vector2(Width - 48, 26), color: Theme.Muted);
     }
 
     private static string FamilyLine(int shopIndex) =>

@@ -62,7 +62,7 @@ internal static class ShowroomBuilder
     // A warm key light above and in front, a cool rim behind, and a low fill: every face of a model reads.
     private static void Lights(Transform root)
     {
-        Lamp(root, "ShowroomKey", new Vector3(-1.2f, 1.6f, -2.2f), 0.65f, Color.FromHex("#FFF1DC"));
+        Lamp(root, "ShowroomKey", new Vector3(-1.2f, 1.6f, -2.2f), 0.85f, Color.FromHex("#FFF1DC"));
         Lamp(root, "ShowroomRim", new Vector3(1.6f, 1.0f, 1.6f), 0.8f, Color.FromHex("#BFD8FF"));
         Lamp(root, "ShowroomFill", new Vector3(0.4f, -0.8f, -1.8f), 0.25f, Color.FromHex("#FFE2B0"));
     }
