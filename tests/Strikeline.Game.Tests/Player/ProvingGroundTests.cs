@@ -79,9 +79,13 @@ public class ProvingGroundTests
         using var __ = engine;
         Run(engine, 1.3f); // a jump is allowed from 1.2 s of game time on
         var foot = ProvingGroundLayout.LadderFoot;
+        // The climb zone sleeps until something walks into the ladder's approach.
+        var zone = GameObject.Find("Ladder zone")!.GetComponent<BoxCollider>()!;
+        Assert.False(zone.Enabled);
         body.Transform.Position = foot + new Vector3(0.7f, 0f, 0f);
         body.Transform.Rotation = EulerMath.FromEuler(0, -90, 0); // facing the ladder (−X)
         Run(engine, 0.5f);
+        Assert.True(zone.Enabled);
         engine.Input.SetKey(Key.W, true);
         engine.Input.SetKey(Key.Space, true);
         Run(engine, 0.3f);

@@ -41,8 +41,16 @@ public sealed class UiHandlerGuardTests
     [Fact]
     public void Without_an_engine_a_failing_handler_throws_to_its_caller()
     {
-        var e = new UiEvent();
-        e.AddListener(() => throw new InvalidOperationException("boom"));
-        Assert.Throws<InvalidOperationException>(e.Invoke);
+        // On a thread of its own: a test runner's pooled thread may still carry another test's engine.
+        Exception? thrown = null;
+        var thread = new Thread(() =>
+        {
+            var e = new UiEvent();
+            e.AddListener(() => throw new InvalidOperationException("boom"));
+            thrown = Record.Exception(e.Invoke);
+        });
+        thread.Start();
+        thread.Join();
+        Assert.IsType<InvalidOperationException>(thrown);
     }
 }

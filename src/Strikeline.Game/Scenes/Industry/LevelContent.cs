@@ -38,7 +38,11 @@ public static class LevelContent
         for (int k = 0; k < place.SpawnPoints.Length; k++) Child(spawns, MapPlace.SpawnName(k)).Transform.Position = place.SpawnPoints[k];
         var enemies = Child(root, "AllEnemies");
         LevelEnemies.Build(root, enemies, level, place);
-        if (i == MainScript.levelCount) ObjectiveContent.Build(root, gm, level, place);
+        if (i == MainScript.levelCount)
+        {
+            ObjectiveContent.Build(root, gm, level, place);
+            AnnouncerTriggers.Build(root.Transform, level, place);
+        }
         (gm.Levels[i], gm.PlayerPosition[i], gm.AllEnemies[i]) = (root, start, enemies);
         gm.NoOfEnemies[i] = level.Enemies;
         gm.ObjectiveTextArray[i] = level.Objective;

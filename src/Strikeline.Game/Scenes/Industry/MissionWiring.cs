@@ -3,7 +3,9 @@ using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Common.Hud;
 using Strikeline.Game.Scenes.Industry.Ui;
 using Strikeline.Kits.FirstPerson;
+using Strikeline.Game.Scenes.Industry.Map;
 using Strikeline.Platform;
+using System.Numerics;
 
 namespace Strikeline.Game.Scenes.Industry;
 
@@ -63,6 +65,9 @@ public static class MissionWiring
         env.rect.Stretch();
         gm.environmentGPf = env.go;
         HudBuilder.Mission(canvas, env.go.Transform, gm, player, rig);
+        // Under the coins: the whole compound, with the objectives' markers.
+        var map = MapBounds.Compound;
+        if (rig is not null) HudBuilder.Minimap(gm.ControlPanel!.Transform, rig, new(map.MinX, map.MinZ), new(map.MaxX, map.MaxZ), MinimapImage.Shared, new Vector2(-40, 116));
         KillPopups.Build(canvas, gm);
         PlayPanelsBuilder.Build(canvas, gm);
         var settingsBacks = SettingsPanelBuilder.Build(canvas, gm);

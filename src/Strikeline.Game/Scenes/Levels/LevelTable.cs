@@ -51,6 +51,9 @@ public sealed record LevelInfo(int Index, string Zone, string Objective, int Ene
     /// </summary>
     public bool HoldsPost { get; init; }
 
+    /// <summary>The announcer calls out the hostages each time the player reaches the middle of the area.</summary>
+    public bool Hostages { get; init; }
+
     /// <summary>The payout does not wait for the enemies still standing: they are untagged first.</summary>
     public bool IgnoresEnemiesLeft { get; init; }
 
@@ -79,7 +82,7 @@ public static class LevelTable
         new(3, "Warehouse A", "Clear warehouse A, the racks and the mezzanine.", 5) { Grenades = 1 },
         new(4, "Tank farm", "Hold your post at the tank farm: you cannot move, your ammunition is unlimited. Eliminate every shooter.", 6) { Opening = LevelOpening.PrefabSpawner, Spawner = SpawnerKind.Prefab, HoldsPost = true },
         new(5, "Processing hall", "Biohazard alert: find the container in the processing hall before time runs out.", 5) { Opening = LevelOpening.Container, Clock = LevelClock.Countdown, ClockSeconds = 240f, ClockPrefix = "TIME TO LOCATE CONTAINER:   ", Result = LevelResult.ContainerTimer },
-        new(6, "Office block", "Clear the office block floor by floor.", 6),
+        new(6, "Office block", "Hostages are held in the office block. Clear it floor by floor.", 6) { Hostages = true },
         new(7, "Rail spur", "Find the briefcase with the stolen plans along the rail spur.", 6) { Opening = LevelOpening.Timed, Goal = LevelGoal.Briefcase, Clock = LevelClock.Countdown, ClockSeconds = LevelInfo.NoTimeLimit, ClockPrefix = "TIME LEFT TO FIND BREIFCASE:   ", Result = LevelResult.BriefcaseTimer },
         new(8, "Pump house", "The alarm is on: clear the pump house and get out of the compound before time runs out.", 7) { Opening = LevelOpening.Alarm, Clock = LevelClock.Countdown, ClockSeconds = 300f, ClockPrefix = "LEAVE INDUSTRY BEFORE:   " },
         new(9, "Control tower", "Kill every enemy around the control tower before the clock stops.", 7) { Opening = LevelOpening.Timed, Clock = LevelClock.Countdown, ClockSeconds = 300f, ClockPrefix = "TIME LEFT TO KILL:   " },

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Industry.Ui;
 using Strikeline.Game.TeamMatch;
+using Strikeline.Kits.FirstPerson;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Multiplayer;
@@ -51,6 +52,8 @@ internal static class MatchPanels
     {
         var (panel, card) = MissionUi.Dialog(canvas, "ResultPanel", "", new Vector2(1000, 620));
         match.ResultPanel = panel;
+        var sting = panel.AddComponent<ResultPanelScript>();
+        (sting.VictorySnd, sting.DefeatSnd, sting.ResultSnd) = (SynthSounds.Click("VictorySnd", 880f, 41), SynthSounds.Click("DefeatSnd", 196f, 42), panel.AddComponent<AudioSource>());
         (match.Victroy, match.Defeat, match.Tie) = Banners(card, "", new Vector2(0, -170));
         Score(card, "TotalTeamKill", MatchHud.TeamColour, -150, out var team);
         Score(card, "TotalEnemyKill", MatchHud.EnemyColour, 150, out var enemy);

@@ -1,3 +1,4 @@
+using Strikeline.Game.Mission;
 using System.Numerics;
 using Strikeline.Platform;
 
@@ -69,6 +70,13 @@ public static class ProvingGroundScene
         (box.IsTrigger, box.Size) = (true, new Vector3(1f, h + 1.2f, 1.2f));
         var ladder = zone.AddComponent<LadderZone>();
         ladder.Foot = foot + new Vector3(0.62f, 0f, 0f);
+        // The climb zone sleeps until something comes near the ladder's foot.
+        box.Enabled = false;
+        var near = scene.Create("Ladder approach");
+        near.Transform.Position = foot + new Vector3(1.5f, 1f, 0f);
+        var approach = near.AddComponent<BoxCollider>();
+        (approach.IsTrigger, approach.Size) = (true, new Vector3(3f, 2f, 3f));
+        near.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = box;
     }
 
     private static TriggerLogger AddCheckpoint(SceneBuilder scene)

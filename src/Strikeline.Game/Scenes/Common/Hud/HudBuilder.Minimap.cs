@@ -8,12 +8,12 @@ namespace Strikeline.Game.Scenes.Common.Hud;
 /// <summary>The play HUD. This part: the minimap.</summary>
 public static partial class HudBuilder
 {
-    /// <summary>Top right: the map picture covering <paramref name="mapMin"/> to <paramref name="mapMax"/> on the ground, with the player's arrow.</summary>
-    public static MinimapView Minimap(Transform canvas, FpsRig rig, Vector2 mapMin, Vector2 mapMax, Picture picture)
+    /// <summary>Top right (<paramref name="offset"/> from the corner, 40 by 40 unless given): the map picture covering <paramref name="mapMin"/> to <paramref name="mapMax"/> on the ground, with the player's arrow.</summary>
+    public static MinimapView Minimap(Transform canvas, FpsRig rig, Vector2 mapMin, Vector2 mapMax, Picture picture, Vector2? offset = null)
     {
         var size = mapMax - mapMin;
         float height = 300f, width = MathF.Min(420f, height * size.X / size.Y);
-        var frame = UiFactory.Panel(canvas, "Minimap", Anchors.TopRight, new Vector2(-40, 40), new Vector2(width, height));
+        var frame = UiFactory.Panel(canvas, "Minimap", Anchors.TopRight, offset ?? new Vector2(-40, 40), new Vector2(width, height));
         var (mapGo, mapRect) = UiFactory.Element(frame.Transform, "MinimapImage");
         mapRect.Stretch(8, 8, 8, 8);
         var image = mapGo.AddComponent<Image>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.Mission;
+using Strikeline.Kits.Minimap;
 using Strikeline.Platform;
 using static Strikeline.Game.Scenes.Industry.Objectives.PropParts;
 
@@ -29,6 +30,7 @@ internal static class ObjectiveProps
         root.Transform.Position = ground + new Vector3(0f, 1f, 0f);
         root.Transform.Rotation = EulerMath.FromEuler(-90f, 0f, 0f);
         Trigger(root, new Vector3(1.8f, 1.8f, 1.8f));
+        Marker(root, typeof(T) == typeof(HealthKitScript) ? KitGreen : SafetyYellow);
         var upright = Group(root.Transform, "Model", new Vector3(0f, 0f, -0.45f));
         upright.Transform.LocalRotation = EulerMath.FromEuler(90f, 0f, 0f);
         model = upright.Transform;
@@ -80,6 +82,7 @@ internal static class ObjectiveProps
         var to = faceTowards - ground;
         root.Transform.Rotation = EulerMath.FromEuler(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
         Trigger(root, WalkIn);
+        Marker(root, Warning);
         var eye = ground + Vector3.Normalize(new Vector3(to.X, 0f, to.Z) + new Vector3(0.5f, 0f, 0.5f)) * 3.2f + new Vector3(0f, 2.2f, 0f);
         var cam = CutInCamera(parent, ground + new Vector3(0f, 1f, 0f), eye);
         return (root, cam);
@@ -149,6 +152,13 @@ internal static class ObjectiveProps
         var script = root.AddComponent<DetonatorScript>();
         (script.Cam, script.Lever) = (cam, handle);
         return script;
+    }
+
+    /// <summary>The objective's icon on the minimap; a used objective switches it off or goes with it.</summary>
+    private static void Marker(GameObject root, Color color)
+    {
+        var marker = root.AddComponent<MinimapMarker>();
+        (marker.IconColor, marker.IconSize) = (color, 16f);
     }
 
     private static void BoxOnPost(Transform root, Color box)
