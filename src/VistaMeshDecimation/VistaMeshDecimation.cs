@@ -109,7 +109,9 @@ public sealed partial class VistaMeshDecimation
         _currOperations = 0;
         _mesh = new Mesh(mesh, Log);
         double build = stopWatch.Elapsed.TotalMilliseconds;
-        _heap = new CandidateQueue(HEAP_RATIO * _mesh.faceCount);
+        // PERF: a later run of the same instance refills the last run's queue and quadric store
+        // instead of mapping fresh memory for them (a profile keeps one instance for all its runs).
+        _heap ??= new CandidateQueue(HEAP_RATIO * _mesh.faceCount);
         var faces = new List<int>();
         if (collapseParam.PreventIntersection)
         {
@@ -119,7 +121,7 @@ public sealed partial class VistaMeshDecimation
         _bvh = new BVH<int>(new BVHFaceAdapter(_mesh), faces, 1) { Log = Log };
         _mesh.InitIMark();
         double setup = stopWatch.Elapsed.TotalMilliseconds;
-        _collapser = EdgeCollapser.Init(_mesh, _heap, collapseParam.PreventIntersection ? _bvh : null, collapseParam);
+        _collapser = EdgeCollapser.Init(_mesh, _heap, collapseParam.PreventIntersection ? _bvh : null, collapseParam, _collapser);
         _initVertexCount = _mesh.vertexCount;
         _initFaceCount = inputFaceCount >= 0 ? inputFaceCount : _mesh.faceCount;
         _currMetric = _heap.Count > 0 ? CheapestCost() : 0f;

@@ -167,6 +167,32 @@ public class DriverTests
     }
 
     [Fact]
+    public void A_driver_reused_for_other_meshes_and_parameters_gives_what_a_fresh_one_gives()
+    {
+        // A later run takes over the last run's queue, quadric store and stamps; left-over data in
+        // them (the same mesh again, a bigger mesh before a smaller, other wedge sizes) must not
+        // leak into the result.
+        EngineMesh big = Fixtures.UVSphere(40, 21);
+        var uvChecked = new EdgeCollapseParameter { UsedProperty = VertexProperty.UV0, NormalCheck = true };
+        var runs = new (EngineMesh mesh, EdgeCollapseParameter param, int faces)[]
+        {
+            (big, uvChecked, 200),
+            (big, uvChecked, 200),
+            (Bumpy(), new EdgeCollapseParameter { UsedProperty = VertexProperty.None }, 100),
+            (Bumpy(), new EdgeCollapseParameter { UsedProperty = VertexProperty.None }, 100),
+            (Sphere, new EdgeCollapseParameter { UsedProperty = VertexProperty.UV0 }, 300),
+            (Bumpy(), new EdgeCollapseParameter { UsedProperty = VertexProperty.UV0, PreserveBoundary = true }, 150),
+        };
+        var reused = new Decimator();
+        foreach (var (mesh, param, faces) in runs)
+        {
+            var targets = new TargetConditions { faceCount = faces };
+            reused.Execute(mesh, param, targets);
+            Assert.Equal(Fixtures.Corners(Run(mesh, targets, param).ToMesh()!), Fixtures.Corners(reused.ToMesh()!));
+        }
+    }
+
+    [Fact]
     public void Face_picking_finds_the_face_nearest_the_start_when_intersections_are_tracked()
     {
         EngineMesh grid = Fixtures.Grid(4);

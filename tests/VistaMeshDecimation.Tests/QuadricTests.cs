@@ -178,4 +178,42 @@ public class QuadricTests
         Assert.Equal(first, helper.Qd(0, [0.5, 0.5]));
         Assert.Equal(-1, helper.Contains(0, [0.5, 0.5]));
     }
+
+    [Fact]
+    public void Emptied_wedge_lists_give_their_slots_to_the_next_wedges_without_touching_other_vertices()
+    {
+        var mesh = new Mesh(Fixtures.Make([new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)], [0, 1, 2], [new(0, 0), new(1, 0), new(0, 1)]));
+        var helper = new QuadricHelper(mesh, 2);
+        helper.Init();
+        helper.Alloc(0, [0.0, 0.0]);
+        helper.Alloc(0, [1.0, 0.0]);
+        int kept = helper.Alloc(1, [0.5, 0.5]);
+        double[] keptQuad = helper.WedgeQuad(kept).ToArray();
+        int slots = helper.WedgeCount;
+
+        helper.ResetList(0);
+        Assert.Equal(-1, helper.FirstWedge(0));
+        double[] quad = Enumerable.Range(0, QuadricMath.Stride(5)).Select(i => (double)i).ToArray();
+        int a = helper.AppendWedge(2, [0.25, 0.75], quad);
+        int b = helper.AppendWedge(2, [0.75, 0.25], default);
+        int c = helper.AppendWedge(2, [0.1, 0.9], quad);
+
+        // The two freed slots are taken first; only the third wedge needs a new one.
+        Assert.Equal(slots + 1, helper.WedgeCount);
+        Assert.Equal([a, b, c], WedgesOf(helper, 2));
+        Assert.Equal(quad, helper.WedgeQuad(a).ToArray());
+        Assert.False(helper.HasQuad(b));
+        Assert.Equal([0.75, 0.25], helper.WedgeAttr(b).ToArray());
+        Assert.Equal([kept], WedgesOf(helper, 1));
+        Assert.Equal(keptQuad, helper.WedgeQuad(kept).ToArray());
+        Assert.Equal([0.5, 0.5], helper.WedgeAttr(kept).ToArray());
+    }
+
+    private static int[] WedgesOf(QuadricHelper helper, int v)
+    {
+        var list = new List<int>();
+        for (int w = helper.FirstWedge(v); w >= 0; w = helper.NextWedge(w))
+            list.Add(w);
+        return [.. list];
+    }
 }

@@ -79,6 +79,32 @@ public class QueueTests
     }
 
     [Fact]
+    public void Queueing_a_batch_gives_the_order_of_queueing_one_by_one()
+    {
+        // Ties come out in an order that depends on how they were queued; a run's output depends
+        // on that order, so the batch must follow the same path, below the last cost taken too.
+        var random = new Random(5);
+        var one = new CandidateQueue();
+        var batch = new CandidateQueue();
+        for (int i = 0; i < 300; i++)
+        {
+            EdgeCollapse c = C(random.Next(40) * 0.25f, i);
+            one.Enqueue(c);
+            batch.Enqueue(c);
+        }
+        for (int i = 0; i < 100; i++)
+            Assert.Equal(one.Dequeue(), batch.Dequeue());
+        EdgeCollapse[] more = Enumerable.Range(1000, 2000).Select(i => C(random.Next(40) * 0.25f, i)).ToArray();
+        foreach (EdgeCollapse c in more)
+            one.Enqueue(c);
+        batch.EnqueueAll(more);
+        Assert.Equal(one.Count, batch.Count);
+        while (one.Count > 0)
+            Assert.Equal(one.Dequeue(), batch.Dequeue());
+        Assert.Equal(0, batch.Count);
+    }
+
+    [Fact]
     public void Empty_queues_refuse_to_dequeue()
     {
         Assert.Throws<InvalidOperationException>(() => new CandidateQueue().Dequeue());

@@ -54,6 +54,31 @@ internal sealed class CandidateQueue
         Append(Bucket(key), c);
     }
 
+    /// <summary>Queues every candidate of <paramref name="candidates"/>, in order, as <see cref="Enqueue"/> one by one would.</summary>
+    /// <remarks>
+    /// PERF: the initial candidates land in a few buckets; growing those by doubling from a small
+    /// size copied them over and over into fresh memory. Counted first, each bucket grows once.
+    /// </remarks>
+    public void EnqueueAll(ReadOnlySpan<EdgeCollapse> candidates)
+    {
+        Span<int> adding = stackalloc int[_buckets.Length];
+        adding.Clear();
+        foreach (ref readonly EdgeCollapse c in candidates)
+        {
+            uint key = Key(c.priority);
+            if (key >= _last)
+                adding[Bucket(key)]++;
+        }
+        for (int b = 0; b < _buckets.Length; b++)
+        {
+            int needed = _counts[b] + adding[b];
+            if (needed > _buckets[b].Length)
+                Arrays.Grow(ref _buckets[b], needed);
+        }
+        foreach (ref readonly EdgeCollapse c in candidates)
+            Enqueue(c);
+    }
+
     /// <summary>The cheapest candidate, without removing it. Throws when empty.</summary>
     public ref readonly EdgeCollapse First
     {

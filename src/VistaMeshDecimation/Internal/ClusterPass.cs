@@ -50,18 +50,23 @@ internal static class ClusterPass
         EdgeCollapseParameter locked = param.Clone();
         locked.PreserveBoundary = true; // the cuts are the pieces' borders
         long total = mesh.TriangleCount;
-        Parallel.For(0, pieces.Length, new ParallelOptions { MaxDegreeOfParallelism = MaxPiecesAtOnce }, k =>
-        {
-            var run = new global::VistaMeshDecimation.VistaMeshDecimation();
-            // The locked cut vertices keep a strip of faces each; the inside needs room beyond them.
-            long share = Math.Max((long)faceTarget * Headroom * pieces[k].TriangleCount / total, (long)CutRoom * cutVertices[k]);
-            if (share >= pieces[k].TriangleCount)
-                return;
-            run.Execute(pieces[k], locked, new TargetConditions { faceCount = (int)share });
-            int before = pieces[k].TriangleCount;
-            pieces[k] = run.ToMesh()!;
-            removed?.Invoke(before - pieces[k].TriangleCount);
-        });
+        // PERF: one driver per worker, so a worker's next piece reuses the last one's working
+        // arrays; a run's result does not depend on what its driver ran before.
+        Parallel.For(0, pieces.Length, new ParallelOptions { MaxDegreeOfParallelism = MaxPiecesAtOnce },
+            static () => new global::VistaMeshDecimation.VistaMeshDecimation(),
+            (k, _, run) =>
+            {
+                // The locked cut vertices keep a strip of faces each; the inside needs room beyond them.
+                long share = Math.Max((long)faceTarget * Headroom * pieces[k].TriangleCount / total, (long)CutRoom * cutVertices[k]);
+                if (share >= pieces[k].TriangleCount)
+                    return run;
+                run.Execute(pieces[k], locked, new TargetConditions { faceCount = (int)share });
+                int before = pieces[k].TriangleCount;
+                pieces[k] = run.ToMesh()!;
+                removed?.Invoke(before - pieces[k].TriangleCount);
+                return run;
+            },
+            static _ => { });
         return MeshPieces.Join(pieces);
     }
 }

@@ -59,6 +59,8 @@ internal sealed partial class EdgeCollapser
                 _bvh.Remove(f);
         }
         RebuildWedges(v0, v1, s);
+        if (PropertySize > 0)
+            _quadrics.ResetList(v0); // deleted: nothing reads its wedges again
         return true;
     }
 

@@ -55,9 +55,12 @@ internal sealed partial class EdgeCollapser
             }
             Vector3 clamped = MeshUtil.PointToTriangle(a, b, d, p).weights;
             int edgeCorner = edgeFace >= 0 ? edgeFace * 3 + MeshUtil.CornerOf(_mesh, edgeFace, v) : -1;
-            foreach (VertexProperty kind in _outsideKinds ??= SplitKinds(_outside))
+            _outsideKinds ??= SplitKinds(_outside);
+            _outsideSettings ??= Array.ConvertAll(_outsideKinds, _param.GetPropertySetting);
+            for (int k = 0; k < _outsideKinds.Length; k++)
             {
-                PropertySetting setting = _param.GetPropertySetting(kind);
+                VertexProperty kind = _outsideKinds[k];
+                PropertySetting setting = _outsideSettings[k];
                 if (setting.InterpolateWithAdjacentFace && edgeCorner >= 0 && SameCornerValue(kind, c, edgeCorner, setting))
                     _mesh.InterpolateInto(kind, edgeFace, edgeWeights.X, edgeWeights.Y, edgeWeights.Z, c);
                 else if (setting.InterpolateClamped)
@@ -69,6 +72,7 @@ internal sealed partial class EdgeCollapser
     }
 
     private VertexProperty[]? _outsideKinds;
+    private PropertySetting[]? _outsideSettings; // of each outside kind, looked up once per run
 
     private static VertexProperty[] SplitKinds(VertexProperty set)
     {

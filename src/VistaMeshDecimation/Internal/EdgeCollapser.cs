@@ -41,7 +41,7 @@ internal sealed partial class EdgeCollapser
     private int[] _stamp;
     private int _stampValue;
 
-    private EdgeCollapser(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    private EdgeCollapser(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param, EdgeCollapser? previous)
     {
         _mesh = mesh;
         _heap = heap;
@@ -55,9 +55,10 @@ internal sealed partial class EdgeCollapser
         _anyExtraWeight = AnyExtraWeight();
         PropertySize = _used.Size;
         QuadricSize = PropertySize + 3;
-        _quadrics = new QuadricHelper(mesh, PropertySize);
+        _quadrics = new QuadricHelper(mesh, PropertySize, previous?._quadrics);
         _scratch = new CollapseScratch(PropertySize, QuadricSize);
-        _stamp = new int[mesh.vertsLength];
+        _stamp = previous != null && previous._stamp.Length >= mesh.vertsLength ? previous._stamp : Arrays.Unset<int>(mesh.vertsLength);
+        Array.Clear(_stamp); // a stale stamp equal to a new one would hide a neighbour
         _prefetcher = new FanPrefetcher(mesh, _quadrics, _stamp, geometric: PropertySize > 0);
     }
 
@@ -86,10 +87,14 @@ internal sealed partial class EdgeCollapser
     /// Prepares a run: adjacency and borders, border locking with <c>PreserveBoundary</c>, the
     /// quadrics, and one candidate per edge with two writable ends, queued by cost.
     /// </summary>
-    public static EdgeCollapser Init(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param)
+    /// <param name="previous">
+    /// an earlier run that is over, whose working arrays this run takes over (it must not be used
+    /// again); the result is the same as without it
+    /// </param>
+    public static EdgeCollapser Init(Mesh mesh, CandidateQueue heap, BVH<int>? bvh, EdgeCollapseParameter param, EdgeCollapser? previous = null)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var run = new EdgeCollapser(mesh, heap, bvh, param);
+        var run = new EdgeCollapser(mesh, heap, bvh, param, previous);
         mesh.BuildVertexFace();
         mesh.BuildFaceBorder();
         if (run._param.PreserveBoundary)
@@ -133,8 +138,7 @@ internal sealed partial class EdgeCollapser
         List<VertexPair> pairs = InitialPairs();
         EdgeCollapse[] candidates = ComputeCandidatesInParallel(pairs);
         _heap.Clear();
-        for (int i = 0; i < candidates.Length; i++)
-            _heap.Enqueue(candidates[i]);
+        _heap.EnqueueAll(candidates);
     }
 
     /// <summary>
@@ -146,7 +150,7 @@ internal sealed partial class EdgeCollapser
     {
         int n = _mesh.vertsLength;
         var offsets = new int[n + 1];
-        Parallel.ForEach(Ranges.Of(n, 4096), () => new List<int>(32), (range, _, scratch) =>
+        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => new List<int>(32), (range, _, scratch) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
                 offsets[v + 1] = PairsOf(v, scratch);
@@ -155,7 +159,7 @@ internal sealed partial class EdgeCollapser
         for (int v = 0; v < n; v++)
             offsets[v + 1] += offsets[v];
         VertexPair[] pairs = Arrays.Unset<VertexPair>(offsets[n]);
-        Parallel.ForEach(Ranges.Of(n, 4096), () => new List<int>(32), (range, _, scratch) =>
+        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => new List<int>(32), (range, _, scratch) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
             {
@@ -199,7 +203,7 @@ internal sealed partial class EdgeCollapser
         // on all cores; they are still queued one by one in the sequential order.
         EdgeCollapse[] candidates = Arrays.Unset<EdgeCollapse>(pairs.Count);
         int mark = globalMark;
-        Parallel.ForEach(Ranges.Of(pairs.Count, 4096),
+        Parallel.ForEach(Ranges.Of(pairs.Count, 4096), Ranges.For(pairs.Count),
             () => new CollapseScratch(PropertySize, QuadricSize),
             (range, _, scratch) =>
             {
@@ -262,16 +266,14 @@ internal sealed partial class EdgeCollapser
         for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fC[corner].Next)
         {
             int f = corner / 3, z = corner - f * 3;
+            _mesh.PrefetchCorners(_used, f); // the follow-ups' wedge pairs are read from these faces
             CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
             CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
         }
-        if (PropertySize == 0)
-        {
-            // PERF: the neighbours' quadrics are scattered over the store; asking for all of them
-            // first lets the loads overlap instead of waiting for each in turn.
-            foreach (int neighbour in _followUps)
-                _quadrics.PrefetchWedgeQuad(neighbour);
-        }
+        // PERF: the neighbours' quadrics are scattered over the store; asking for all of them
+        // first lets the loads overlap instead of waiting for each in turn.
+        foreach (int neighbour in _followUps)
+            _quadrics.PrefetchWedgeQuad(neighbour);
         _prefetcher.Advance();
         foreach (int neighbour in _followUps)
         {

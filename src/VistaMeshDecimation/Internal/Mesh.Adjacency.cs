@@ -66,7 +66,7 @@ internal sealed partial class Mesh
     {
         for (int f = 0; f < facesLength; f++)
             fFlags[f] &= ~(FaceBorder0 * 7);
-        Parallel.ForEach(Ranges.Of(vertsLength, 2048), () => new NeighbourCounts(), (range, _, counts) =>
+        Parallel.ForEach(Ranges.Of(vertsLength, 2048), Ranges.For(vertsLength), () => new NeighbourCounts(), (range, _, counts) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
             {

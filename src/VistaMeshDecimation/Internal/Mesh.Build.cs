@@ -159,21 +159,22 @@ internal sealed partial class Mesh
         int[] firstCorner = Arrays.Unset<int>(n);
         Array.Fill(firstCorner, int.MaxValue);
         const int Chunk = 1 << 15;
-        Parallel.ForEach(Ranges.Of(cornerCount, Chunk), range =>
+        ParallelOptions options = Ranges.For(order.Length);
+        Parallel.ForEach(Ranges.Of(cornerCount, Chunk), options, range =>
             FindFirstCorners(range.Item1, range.Item2, corners, order, weld, canonical, firstCorner));
         int chunks = (cornerCount + Chunk - 1) / Chunk;
         var firstIds = new int[chunks + 1];
-        Parallel.For(0, chunks, i =>
+        Parallel.For(0, chunks, options, i =>
             firstIds[i + 1] = CountFirstCorners(i * Chunk, Math.Min(cornerCount, (i + 1) * Chunk), canonical, firstCorner));
         for (int i = 0; i < chunks; i++)
             firstIds[i + 1] += firstIds[i];
         vertsLength = firstIds[chunks];
         vPos = Arrays.Unset<Vector3>(vertsLength);
         int[] vertexOf = Arrays.Unset<int>(n); // read only at source vertices that are some corner's
-        Parallel.For(0, chunks, i =>
+        Parallel.For(0, chunks, options, i =>
             NumberVertices(i * Chunk, Math.Min(cornerCount, (i + 1) * Chunk), firstIds[i], source.Positions, canonical, firstCorner, vertexOf));
         NormalisePositions(); // before the face normals are taken
-        Parallel.ForEach(Ranges.Of(order.Length, Chunk / 3), range =>
+        Parallel.ForEach(Ranges.Of(order.Length, Chunk / 3), options, range =>
         {
             for (int f = range.Item1; f < range.Item2; f++)
                 AddFace(source, corners, subs, order, canonical, vertexOf, f);

@@ -37,6 +37,24 @@ internal sealed partial class Mesh
         }
     }
 
+    /// <summary>
+    /// Hints the processor to load the attributes of face <paramref name="f"/>'s corners that
+    /// <paramref name="layout"/> reads; only for a lone texture channel, the common case.
+    /// </summary>
+    internal unsafe void PrefetchCorners(PropertyLayout layout, int f)
+    {
+        if (layout.SoleUV < 0 || !System.Runtime.Intrinsics.X86.Sse.IsSupported)
+            return;
+        Vector4[]? uv = cUV[layout.SoleUV];
+        if (uv == null || (uint)f >= (uint)(uv.Length / 3))
+            return;
+        fixed (Vector4* p = uv)
+        {
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + f * 3);
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + f * 3 + 2);
+        }
+    }
+
     /// <summary>Single-precision form of <see cref="GetPropertyD"/>.</summary>
     public void GetPropertyS(PropertyLayout layout, int corner, Span<float> dst)
     {

@@ -163,30 +163,42 @@ internal sealed partial class QuadricHelper
             return;
         }
         int faces = _mesh.facesLength;
-        // PERF: the face quadrics depend on the mesh only and are computed on all cores first; the
-        // order-dependent accumulation below stays sequential, so the result is the same.
-        var faceQuadrics = new double[(long)faces * Stride];
-        var planes = new double[(long)faces * Q3Stride];
-        var hasPlane = new bool[faces];
-        Parallel.ForEach(Ranges.Of(faces, 8192), range =>
-        {
-            for (int f = range.Item1; f < range.Item2; f++)
-            {
-                if (!_mesh.IsFaceDeleted(f))
-                    hasPlane[f] = ComputeFaceQuadric(f, faceQuadrics.AsSpan(f * Stride, Stride), planes.AsSpan(f * Q3Stride, Q3Stride), qualityQuadric, borderWeight, full);
-            }
-        });
+        // PERF: the face quadrics depend on the mesh only and are computed on all cores, a block of
+        // faces at a time into one reused buffer (a table for the whole mesh cost more in fresh
+        // pages than the arithmetic); the order-dependent accumulation stays sequential, in face
+        // order, so the result is the same.
+        const int Block = 2048, Slice = 256;
+        int blockFaces = Math.Min(Block, faces);
+        var faceQuadrics = new double[blockFaces * Stride];
+        var planes = new double[blockFaces * Q3Stride];
+        var hasPlane = new bool[blockFaces];
         Span<double> props = stackalloc double[PropertySize];
-        for (int f = 0; f < faces; f++)
+        ParallelOptions options = Ranges.For(faces);
+        for (int start = 0; start < faces; start += Block)
         {
-            if (_mesh.IsFaceDeleted(f))
-                continue;
-            if (hasPlane[f])
+            int end = Math.Min(faces, start + Block);
+            Parallel.For(0, (end - start + Slice - 1) / Slice, options, slice =>
             {
-                for (int z = 0; z < 3; z++)
-                    QuadricMath.Add(Qd3(_mesh.fC[f * 3 + z].V), planes.AsSpan(f * Q3Stride, Q3Stride));
+                int to = Math.Min(end, start + (slice + 1) * Slice);
+                for (int f = start + slice * Slice; f < to; f++)
+                {
+                    int i = f - start;
+                    hasPlane[i] = !_mesh.IsFaceDeleted(f) &&
+                        ComputeFaceQuadric(f, faceQuadrics.AsSpan(i * Stride, Stride), planes.AsSpan(i * Q3Stride, Q3Stride), qualityQuadric, borderWeight, full);
+                }
+            });
+            for (int f = start; f < end; f++)
+            {
+                if (_mesh.IsFaceDeleted(f))
+                    continue;
+                int i = f - start;
+                if (hasPlane[i])
+                {
+                    for (int z = 0; z < 3; z++)
+                        QuadricMath.Add(Qd3(_mesh.fC[f * 3 + z].V), planes.AsSpan(i * Q3Stride, Q3Stride));
+                }
+                AddToWedges(f, faceQuadrics.AsSpan(i * Stride, Stride), used, props);
             }
-            AddToWedges(f, faceQuadrics.AsSpan(f * Stride, Stride), used, props);
         }
     }
 
@@ -216,7 +228,7 @@ internal sealed partial class QuadricHelper
             }
         }
         _slotPerVertex = true;
-        Parallel.ForEach(Ranges.Of(vertices, 4096), range =>
+        Parallel.ForEach(Ranges.Of(vertices, 4096), Ranges.For(vertices), range =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
                 SumVertex(v, qualityQuadric, borderWeight, full);

@@ -6,8 +6,9 @@ namespace VistaMeshDecimation.Internal;
 /// size n = 3 + attribute size.
 /// </summary>
 /// <remarks>
-/// PERF: wedges live in pooled flat arrays linked per vertex. Replacing a vertex's list appends
-/// new wedges; the old ones are simply no longer reachable.
+/// PERF: wedges live in pooled flat arrays linked per vertex. A list that is emptied gives its
+/// wedges back to a free list that later wedges take first, so the store stays the size of the
+/// set-up instead of growing (into fresh, page-faulting memory) with every collapse.
 /// </remarks>
 internal sealed partial class QuadricHelper
 {
@@ -21,16 +22,30 @@ internal sealed partial class QuadricHelper
     private double[] _quad = [];
     private bool[] _hasQuad = [];
     private int _count;
+    private int _free = -1; // first wedge slot given back by ResetList, linked through _next
     // Attribute-free stores give vertex v's wedge slot v (a rebuilt list may move it elsewhere).
     private bool _slotPerVertex;
 
     /// <summary>Makes the store for <paramref name="mesh"/> with attribute vectors of <paramref name="propertySize"/> components.</summary>
-    public QuadricHelper(Mesh mesh, int propertySize)
+    /// <param name="reuse">
+    /// the store of an earlier run that is over: its arrays are taken over (when its wedges have
+    /// the same size), so a run after another one writes into memory already mapped and cached
+    /// </param>
+    public QuadricHelper(Mesh mesh, int propertySize, QuadricHelper? reuse = null)
     {
         _mesh = mesh;
         PropertySize = propertySize;
         N = propertySize + 3;
         Stride = QuadricMath.Stride(N);
+        if (reuse == null)
+            return;
+        // The geometric quadrics and lists do not depend on the wedge size.
+        (_q3, _head, _tail) = (reuse._q3, reuse._head, reuse._tail);
+        if (reuse.PropertySize == propertySize)
+            (_next, _attr, _quad, _hasQuad) = (reuse._next, reuse._attr, reuse._quad, reuse._hasQuad);
+        reuse._q3 = reuse._attr = reuse._quad = [];
+        reuse._head = reuse._tail = reuse._next = [];
+        reuse._hasQuad = [];
     }
 
     /// <summary>Attribute components per wedge.</summary>
@@ -39,20 +54,21 @@ internal sealed partial class QuadricHelper
     public int N { get; }
     /// <summary>Doubles per wedge quadric.</summary>
     public int Stride { get; }
-    /// <summary>Number of wedges ever made (including unreachable ones).</summary>
+    /// <summary>Number of wedge slots in use or given back (the store's high-water mark).</summary>
     public int WedgeCount => _count;
 
     /// <summary>Gives every vertex a zero geometric quadric (c = 0) and an empty wedge list.</summary>
     public void Init()
     {
         int v = _mesh.vertsLength;
-        _q3 = new double[v * Q3Stride];
-        _head = Arrays.Unset<int>(v);
-        _tail = Arrays.Unset<int>(v);
-        Array.Fill(_head, -1);
-        Array.Fill(_tail, -1);
+        // Arrays taken over from an earlier run may be longer; only the first v entries count.
+        Fit(ref _q3, v * Q3Stride).Clear();
+        Fit(ref _head, v).Fill(-1);
+        Fit(ref _tail, v).Fill(-1);
+        Array.Clear(_hasQuad);
         Reserve(v + v / 4);
         _count = 0;
+        _free = -1;
         _slotPerVertex = false;
     }
 
@@ -127,9 +143,14 @@ internal sealed partial class QuadricHelper
         }
     }
 
-    /// <summary>Empties the wedge list of <paramref name="v"/> (the wedges stay in the pool, unreachable).</summary>
+    /// <summary>Empties the wedge list of <paramref name="v"/>; its wedges go back to the pool for the next ones made.</summary>
     public void ResetList(int v)
     {
+        if (_head[v] >= 0)
+        {
+            _next[_tail[v]] = _free;
+            _free = _head[v];
+        }
         _head[v] = -1;
         _tail[v] = -1;
     }
@@ -217,8 +238,10 @@ internal sealed partial class QuadricHelper
         fixed (double* q = _quad)
         fixed (bool* has = _hasQuad)
         {
+            // Every cache line of the quadric: one with attributes spans four.
             double* p = q + (long)w * Stride;
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+            for (int i = 0; i < Stride; i += 8)
+                System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + i);
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Stride - 1);
             System.Runtime.Intrinsics.X86.Sse.Prefetch0(has + w);
         }
@@ -254,9 +277,18 @@ internal sealed partial class QuadricHelper
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int Append(int v, ReadOnlySpan<double> props)
     {
-        if (_count == _next.Length)
-            Reserve(Math.Max(16, _count * 2));
-        int w = _count++;
+        int w;
+        if (_free >= 0)
+        {
+            w = _free;
+            _free = _next[w];
+        }
+        else
+        {
+            if (_count == _next.Length)
+                Reserve(Math.Max(16, _count * 2));
+            w = _count++;
+        }
         props.CopyTo(WedgeAttr(w));
         _next[w] = -1;
         if (_tail[v] >= 0)
@@ -265,6 +297,13 @@ internal sealed partial class QuadricHelper
             _head[v] = w;
         _tail[v] = w;
         return w;
+    }
+
+    private static Span<T> Fit<T>(ref T[] array, int length) where T : unmanaged
+    {
+        if (array.Length < length)
+            array = Arrays.Unset<T>(length);
+        return array.AsSpan(0, length);
     }
 
     private void Reserve(int capacity)

@@ -243,6 +243,7 @@ internal static class QuadricMath
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe int PivotRow(double* m, int n, int col)
     {
         int best = col;
@@ -254,6 +255,7 @@ internal static class QuadricMath
         return best;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe void SwapRows(double* m, int n, int a, int b)
     {
         for (int j = 0; j < n; j++)
@@ -261,6 +263,7 @@ internal static class QuadricMath
     }
 
     /// <summary>Clears column <paramref name="col"/> below the pivot; <paramref name="rhs"/> may be null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe void Eliminate(double* m, double* rhs, int n, int col)
     {
         double p = m[col * n + col];
