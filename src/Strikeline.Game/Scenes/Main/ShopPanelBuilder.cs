@@ -26,7 +26,8 @@ internal static class ShopPanelBuilder
         ChoiceCards.Title(t, "ShopTitle", "WEAPON SHOP");
         shop.TotalCoinsStore = MenuWidgets.CoinBadge(t, "TotalCoinsStore", Anchors.TopRight, new Vector2(-60, 60));
         ChoiceCards.Back(t, "BackToMain", shop.BackToMain);
-        UiFactory.Text(t, "DragHint", "DRAG THE GUN TO TURN IT", Theme.SmallSize, Anchors.Top, new Vector2(90, 160), new Vector2(520, 30), color: Theme.Muted);
+        // Under the plinth, clear of the title, which moves down when a top banner shows.
+        UiFactory.Text(t, "DragHint", "DRAG THE GUN TO TURN IT", Theme.SmallSize, Anchors.Top, new Vector2(90, 925), new Vector2(520, 30), color: Theme.Muted);
         Catalogue(t, shop);
         GunCardBuilder.Build(t, shop);
         ErrorDialog(c);
