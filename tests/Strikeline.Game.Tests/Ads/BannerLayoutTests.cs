@@ -151,7 +151,7 @@ public class BannerLayoutTests
     }
 
     private static bool IsControlOrTitle(GameObject go) =>
-        go.GetComponent<Selectable>() is { Enabled: true } || go.GetComponent<Label>() is { Enabled: true, Bold: true, FontSize: >= 40 } label && label.Text.Length > 0;
+        go.GetComponent<Selectable>() is { Enabled: true } || go.GetComponent<Label>() is { Enabled: true, Bold: true, FontSize: >= 28 } label && label.Text.Length > 0;
 
     // The last enemy falls: the weapon reward dialog comes first, the win panel after it.
     private static void Win(Engine engine)

@@ -65,8 +65,8 @@ internal static class ChoiceCards
         MenuWidgets.IconButton(parent, name, MenuIcons.Back(), "BACK", click, Anchors.BottomLeft, new Vector2(80, -60), new Vector2(260, 88));
 
     /// <summary>A screen title, top centre, over a hazard stripe.</summary>
-    /// <summary>The screen's title over its hazard stripe, kept together clear of a top banner.</summary>
-    public static void Title(Transform parent, string name, string text)
+    /// <summary>The screen's title over its hazard stripe, kept together clear of a top banner; what goes with them is placed in the returned header.</summary>
+    public static Transform Title(Transform parent, string name, string text)
     {
         var (header, rect) = UiFactory.Element(parent, name + "Header");
         rect.Place(Anchors.Top, new Vector2(0, 60), new Vector2(1000, 88));
@@ -75,6 +75,7 @@ internal static class ChoiceCards
         var stripe = UiFactory.Fill(header.Transform, name + "Stripe", Color.White);
         stripe.Picture = Pictures.HazardStripes();
         stripe.GetComponent<RectTransform>()!.Place(Anchors.Top, new Vector2(0, 78), new Vector2(420, 10));
+        return header.Transform;
     }
 
     /// <summary>A warning dialog with one button that closes it.</summary>

@@ -34,7 +34,7 @@ internal static class LevelPanelBuilder
         video.Transform.Find("unlock_levels_by_videoOf")!.GameObject.SetActive(false);
         m.UnlockLevelBtn = video;
         c.Shop.LevelPanel = screen;
-        c.Shop.TotalCoinsLevel = MenuWidgets.CoinBadge(t, "TotalCoinsLevel", Anchors.TopRight, new Vector2(-60, 60));
+        c.Shop.TotalCoinsLevel = MenuWidgets.CoinBadge(t, "TotalCoinsLevel", Anchors.TopLeft, new Vector2(60, 60));
         ChoiceCards.Back(t, "BackLevel", c.Shop.BackLevel);
         m.level_warning = ChoiceCards.Warning(t, "level_warning", "LEVEL LOCKED", "Win the level before it, or unlock the next level with a video.", "close_level_warning", m.close_level_warning);
         c.Keys.Add(m.level_warning, m.close_level_warning, m.close_level_warning);

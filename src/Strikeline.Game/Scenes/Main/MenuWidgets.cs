@@ -72,6 +72,7 @@ internal static class MenuWidgets
     {
         var pill = UiFactory.Panel(parent, name + "Pill", anchor, offset, new Vector2(250, 64));
         pill.CornerRadius = 32;
+        pill.GameObject.AddComponent<Ads.BannerClearance>();
         var rays = Picture(pill.Transform, name + "Rays", MenuIcons.Rays(), Anchors.Left, new Vector2(-2, 0), new Vector2(72, 72));
         rays.Color = Theme.Accent with { A = 0.5f };
         rays.GameObject.AddComponent<RotateBtn>().speedMul = 30f;

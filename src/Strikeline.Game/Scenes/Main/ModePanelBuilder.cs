@@ -15,8 +15,8 @@ internal static class ModePanelBuilder
         var screen = MenuWidgets.Screen(c.Canvas, "ModeSelectionPanel", shown: false);
         m.ModeSelectionPanel = screen;
         var t = screen.Transform;
-        ChoiceCards.Title(t, "ModeTitle", "SELECT MODE");
-        var hint = UiFactory.Text(t, "ModeStartBtn", "CHOOSE HOW YOU FIGHT", Theme.BodySize, Anchors.Top, new Vector2(0, 170), new Vector2(800, 40), bold: true, color: Theme.Accent);
+        var header = ChoiceCards.Title(t, "ModeTitle", "SELECT MODE");
+        var hint = UiFactory.Text(header, "ModeStartBtn", "CHOOSE HOW YOU FIGHT", Theme.BodySize, Anchors.Top, new Vector2(0, 110), new Vector2(800, 40), bold: true, color: Theme.Accent);
         hint.GameObject.AddComponent<UiPulse>().Amplitude = 0.03f;
         m.ModeStartBtn = hint.GameObject;
         var (missions, missionsMark) = ChoiceCards.Card(t, "SingleMode", MenuArt.Missions(), "MISSIONS", "30 levels across the industrial compound", m.SingleMode, new Vector2(-390, 20), CardSize);

@@ -14,7 +14,8 @@ internal static class ProfilePanelBuilder
         var screen = MenuWidgets.Screen(c.Canvas, "ProfilePanel", shown: false);
         m.ProfilePanel = screen;
         NameField(c, screen.Transform);
-        var card = UiFactory.Panel(screen.Transform, "ProfileChoices", Anchors.Right, new Vector2(-60, 0), new Vector2(1080, 960)).Transform;
+        // Between the top banner strip and the bottom banner's height.
+        var card = UiFactory.Panel(screen.Transform, "ProfileChoices", Anchors.Right, new Vector2(-60, 4), new Vector2(1080, 840)).Transform;
         m.Avatars = Row(card, "AVATAR", 40, m.AvatarsImgs, "GetPlayerAvatar", new Vector2(100, 100), m.GetPlayerAvatar);
         m.Flags = Row(card, "FLAG", 270, m.FlagsImgs, "GetPlayerFlag", new Vector2(114, 76), m.GetPlayerFlag);
         m.UniformsBtn = Row(card, "UNIFORM", 470, m.Uniform, "UniformChange", new Vector2(150, 150), m.UniformChange);
@@ -27,7 +28,7 @@ internal static class ProfilePanelBuilder
         var m = c.Menu;
         // The title and the name field move down together from under a top banner.
         var (header, headerRect) = UiFactory.Element(parent, "ProfileHeader");
-        headerRect.Place(Anchors.TopLeft, new Vector2(80, 50), new Vector2(620, 178));
+        headerRect.Place(Anchors.TopLeft, new Vector2(80, 50), new Vector2(620, 218));
         header.AddComponent<Ads.BannerClearance>();
         UiFactory.Text(header.Transform, "ProfileTitle", "PROFILE", Theme.TitleSize, Anchors.TopLeft, Vector2.Zero, new Vector2(600, 72), bold: true, align: TextAlign.Left);
         var box = UiFactory.Panel(header.Transform, "GetPlayerName", Anchors.TopLeft, new Vector2(0, 90), new Vector2(620, 88));
@@ -38,7 +39,7 @@ internal static class ProfilePanelBuilder
         input.Placeholder = UiFactory.Text(box.Transform, "PlayerNamePlaceholder", "TYPE YOUR NAME", 30, Anchors.Left, new Vector2(24, 0), new Vector2(570, 60), align: TextAlign.Left, color: Theme.Muted);
         input.OnValueChanged.AddListener(_ => m.GetPlayerName());
         m.field = input;
-        var error = UiFactory.Text(parent, "Errormsg", "No name yet: you will play as \"Player\".", Theme.SmallSize, Anchors.TopLeft, new Vector2(84, 238), new Vector2(620, 30), align: TextAlign.Left, color: Theme.Warning);
+        var error = UiFactory.Text(header.Transform, "Errormsg", "No name yet: you will play as \"Player\".", Theme.SmallSize, Anchors.TopLeft, new Vector2(4, 188), new Vector2(620, 30), align: TextAlign.Left, color: Theme.Warning);
         error.GameObject.SetActive(PrefsStore.GetString(PrefKeys.PlayerName).Length == 0);
         m.Errormsg = error.GameObject;
         UiFactory.Text(parent, "ModelCaption", "YOUR SOLDIER", Theme.SmallSize, Anchors.BottomLeft, new Vector2(80, -60), new Vector2(620, 30), bold: true, color: Theme.Muted);
