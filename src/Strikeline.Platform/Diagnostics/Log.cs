@@ -43,9 +43,9 @@ public static class LogSinkLines
 
 /// <summary>
 /// The engine log, for code that reaches its engine through the thread it runs on. A line goes to
-/// the sinks of the engine running on this thread. Work that an engine's thread started (a worker
-/// thread, a pooled task) carries that engine's sinks with it, so its lines reach the same file;
-/// a line with no engine behind it at all goes to standard error. Lines never reach the player.
+/// the sinks of the engine that last became current in this flow of work: on the engine's own
+/// thread, and in the worker threads and pooled tasks it started, so their lines reach the same
+/// file. A line with no engine behind it at all goes to standard error. Lines never reach the player.
 /// </summary>
 public static class Log
 {
@@ -72,7 +72,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        ILogSink target = Engine.CurrentOrNull?.LogSinks ?? FlowSinks.Value ?? (ILogSink)StandardError;
+        // The flow first: a pooled thread can still hold an engine some earlier work left current,
+        // while the flow always names the engine whose work this is.
+        ILogSink target = FlowSinks.Value ?? Engine.CurrentOrNull?.LogSinks ?? (ILogSink)StandardError;
         try { target.Write(level, message); }
         catch (IOException) { /* standard error closed: nowhere left to tell */ }
     }

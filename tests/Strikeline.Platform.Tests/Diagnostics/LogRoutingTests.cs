@@ -25,14 +25,19 @@ public class LogRoutingTests
     [Fact]
     public async Task Work_an_engine_starts_off_its_thread_writes_to_that_engine()
     {
+        // A pooled thread that another engine's work left current must not take the line.
+        var stale = new MemoryLogSink();
+        using var staleEngine = await Task.Run(() => new Engine(new EngineServices { Log = new LogSinks(stale) }));
         var mine = new MemoryLogSink();
         using var engine = new Engine(new EngineServices { Log = new LogSinks(mine) });
-        await Task.Run(() => Log.Warning("from a pooled task"));
+        for (int i = 0; i < 20; i++) await Task.Run(() => Log.Warning("from a pooled task"));
         var worker = new Thread(() => Log.Warning("from a worker thread"));
         worker.Start();
         worker.Join();
         Assert.Contains((LogLevel.Warning, "from a pooled task"), mine.Lines);
         Assert.Contains((LogLevel.Warning, "from a worker thread"), mine.Lines);
+        Assert.Equal(21, mine.Lines.Count);
+        Assert.Empty(stale.Lines);
     }
 
     [Fact]
