@@ -113,6 +113,7 @@ internal sealed partial class ScriptRunner
         var text = Arg(c, 1, "whole number");
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) throw Fail(c, $"\"{text}\" is not a whole number");
         engine.Store.SetInt(key, value);
+        Game.Shell.SettingsRules.ReapplyToRunningScene();
     }
 
     private static string DescribeStored(IKeyValueStore store, string key)

@@ -67,8 +67,10 @@ public partial class FPSPlayer
         return CombatRegistry.Player is { } player && brain.IsBehind(player.Transform) ? brain : null;
     }
 
+    // The mission's own pick-ups (health kits, briefcases) are taken by walking into them; within reach they show the reticle too.
     private static bool IsPickup(Collider collider) =>
-        collider.GetComponentInParent<WeaponPickup>() is not null || collider.GetComponentInParent<IUsable>() is not null;
+        collider.GetComponentInParent<WeaponPickup>() is not null || collider.GetComponentInParent<IUsable>() is not null
+        || collider.GetComponentInParent<Pickup>() is not null;
 
     private void StepLongRay(FpsRig rig, Vector3 origin, Vector3 direction)
     {

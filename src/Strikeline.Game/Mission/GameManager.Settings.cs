@@ -68,6 +68,9 @@ public partial class GameManager
     }
 
     /// <summary>Auto fire on hides the fire buttons (the gun fires by itself), off shows them; any other stored value changes nothing.</summary>
+    /// <summary>Shows the stored settings again after the store was written from outside the panels (a script's set-pref).</summary>
+    public void ApplyStoredSettings() => FireButtonsFromSetting();
+
     private void FireButtonsFromSetting()
     {
         if (SettingsRules.StoredAutoFire() is not { } on) return;

@@ -85,4 +85,11 @@ public static class SettingsRules
         if (paused) source.Pause();
         else source.UnPause();
     }
+
+    /// <summary>Puts the stored settings on the running scene again, as the panels do after a change (a script's set-pref writes the store directly).</summary>
+    public static void ReapplyToRunningScene()
+    {
+        ControlSettings.ApplyToPlayer();
+        Mission.GameManager.instance?.ApplyStoredSettings();
+    }
 }

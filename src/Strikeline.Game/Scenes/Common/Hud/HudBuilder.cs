@@ -59,13 +59,15 @@ public static partial class HudBuilder
     {
         var (marker, rect) = UiFactory.Element(parent, "HitMarker");
         rect.Place(Anchors.Center, Vector2.Zero, new Vector2(44, 44));
+        // Only pictures are drawn turned; a plain fill would stand both strokes upright, on the crosshair's own line.
+        var stroke = Picture.Solid("HitMarkerStroke", Color.White);
         foreach (float angle in new[] { 45f, -45f })
         {
             var (go, rt) = UiFactory.Element(marker.Transform, "HitMarkerStroke");
             rt.Place(Anchors.Center, Vector2.Zero, new Vector2(5, 36));
             rt.Rotation = angle;
             var image = go.AddComponent<Image>();
-            (image.Color, image.RaycastTarget) = (Theme.Text, false);
+            (image.Picture, image.Color, image.RaycastTarget) = (stroke, Theme.Text, false);
         }
         marker.SetActive(false);
         return marker;

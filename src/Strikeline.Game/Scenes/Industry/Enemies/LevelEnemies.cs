@@ -31,7 +31,7 @@ public static class LevelEnemies
         MissionGround.Build(levelRoot, place);
         levelRoot.AddComponent<PlayerHitRulesInstaller>();
         if (level.HoldsPost) levelRoot.AddComponent<PostAssault>();
-        if (Application.IsDebugBuild) levelRoot.AddComponent<EnemyFinisher>();
+        if (Application.IsDebugBuild) { levelRoot.AddComponent<EnemyFinisher>(); levelRoot.AddComponent<AimAid>(); }
         NpcRegistry.FindOrCreate();
     }
 
