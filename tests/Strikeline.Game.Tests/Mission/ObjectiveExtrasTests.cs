@@ -163,4 +163,21 @@ public class ObjectiveExtrasTests
         Assert.False(sites[0].GetComponent<MinimapMarker>()!.IsShown);
         Assert.True(sites[1].GetComponent<MinimapMarker>()!.IsShown);
     }
+
+    [Fact]
+    public void The_reward_dialog_frees_the_mouse_to_click_its_button()
+    {
+        using var engine = Mission(0, new RecordingAudio());
+        GameManager.instance!.Objectives();
+        Run(engine, 0.2f);
+        Assert.True(engine.Input.CursorLocked);
+
+        var track = GameObject.FindFirstObjectOfType<weapondialog>()!;
+        track.ShowDialog();
+        Run(engine, 0.1f);
+        Assert.False(engine.Input.CursorLocked);
+        track.okbutton!.GetComponent<Button>()!.SimulateClick();
+        Run(engine, 0.1f);
+        Assert.False(track.weaponDialog!.ActiveSelf);
+    }
 }

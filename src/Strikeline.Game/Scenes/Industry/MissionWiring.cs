@@ -72,7 +72,7 @@ public static class MissionWiring
         PlayPanelsBuilder.Build(canvas, gm);
         var settingsBacks = SettingsPanelBuilder.Build(canvas, gm);
         ResultPanelsBuilder.Build(canvas, gm, player);
-        RewardDialogBuilder.Build(canvas, env.go, rig?.Camera.Transform);
+        var rewards = RewardDialogBuilder.Build(canvas, env.go, rig?.Camera.Transform);
         var grenadePanel = rig is null ? null : GrenadePanelBuilder.Build(canvas, rig.Weapons);
         var (gunPanel, browsingGuns) = GunBrowserBuilder.Build(canvas, gm.ControlPanel!.Transform, gm, rig);
         if (rig is not null) LevelControls.Hand(HudBuilder.Controls(gm.ControlPanel.Transform, rig, gm.WeaponBtn?.GameObject));
@@ -81,7 +81,9 @@ public static class MissionWiring
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
         (watch.PausePanel, watch.Pause, watch.Resume, watch.Pain) = (gm.PausePanel, gm.Pause, gm.resume, rig?.PainFade);
         watch.Panels = [gm.ObjectivePanel, gm.PausePanel, gm.SettingsPanel, gm.InstructionPanel, gm.OutOfHealthPanel, gm.LoadingPanel,
-            player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel, gunPanel, browsingGuns];
+            player.WinPanel, player.LosePanel, player.LosePanelTimer, player.LosePanel7Timer, grenadePanel, gunPanel, browsingGuns,
+            // The reward dialog waits for a click on its OK: the mouse must point rather than look.
+            rewards.weaponDialog];
         var grenadeOffer = rig?.Weapons.GetComponent<GrenadeOffer>();
         watch.Backs =
         [
