@@ -49,16 +49,6 @@ public static class IndustryScene
         gm.directionalLight = sun;
         gm.Weapon_FlashLight = rig.FlashLight.GameObject;
         RenderSettings.Fog = true;
-        if (Rng.Value < 0.35f) gm.RainParticles = Rain(rig.Player.Transform);
-    }
-
-    private static GameObject Rain(Transform player)
-    {
-        var go = new GameObject("RainParticles");
-        go.Transform.SetParent(player, false);
-        go.Transform.LocalPosition = new Vector3(0, 9f, 0);
-        go.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Rain);
-        go.SetActive(false);
-        return go;
+        if (Rng.Value < RainBuilder.Chance) gm.RainParticles = RainBuilder.Over(rig.Player.Transform);
     }
 }

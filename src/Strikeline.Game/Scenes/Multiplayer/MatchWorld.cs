@@ -20,5 +20,6 @@ internal static class MatchWorld
         match.directionalLight = sun;
         match.Weapon_FlashLight = rig.FlashLight.GameObject;
         RenderSettings.Fog = true;
+        if (Rng.Value < Common.RainBuilder.Chance) match.RainParticles = Common.RainBuilder.Over(rig.Player.Transform);
     }
 }
