@@ -116,7 +116,7 @@ internal sealed class StaticLighting : IDisposable
         // The batch's own vertices come first in the baked one, so its own triangles index them unchanged.
         int own = e.Batch.VertexCount;
         if (b.VertexCount > own)
-            e.Far = GpuMeshBuilder.Upload(b.Positions.AsSpan(0, own), b.Normals.AsSpan(0, own), b.UVs.AsSpan(0, own), colours.AsSpan(0, own), e.Batch.Indices);
+            e.Far = GpuMeshBuilder.Upload(b.Positions.AsSpan(0, own), b.Normals.AsSpan(0, own), b.UVs.AsSpan(0, own), b.ColoursFor(light, b.OwnLightFromAfar()), e.Batch.Indices);
         e.ColouredFor = light;
     }
 

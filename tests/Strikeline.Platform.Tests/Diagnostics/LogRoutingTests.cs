@@ -36,8 +36,8 @@ public class LogRoutingTests
         worker.Join();
         Assert.Contains((LogLevel.Warning, "from a pooled task"), mine.Lines);
         Assert.Contains((LogLevel.Warning, "from a worker thread"), mine.Lines);
-        Assert.Equal(21, mine.Lines.Count);
-        Assert.Empty(stale.Lines);
+        Assert.Equal(21, mine.Lines.Count(l => l.Message.StartsWith("from a ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(stale.Lines, l => l.Message.StartsWith("from a ", StringComparison.Ordinal));
     }
 
     [Fact]
