@@ -54,6 +54,22 @@ public class BannerLayoutTests
         ["mission loading"] = _ => { GameManager.instance!.Objectives(); GameManager.instance.RestartLevel(); },
     };
 
+    [Fact]
+    public void No_banner_covers_a_control_or_title_of_a_team_match_in_play()
+    {
+        using var engine = MenuWithBanners();
+        PrefsStore.SetInt(PrefKeys.MultiplayerUnlocked, 1);
+        Click("MainStart");
+        Click("Multiplayer");
+        CloseFullScreenAd(engine);
+        Click("MapSelection0");
+        for (int i = 0; i < 40 && engine.Scenes.ActiveName != SceneNames.Multiplayer; i++) { CloseFullScreenAd(engine); Step(engine, 0.5f); }
+        Assert.Equal(SceneNames.Multiplayer, engine.Scenes.ActiveName);
+        Step(engine, 3f);
+        CloseFullScreenAd(engine);
+        CheckScreen(engine, "team match", _ => { });
+    }
+
     [Theory]
     [MemberData(nameof(MenuScreens))]
     public void No_banner_covers_a_control_or_title_of_a_menu_screen(string screen)
