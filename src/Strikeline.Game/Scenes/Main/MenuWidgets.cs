@@ -67,7 +67,7 @@ internal static class MenuWidgets
         return button;
     }
 
-    /// <summary>The coin balance in a pill; the shop keeps every such label current from the store.</summary>
+    /// <summary>The coin balance in a pill. Hand the label to one of the shop's coin labels (ArrayScript.TotalCoins…), which the shop keeps current from the store.</summary>
     public static Label CoinBadge(Transform parent, string name, Vector2 anchor, Vector2 offset)
     {
         var pill = UiFactory.Panel(parent, name + "Pill", anchor, offset, new Vector2(250, 64));
