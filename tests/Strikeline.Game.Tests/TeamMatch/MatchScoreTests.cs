@@ -132,6 +132,17 @@ public class MatchScoreTests
     }
 
     [Fact]
+    public void The_players_own_body_hangs_under_the_scenes_PlayerObj_and_moves_with_the_player()
+    {
+        using var run = new MatchRun(0);
+        run.Run(0.1f);
+        var body = run.Player.GetComponent<PlayerCharacter>()!.Body!;
+        Assert.Equal(Strikeline.Game.Player.PlayerBodyMount.TeamMatchMount, body.Root.Transform.Parent!.GameObject.Name);
+        run.Player.Transform.Position += new System.Numerics.Vector3(3, 0, 0);
+        Assert.True(System.Numerics.Vector3.Distance(run.Player.Transform.Position, body.Root.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
     public void The_stored_look_sensitivity_reaches_the_look_at_match_start()
     {
         using var run = new MatchRun(0, beforeLoad: () => PrefsStore.SetFloat(PrefKeys.Sensitivity, 7f));

@@ -39,6 +39,8 @@ public static class MultiplayerScene
         var rig = PlayerRigBuilder.Build(start, map.TeamYaw);
         var player = rig.Player.AddComponent<FPSPlayer>();
         rig.Player.AddComponent<KitPlayerAdapter>().Rig = rig;
+        // The scene's "PlayerObj" holds the player's own body; it rides with the player.
+        new GameObject(Player.PlayerBodyMount.TeamMatchMount).Transform.SetParent(rig.Player.Transform, false);
         Player.PlayerBodyMount.Add(rig);
         MatchSquads.Equip(match, match.Transform);
         var clock = match.GameObject.AddComponent<TimerTDM>();
