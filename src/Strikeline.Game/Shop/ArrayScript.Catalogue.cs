@@ -74,7 +74,7 @@ public partial class ArrayScript
         GunsButtonSpriteChange();
     }
 
-    /// <summary>The gun at <see cref="GunIndex"/> becomes the model on show with its name and specification.</summary>
+    /// <summary>The gun at <see cref="GunIndex"/> becomes the model on show with its name and stats.</summary>
     private void Present()
     {
         SetShown(ActiveWeapon, false);
@@ -126,7 +126,7 @@ public partial class ArrayScript
 
     private void HideAllSpecs()
     {
-        foreach (var spec in GunsSpecsArray) SetShown(spec, false);
+        foreach (var panel in GunsSpecsArray) SetShown(panel, false);
     }
 
     private static void SetLook(Image? button, Picture? look)

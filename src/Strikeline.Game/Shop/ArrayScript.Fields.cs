@@ -10,7 +10,7 @@ public partial class ArrayScript
     // Screens the shop shows and hides; the menu controller knows them as MainPanel, ModeSelectionPanel and LevelPanel.
     public GameObject? MainPanel, ModePanel, LevelPanel;
 
-    /// <summary>The shop's overlay: categories, gun buttons, name, specification, price, start and buy.</summary>
+    /// <summary>The shop's overlay: categories, gun buttons, name, stats, price, start and buy.</summary>
     public GameObject? GunsStorePanel;
 
     // The showroom.
@@ -31,7 +31,7 @@ public partial class ArrayScript
     public Image?[] GunsBtns = [];
     public Picture? SelectedBtn, UnSelectedBtn, UnSelectedBtnGun;
 
-    // Name, specification and price.
+    // Name, stats and price.
     public string[] GunName = [];
     public Label? GunNameText;
     public GameObject?[] GunsSpecsArray = [];

@@ -66,7 +66,7 @@ public class ShopCatalogueTests
     }
 
     [Fact]
-    public void Every_gun_button_shows_its_gun_and_the_specification_tells_the_guns_real_figures()
+    public void Every_gun_button_shows_its_gun_and_the_stats_panel_tells_the_guns_real_figures()
     {
         using var menu = new MenuFixture();
         menu.Click("Play");

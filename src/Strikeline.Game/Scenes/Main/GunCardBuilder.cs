@@ -8,7 +8,7 @@ using Strikeline.Platform;
 namespace Strikeline.Game.Scenes.Main;
 
 /// <summary>
-/// The card of the gun on show: its name, a specification panel per gun with the figures it
+/// The card of the gun on show: its name, a stats panel per gun with the figures it
 /// really fires with (each bar against the best of the fifteen), the price under a lock or the
 /// play button, the gun video, and the way to its skins.
 /// </summary>

@@ -3,7 +3,7 @@ using Strikeline.Kits.FirstPerson;
 namespace Strikeline.Game.Scenes.Common.Guns;
 
 /// <summary>
-/// What a gun's specification panel says, read from the stats the gun really fires with, and the
+/// What a gun's stats panel says, read from the stats the gun really fires with, and the
 /// strength the shop's prices follow: the damage a gun puts out per second, weighted by the
 /// square root of its reach, so a long gun that hits as hard as a short one is worth more.
 /// </summary>
