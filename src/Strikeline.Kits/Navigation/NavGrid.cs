@@ -43,7 +43,8 @@ public sealed partial class NavGrid
         return grid;
     }
 
-    internal ReadOnlySpan<int> LinksOf(int node) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(links).Slice(linkStart[node], linkCount[node]);
+    /// <summary>The nodes a walker reaches in one step from <paramref name="node"/>.</summary>
+    public ReadOnlySpan<int> LinksOf(int node) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(links).Slice(linkStart[node], linkCount[node]);
 
     /// <summary>
     /// The node nearest to a world point, a level above the point counting four times its height:

@@ -10,7 +10,7 @@ namespace Strikeline.Game.Tests.Map;
 /// <summary>
 /// The content lint of the team maps, run against each built map: size, spawn points on ground and
 /// out of the other side's sight, every spawn point and cover node reachable over the walkable
-/// grid, and no way off the map except a drop that is meant. Each failure names the map and the point.
+/// grid, no single choke between the sides' spawn points, and no way off the map except a drop that is meant. Each failure names the map and the point.
 /// </summary>
 public class TeamMapLintTests
 {
@@ -76,6 +76,16 @@ public class TeamMapLintTests
             else if (!finder.FindPath(start, p, path)) faults.Add($"{map.Name}/{name} at {p}: no way there from the player's start");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Between_the_two_sides_spawn_points_run_two_routes_or_more_that_share_no_choke(int number)
+    {
+        using var scene = new TeamMapScene(number);
+        var map = scene.Map;
+        var faults = new RouteLint(NavigationSurface.Active!.Grid).Chokes(map.TeamSpawns, map.EnemySpawns);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => $"{map.Name}: {f}")));
     }
 
     [Theory]
