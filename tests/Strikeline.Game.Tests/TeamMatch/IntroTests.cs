@@ -46,6 +46,18 @@ public class IntroTests
     }
 
     [Theory]
+    [InlineData(null, "Player")] // a fresh data folder, the match started straight away
+    [InlineData("", "Player")]
+    [InlineData("   ", "Player")]
+    [InlineData("Kai", "Kai")]
+    public void The_intro_card_shows_the_stored_name_or_Player_before_one_is_chosen(string? stored, string shown)
+    {
+        using var run = new MatchRun(0, beforeLoad: () => { if (stored is not null) PrefsStore.SetString(Shell.PrefKeys.PlayerName, stored); });
+        Assert.Equal(shown, run.Find<StartSceneScript>().PlayerNameMain!.Text);
+        Assert.True(run.Shown("PlayerNameMain"));
+    }
+
+    [Theory]
     [InlineData("PAUSED")]
     [InlineData("SETTINGS")]
     public void The_intro_card_lies_under_the_pause_and_settings_panels_opened_during_the_intro(string title)
