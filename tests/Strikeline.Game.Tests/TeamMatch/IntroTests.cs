@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.TeamMatch;
@@ -52,7 +53,7 @@ public class IntroTests
     [InlineData("Kai", "Kai")]
     public void The_intro_card_shows_the_stored_name_or_Player_before_one_is_chosen(string? stored, string shown)
     {
-        using var run = new MatchRun(0, beforeLoad: () => { if (stored is not null) PrefsStore.SetString(Shell.PrefKeys.PlayerName, stored); });
+        using var run = new MatchRun(0, beforeLoad: () => { if (stored is not null) PrefsStore.SetString(PrefKeys.PlayerName, stored); });
         Assert.Equal(shown, run.Find<StartSceneScript>().PlayerNameMain!.Text);
         Assert.True(run.Shown("PlayerNameMain"));
     }
