@@ -32,6 +32,26 @@ internal static class QuadricMath
             dst[i] += src[i];
     }
 
+    /// <summary>
+    /// Writes (0 + <paramref name="a"/>) + <paramref name="b"/> into <paramref name="dst"/> (all the
+    /// same size): what clearing <paramref name="dst"/> and adding both gives, to the sign of a zero.
+    /// </summary>
+    /// <remarks>PERF: one pass over the destination instead of three; every candidate with attributes sums two.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
+    public static void AddFromZero(Span<double> dst, ReadOnlySpan<double> a, ReadOnlySpan<double> b)
+    {
+        int i = 0;
+        int width = System.Numerics.Vector<double>.Count;
+        if (System.Numerics.Vector.IsHardwareAccelerated && a.Length >= dst.Length && b.Length >= dst.Length)
+        {
+            var zero = System.Numerics.Vector<double>.Zero;
+            for (; i <= dst.Length - width; i += width)
+                (zero + new System.Numerics.Vector<double>(a[i..]) + new System.Numerics.Vector<double>(b[i..])).CopyTo(dst[i..]);
+        }
+        for (; i < dst.Length; i++)
+            dst[i] = 0.0 + a[i] + b[i];
+    }
+
     /// <summary>The error at <paramref name="x"/>.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static double Apply(ReadOnlySpan<double> q, int n, ReadOnlySpan<double> x)
@@ -44,6 +64,8 @@ internal static class QuadricMath
                    x1 * (q[3] * x0 + q[4] * x1 + q[5] * x2 + 2 * q[10]) +
                    x2 * (q[6] * x0 + q[7] * x1 + q[8] * x2 + 2 * q[11]) + q[12];
         }
+        if (n == 5 && q.Length >= 31 && x.Length >= 5)
+            return Apply5(q, x);
         double sum = 0;
         for (int i = 0; i < n; i++)
         {
@@ -53,6 +75,24 @@ internal static class QuadricMath
             sum += x[i] * (row + 2 * q[n * n + i]);
         }
         return sum + q[n * n + n];
+    }
+
+    /// <summary>
+    /// <see cref="Apply"/> for n = 5, written out with the same operations in the same order, so
+    /// the same result to the last bit.
+    /// </summary>
+    /// <remarks>PERF: positions and one UV channel, the tool's default; every candidate's bound applies one.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Apply5(ReadOnlySpan<double> q, ReadOnlySpan<double> x)
+    {
+        double x0 = x[0], x1 = x[1], x2 = x[2], x3 = x[3], x4 = x[4];
+        double sum = 0;
+        sum += x0 * (0 + q[0] * x0 + q[1] * x1 + q[2] * x2 + q[3] * x3 + q[4] * x4 + 2 * q[25]);
+        sum += x1 * (0 + q[5] * x0 + q[6] * x1 + q[7] * x2 + q[8] * x3 + q[9] * x4 + 2 * q[26]);
+        sum += x2 * (0 + q[10] * x0 + q[11] * x1 + q[12] * x2 + q[13] * x3 + q[14] * x4 + 2 * q[27]);
+        sum += x3 * (0 + q[15] * x0 + q[16] * x1 + q[17] * x2 + q[18] * x3 + q[19] * x4 + 2 * q[28]);
+        sum += x4 * (0 + q[20] * x0 + q[21] * x1 + q[22] * x2 + q[23] * x3 + q[24] * x4 + 2 * q[29]);
+        return sum + q[30];
     }
 
     /// <summary>
@@ -328,6 +368,7 @@ internal static class QuadricMath
     }
 
     // A plain comparison: Math.Max's NaN handling costs more than the rest of a 5 × 5 solve's set-up.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe double LargestDiagonal(double* a, int n)
     {
         double largest = 0;
