@@ -27,6 +27,8 @@ public static class WarmUp
     {
         MenuArt.Backdrop();
         MenuArt.ProfileVignette();
+        MenuArt.ShowroomBackdrop();
+        foreach (var pattern in Enum.GetValues<SkinPattern>()) GunSkinArt.Of(pattern);
         MenuArt.Missions();
         MenuArt.Deathmatch();
         for (int i = 0; i < MapPanelBuilder.Maps.Length; i++) MapArt.Map(i);
