@@ -37,6 +37,12 @@ internal sealed class FrameStats
 
     public int Count => frameMs.Count;
 
+    /// <summary>Frames at least this long, milliseconds, are listed one by one after the parts.</summary>
+    public const double SlowFrameMs = 50;
+
+    /// <summary>The slow frames listed at most, longest first: a run on a starved machine would otherwise list hundreds.</summary>
+    public const int MostSlowFramesListed = 12;
+
     public string Summary()
     {
         if (frameMs.Count == 0) return "frames: 0";
@@ -44,11 +50,41 @@ internal sealed class FrameStats
         if (parts.Count > 1)
             for (int i = 0; i < parts.Count; i++)
             {
-                int end = i + 1 < parts.Count ? parts[i + 1].FirstFrame : frameMs.Count;
+                int end = PartEnd(i);
                 double endSeconds = i + 1 < parts.Count ? parts[i + 1].StartSeconds : wall.Elapsed.TotalSeconds;
                 if (end > parts[i].FirstFrame) lines.Add(Line($"frames {parts[i].Label}", parts[i].FirstFrame, end, endSeconds - parts[i].StartSeconds));
             }
+        lines.AddRange(SlowFrames());
         return string.Join('\n', lines);
+    }
+
+    private int PartEnd(int part) => part + 1 < parts.Count ? parts[part + 1].FirstFrame : frameMs.Count;
+
+    /// <summary>
+    /// One line per frame over <see cref="SlowFrameMs"/>, in run order, naming its part and its
+    /// place in it ("frame 2 in Industry" is the second frame after the scene was built) and where
+    /// its time went.
+    /// </summary>
+    private IEnumerable<string> SlowFrames()
+    {
+        var slow = new List<int>();
+        for (int i = 0; i < frameMs.Count; i++) if (frameMs[i] >= SlowFrameMs) slow.Add(i);
+        slow.Sort((a, b) => frameMs[b].CompareTo(frameMs[a]));
+        if (slow.Count > MostSlowFramesListed) slow.RemoveRange(MostSlowFramesListed, slow.Count - MostSlowFramesListed);
+        slow.Sort();
+        foreach (int i in slow)
+        {
+            var p = phases[i];
+            string cpu = double.IsNaN(p.Cpu) ? "" : FormattableString.Invariant($"game thread CPU {p.Cpu:0.0} ms, ");
+            yield return FormattableString.Invariant($"slow frame: {frameMs[i]:0.0} ms, {Where(i)}: {cpu}step {p.Step:0.0} ms, world {p.World:0.0} ms, ui {p.Ui:0.0} ms, present {p.Present:0.0} ms");
+        }
+    }
+
+    private string Where(int frame)
+    {
+        int part = parts.Count - 1;
+        while (part >= 0 && parts[part].FirstFrame > frame) part--;
+        return part < 0 ? $"frame {frame + 1}" : $"frame {frame - parts[part].FirstFrame + 1} {parts[part].Label}";
     }
 
     // Frame time is the work of a frame; fps is frames over the wall-clock time, so a frame cap
