@@ -63,4 +63,41 @@ public class FrameStatsTests
         var order = listed.Select(l => int.Parse(System.Text.RegularExpressions.Regex.Match(l, @", frame (\d+) in").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.Equal(order.Order(), order);
     }
+
+    [Fact]
+    public void Frames_begun_while_the_light_was_busy_get_a_line_of_their_own_across_parts()
+    {
+        var stats = new FrameStats();
+        stats.Add(5, "DevMap");
+        stats.Add(40, "DevMap", lightBusy: true);
+        stats.Mark("flat");
+        stats.Add(20, "DevMap", lightBusy: true);
+        stats.Add(7, "DevMap");
+
+        var lines = stats.Summary().Split('\n');
+
+        var busy = Assert.Single(lines, l => l.StartsWith("frames while the light bakes:", StringComparison.Ordinal));
+        Assert.StartsWith("frames while the light bakes: 2, mean frame: 30.000 ms, p99 frame: 40.000 ms, mean fps: 33.3, longest frame: 40.0 ms", busy, StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.StartsWith("frames after flat: 2, mean frame: 13.500 ms", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_busy_light_or_collections_neither_line_nor_figure_shows()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Main", new FramePhases(2, 4, 1, 3, 1));
+        Assert.DoesNotContain("light", stats.Summary(), StringComparison.Ordinal);
+        Assert.DoesNotContain("GC", stats.Summary(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Collection_pauses_show_as_a_mean_and_for_the_longest_frame()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Main", new FramePhases(2, 4, 1, 3, 1) { GcPause = 3 });
+        stats.Add(30, "Main", new FramePhases(2, 4, 1, 3, 1) { GcPause = 9 });
+        string line = stats.Summary();
+        Assert.Contains("present 3.00 ms, GC pauses 6.00 ms; longest frame's", line, StringComparison.Ordinal);
+        Assert.EndsWith("present 3.0 ms, GC pauses 9.0 ms", line, StringComparison.Ordinal);
+    }
 }
