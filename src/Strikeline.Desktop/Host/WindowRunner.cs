@@ -11,6 +11,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
     private bool quitRequested;
     private bool cursorLocked;
     private readonly BakeProgressBadge bakeBadge = new();
+    private Action<IUiPainter>? paintBadge;
 
     public bool HasWindow => true;
     public void RequestScreenshot(string path) => screenshotRequest = path;
@@ -90,8 +91,8 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         Raylib.ClearBackground(WorldTarget.Background);
         world.Draw(session.Engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         long worldDone = Stopwatch.GetTimestamp();
-        session.Engine.Ui.Paint(painter);
-        bakeBadge.Paint(painter, world.BakeProgress);
+        // The badge tells about the world under the game's panels; an ad covers it like the rest.
+        session.Engine.Ui.Paint(painter, Platform.Ads.AdServices.LayerSortOrder, paintBadge ??= p => bakeBadge.Paint(p, world.BakeProgress));
         if (screenshotRequest is not null) { Screenshot.Save(screenshotRequest); screenshotRequest = null; }
         if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
         long uiDone = Stopwatch.GetTimestamp();
