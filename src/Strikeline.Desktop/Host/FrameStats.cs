@@ -10,6 +10,7 @@ internal sealed class FrameStats
 {
     private readonly List<double> frameMs = new(4096);
     private readonly List<FramePhases> phases = new(4096);
+    private readonly List<FrameLoad> loads = new(4096);
     private readonly List<Part> parts = new();
     private string? scene;
     private readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
@@ -17,7 +18,7 @@ internal sealed class FrameStats
     private readonly record struct Part(string Label, int FirstFrame, double StartSeconds);
 
     /// <summary>Adds a frame's work time, counted to the scene that was active during it.</summary>
-    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default)
+    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default, FrameLoad load = default)
     {
         if (frameMs.Count == 0) wall.Restart();
         if (activeScene is not null && activeScene != scene)
@@ -27,6 +28,7 @@ internal sealed class FrameStats
         }
         frameMs.Add(milliseconds);
         phases.Add(phase);
+        loads.Add(load);
     }
 
     /// <summary>Starts a part named after <paramref name="label"/> with the next frame.</summary>
@@ -74,6 +76,7 @@ internal sealed class FrameStats
         int worst = first;
         for (int i = first; i < end; i++) if (frameMs[i] > frameMs[worst]) worst = i;
         var w = phases[worst];
-        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms");
+        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms")
+            + FrameLoad.Means(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(loads).Slice(first, n));
     }
 }

@@ -128,19 +128,20 @@ internal sealed partial class WorldRenderer
     private float BakedShadeAt(Vector3 p) =>
         Lighting == LightingMode.Baked && probes is { } grid ? LightProbeGrid.ShadeFactor(lighting.Light, grid.At(p)) : 1f;
 
-    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask, bool baked = false)
+    private void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask, bool baked = false)
     {
         var variant = new LitVariant(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode, baked && !m.IsUnlit);
         var shader = shaders.Get(variant);
         if (shader is null) return;
+        submitter.Use(shader.Shader.Id);
         shader.ApplyView(view);
         if (variant.LocalLights) shader.SetLocalLights(view.Lights, lightMask);
         shader.SetSurface(m, shade);
-        material.Shader = shader.Shader;
-        material.Maps[0].Texture = textures.Get(m.MainTexture, mipLimit);
-        Raylib.DrawMesh(mesh, material, model);
-        Counters.DrawCalls++;
-        Counters.Vertices += mesh.VertexCount;
-        flusher.Sent(mesh.VertexCount);
+        shader.SetTransform(model, view);
+        submitter.BindTexture(textures.Get(m.MainTexture, mipLimit).Id);
+        submitter.Draw(mesh);
+        Counters.Add(group, 1, mesh.VertexCount);
+        // A flush may draw raylib's queued shapes with their own program and texture.
+        if (flusher.Sent(mesh.VertexCount)) submitter.Forget();
     }
 }
