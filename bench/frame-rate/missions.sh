@@ -16,8 +16,9 @@ seconds=${1:-20}; shift || true
 levels=("$@"); [ ${#levels[@]} -gt 0 ] || levels=(1 5 12 20 27)
 repo=$(cd "$(dirname "$0")/../.." && pwd)
 if [ -z "${PROGRAMS:-}" ]; then
-  dotnet build "$repo/src/Strikeline.Desktop" -c Release >/dev/null
-  dotnet build-server shutdown >/dev/null 2>&1 || true
+  # The build leaves no build servers behind to idle beside the measured runs, without shutting
+  # down those that other builds on the machine are using.
+  dotnet build "$repo/src/Strikeline.Desktop" -c Release -nodeReuse:false -p:UseSharedCompilation=false >/dev/null
   PROGRAMS="$repo/src/Strikeline.Desktop/bin/Release/net10.0/Strikeline.dll"
 fi
 read -r -a programs <<< "$PROGRAMS"

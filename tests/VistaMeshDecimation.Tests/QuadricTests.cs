@@ -70,6 +70,110 @@ public class QuadricTests
         Assert.Equal([1.0, 1.0, -1.0], x);
     }
 
+    // A random symmetric positive semi-definite n × n matrix of the given rank (a sum of rank
+    // outer products, as a quadric's matrix is a sum of plane projections).
+    private static double[] SemiDefinite(Random random, int n, int rank)
+    {
+        var a = new double[n * n];
+        for (int r = 0; r < rank; r++)
+        {
+            double[] v = Enumerable.Range(0, n).Select(_ => random.NextDouble() * 2 - 1).ToArray();
+            for (int i = 0; i < n; i++)
+            {
+                for (int j = 0; j < n; j++)
+                    a[i * n + j] += v[i] * v[j];
+            }
+        }
+        return a;
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void Symmetric_solve_meets_its_right_hand_side(int n)
+    {
+        var random = new Random(11 + n);
+        for (int trial = 0; trial < 200; trial++)
+        {
+            double[] a = SemiDefinite(random, n, n + 2);
+            double[] rhs = Enumerable.Range(0, n).Select(_ => random.NextDouble() * 10 - 5).ToArray();
+            double[] x = (double[])rhs.Clone();
+            Assert.True(QuadricMath.Solve(a, x, n, 1e-9), $"trial {trial}");
+            for (int i = 0; i < n; i++)
+            {
+                double row = 0;
+                for (int j = 0; j < n; j++)
+                    row += a[i * n + j] * x[j];
+                Assert.Equal(rhs[i], row, 6);
+            }
+        }
+    }
+
+    [Fact]
+    public void Unrolled_five_by_five_solve_gives_the_general_solve_to_the_last_bit()
+    {
+        var random = new Random(5);
+        int refused = 0;
+        for (int trial = 0; trial < 500; trial++)
+        {
+            // Every fifth matrix short of full rank, so the refusals are compared too.
+            double[] a = SemiDefinite(random, 5, trial % 5 == 0 ? 4 : 6);
+            double[] rhs = Enumerable.Range(0, 5).Select(_ => random.NextDouble() * 2 - 1).ToArray();
+            double[] general = (double[])rhs.Clone(), unrolled = (double[])rhs.Clone();
+            bool solved = QuadricMath.Solve(a, general, 5, 1e-9);
+            Assert.Equal(solved, QuadricMath.Solve5(a, unrolled, 1e-9));
+            if (solved)
+                Assert.Equal(general, unrolled);
+            else
+                refused++;
+        }
+        Assert.Equal(100, refused); // exactly the rank-deficient ones
+    }
+
+    [Theory]
+    [InlineData(5, 4, 1e-9)] // rank 4 of 5: a pivot falls to rounding level
+    [InlineData(5, 0, 0.0)]  // all zero: the first pivot is exactly 0
+    [InlineData(3, 2, 1e-9)]
+    public void Symmetric_solve_refuses_singular_matrices_and_leaves_the_minimum_untouched(int n, int rank, double tolerance)
+    {
+        double[] a = SemiDefinite(new Random(3), n, rank);
+        var q = new double[QuadricMath.Stride(n)];
+        a.CopyTo(q, 0);
+        for (int i = 0; i < n; i++)
+            q[n * n + i] = i + 1;
+        double[] x = Enumerable.Repeat(42.0, n).ToArray();
+        Assert.False(QuadricMath.Minimum(q, n, x, tolerance));
+        Assert.All(x, value => Assert.Equal(42.0, value));
+    }
+
+    [Fact]
+    public void Five_dimensional_minimum_is_where_the_error_is_least()
+    {
+        // Positions and one UV channel, as the tool's default quadrics: the minimum's error is below
+        // that of every nearby point.
+        var random = new Random(9);
+        double[] a = SemiDefinite(random, 5, 7);
+        var q = new double[QuadricMath.Stride(5)];
+        a.CopyTo(q, 0);
+        for (int i = 0; i < 5; i++)
+            q[25 + i] = random.NextDouble() - 0.5;
+        q[30] = 3;
+        var x = new double[5];
+        Assert.True(QuadricMath.Minimum(q, 5, x, 1e-9));
+        double least = QuadricMath.Apply(q, 5, x);
+        for (int d = 0; d < 5; d++)
+        {
+            foreach (double step in new[] { -1e-3, 1e-3 })
+            {
+                double[] moved = (double[])x.Clone();
+                moved[d] += step;
+                Assert.True(QuadricMath.Apply(q, 5, moved) > least, $"axis {d}, step {step}");
+            }
+        }
+    }
+
     [Fact]
     public void Constrained_minimum_fixes_the_position_and_solves_the_attributes()
     {

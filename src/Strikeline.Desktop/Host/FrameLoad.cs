@@ -8,23 +8,27 @@ namespace Strikeline.Desktop;
 internal readonly record struct FrameLoad(PerGroup Draws, PerGroup Vertices, PerGroup Fragments, long ScreenPixels)
 {
     /// <summary>
-    /// The means of <paramref name="loads"/> as "draws N (static a, ...), vertices M (...)", plus
-    /// the pixels written in screens where they were counted; empty when nothing was drawn.
+    /// The means of the <paramref name="frames"/> of <paramref name="loads"/> as "draws N (static a,
+    /// ...), vertices M (...)", plus the pixels written in screens where they were counted; empty
+    /// when nothing was drawn.
     /// </summary>
-    public static string Means(ReadOnlySpan<FrameLoad> loads)
+    public static string Means(List<FrameLoad> loads, int[] frames)
     {
-        if (loads.IsEmpty) return "";
+        if (frames.Length == 0) return "";
         PerGroup draws = default, vertices = default;
         var screens = new double[PerGroup.Count];
-        foreach (ref readonly var l in loads)
+        foreach (int f in frames)
+        {
+            var l = loads[f];
             for (int g = 0; g < PerGroup.Count; g++)
             {
                 draws[g] += l.Draws[g];
                 vertices[g] += l.Vertices[g];
                 if (l.ScreenPixels > 0) screens[g] += l.Fragments[g] / (double)l.ScreenPixels;
             }
+        }
         if (draws.Total == 0) return "";
-        int n = loads.Length;
+        int n = frames.Length;
         string text = $"; per frame: draws {Split(draws, n)}, vertices {Split(vertices, n)}";
         double fill = screens.Sum();
         if (fill > 0) text += FormattableString.Invariant($", pixels written {fill / n:0.00} screens (") + Shares(screens, n) + ")";

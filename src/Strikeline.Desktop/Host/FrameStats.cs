@@ -4,7 +4,8 @@ namespace Strikeline.Desktop;
 /// Frame times of a run, for the --stats lines: one for the whole run and, when the run passed
 /// through several scenes or a script marked a moment, one per part: each stay in a scene (a
 /// mission's rate apart from the menu's) and each stretch from a mark (a fight after the level
-/// has loaded) up to the next scene change or mark.
+/// has loaded) up to the next scene change or mark. Frames that began while the light was being
+/// baked or loaded (and its batches uploaded) get a line of their own, wherever they fall.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -12,13 +13,17 @@ internal sealed class FrameStats
     private readonly List<FramePhases> phases = new(4096);
     private readonly List<FrameLoad> loads = new(4096);
     private readonly List<Part> parts = new();
+    private readonly List<int> lightFrames = new();
+    private double lightMs;
     private string? scene;
     private readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
 
     private readonly record struct Part(string Label, int FirstFrame, double StartSeconds);
 
     /// <summary>Adds a frame's work time, counted to the scene that was active during it.</summary>
-    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default, FrameLoad load = default)
+    /// <param name="lightBusy">The light was being baked, loaded or uploaded when the frame began.</param>
+    /// <param name="load">What the frame drew.</param>
+    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default, bool lightBusy = false, FrameLoad load = default)
     {
         if (frameMs.Count == 0) wall.Restart();
         if (activeScene is not null && activeScene != scene)
@@ -26,6 +31,7 @@ internal sealed class FrameStats
             scene = activeScene;
             Begin($"in {activeScene}");
         }
+        if (lightBusy) { lightFrames.Add(frameMs.Count); lightMs += milliseconds; }
         frameMs.Add(milliseconds);
         phases.Add(phase);
         loads.Add(load);
@@ -42,41 +48,54 @@ internal sealed class FrameStats
     public string Summary()
     {
         if (frameMs.Count == 0) return "frames: 0";
-        var lines = new List<string> { Line("frames", 0, frameMs.Count, wall.Elapsed.TotalSeconds) };
+        var lines = new List<string> { Line("frames", Range(0, frameMs.Count), wall.Elapsed.TotalSeconds) };
         if (parts.Count > 1)
             for (int i = 0; i < parts.Count; i++)
             {
                 int end = i + 1 < parts.Count ? parts[i + 1].FirstFrame : frameMs.Count;
                 double endSeconds = i + 1 < parts.Count ? parts[i + 1].StartSeconds : wall.Elapsed.TotalSeconds;
-                if (end > parts[i].FirstFrame) lines.Add(Line($"frames {parts[i].Label}", parts[i].FirstFrame, end, endSeconds - parts[i].StartSeconds));
+                if (end > parts[i].FirstFrame) lines.Add(Line($"frames {parts[i].Label}", Range(parts[i].FirstFrame, end), endSeconds - parts[i].StartSeconds));
             }
+        // Uncapped, a frame's work is its wall time, so these frames' own sum stands for their span.
+        if (lightFrames.Count > 0) lines.Add(Line("frames while the light bakes", [.. lightFrames], lightMs / 1000));
         return string.Join('\n', lines);
+    }
+
+    private static int[] Range(int first, int end)
+    {
+        var frames = new int[end - first];
+        for (int i = 0; i < frames.Length; i++) frames[i] = first + i;
+        return frames;
     }
 
     // Frame time is the work of a frame; fps is frames over the wall-clock time, so a frame cap
     // shows as the rate actually reached.
-    private string Line(string label, int first, int end, double seconds)
+    private string Line(string label, int[] frames, double seconds)
     {
-        var sorted = frameMs.GetRange(first, end - first).ToArray();
+        var sorted = new double[frames.Length];
+        for (int i = 0; i < frames.Length; i++) sorted[i] = frameMs[frames[i]];
         Array.Sort(sorted);
         double mean = sorted.Average();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         double fps = sorted.Length / Math.Max(seconds, 1e-9);
-        return FormattableString.Invariant($"{label}: {sorted.Length}, mean frame: {mean:0.000} ms, p99 frame: {p99:0.000} ms, mean fps: {fps:0.0}, longest frame: {sorted[^1]:0.0} ms") + PhaseMeans(first, end);
+        return FormattableString.Invariant($"{label}: {sorted.Length}, mean frame: {mean:0.000} ms, p99 frame: {p99:0.000} ms, mean fps: {fps:0.0}, longest frame: {sorted[^1]:0.0} ms") + PhaseMeans(frames);
     }
 
     // Appended after the fields the bench scripts read by position.
-    private string PhaseMeans(int first, int end)
+    private string PhaseMeans(int[] frames)
     {
-        double step = 0, world = 0, ui = 0, present = 0, cpu = 0;
-        for (int i = first; i < end; i++)
-            (step, world, ui, present, cpu) = (step + phases[i].Step, world + phases[i].World, ui + phases[i].Ui, present + phases[i].Present, cpu + phases[i].Cpu);
-        int n = end - first;
+        double step = 0, world = 0, ui = 0, present = 0, cpu = 0, gc = 0;
+        foreach (int i in frames)
+            (step, world, ui, present, cpu, gc) = (step + phases[i].Step, world + phases[i].World, ui + phases[i].Ui, present + phases[i].Present, cpu + phases[i].Cpu, gc + phases[i].GcPause);
+        int n = frames.Length;
         string cpuPart = double.IsNaN(cpu) ? "" : FormattableString.Invariant($", game thread CPU: {cpu / n:0.00} ms");
-        int worst = first;
-        for (int i = first; i < end; i++) if (frameMs[i] > frameMs[worst]) worst = i;
+        int worst = frames[0];
+        foreach (int i in frames) if (frameMs[i] > frameMs[worst]) worst = i;
         var w = phases[worst];
-        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms")
-            + FrameLoad.Means(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(loads).Slice(first, n));
+        // Collections are rare in steady play, so their figures show only where there were some.
+        string gcPart = gc > 0 ? FormattableString.Invariant($", GC pauses {gc / n:0.00} ms") : "";
+        string worstGc = w.GcPause > 0 ? FormattableString.Invariant($", GC pauses {w.GcPause:0.0} ms") : "";
+        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms{gcPart}; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms{worstGc}")
+            + FrameLoad.Means(loads, frames);
     }
 }

@@ -60,6 +60,8 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             pacer.WaitForNextFrame();
             lastFrame = Raylib.WindowShouldClose() || quitRequested || session.ShouldQuit || !session.BeforeFrame();
             long start = Stopwatch.GetTimestamp();
+            bool lightBusy = world.LightBusy;
+            var gcStart = GC.GetTotalPauseDuration();
             double? cpuStart = ThreadCpuClock.NowMs();
             input.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) FlipFullscreen(engine.Store);
@@ -75,7 +77,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             if (!sceneLoaded || lastFrame || screenshotRequest is not null) (drawn, load) = Draw(painter, world, lastFrame);
             sceneLoaded = false;
             double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
-            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName, drawn with { Step = step, Cpu = cpu }, load);
+            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName, drawn with { Step = step, Cpu = cpu, GcPause = (GC.GetTotalPauseDuration() - gcStart).TotalMilliseconds }, lightBusy, load);
         }
     }
 

@@ -43,7 +43,9 @@ internal sealed partial class WorldRenderer
             bool baked = false;
             var mesh = (RlMesh)b.BackendHandle!;
             if (Lighting == LightingMode.Baked && lighting.TryGet(b, BoundsMath.DistanceTo(b.Bounds, eye), out var bakedMesh)) (mesh, baked) = (bakedMesh, true);
-            DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit, view.Lights.MaskFor(b.Bounds, b.Layer), baked);
+            int lightMask = view.Lights.MaskFor(b.Bounds, b.Layer);
+            if (Lighting == LightingMode.Baked && !baked) WarmBakedProgram(b.Material, mipLimit, lightMask);
+            DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit, lightMask, baked);
         }
         Counters.StaticBatchesDrawn += n;
     }
@@ -128,9 +130,18 @@ internal sealed partial class WorldRenderer
     private float BakedShadeAt(Vector3 p) =>
         Lighting == LightingMode.Baked && probes is { } grid ? LightProbeGrid.ShadeFactor(lighting.Light, grid.At(p)) : 1f;
 
+    /// <summary>Draws a speck with the baked program a flat-drawn batch will need, if that program was never drawn (see <see cref="BakedShaderWarmUp"/>).</summary>
+    private void WarmBakedProgram(Platform.Material m, int mipLimit, int lightMask)
+    {
+        if (!m.IsUnlit && warmUp.Claim(VariantFor(m, lightMask, baked: true))) DrawPart(warmUp.Speck, m, Matrix4x4.Identity, 1f, mipLimit, lightMask, baked: true);
+    }
+
+    private LitVariant VariantFor(Platform.Material m, int lightMask, bool baked) =>
+        new(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode, baked && !m.IsUnlit);
+
     private void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask, bool baked = false)
     {
-        var variant = new LitVariant(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode, baked && !m.IsUnlit);
+        var variant = VariantFor(m, lightMask, baked);
         var shader = shaders.Get(variant);
         if (shader is null) return;
         submitter.Use(shader.Shader.Id);
@@ -138,7 +149,10 @@ internal sealed partial class WorldRenderer
         if (variant.LocalLights) shader.SetLocalLights(view.Lights, lightMask);
         shader.SetSurface(m, shade);
         shader.SetTransform(model, view);
-        submitter.BindTexture(textures.Get(m.MainTexture, mipLimit).Id);
+        int uploads = textures.Uploads;
+        uint texture = textures.Get(m.MainTexture, mipLimit).Id;
+        if (textures.Uploads != uploads) submitter.Forget();
+        submitter.BindTexture(texture);
         submitter.Draw(mesh);
         Counters.Add(group, 1, mesh.VertexCount);
         // A flush may draw raylib's queued shapes with their own program and texture.

@@ -22,6 +22,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly StaticLighting lighting;
     private LightProbeGrid? probes;
     private readonly BlobShadows blobs = new();
+    private readonly BakedShaderWarmUp warmUp = new();
     private readonly WorldTarget target = new();
     private readonly SubmissionFlusher flusher = new();
     private readonly List<Platform.Camera> cameraOrder = new();
@@ -50,6 +51,9 @@ internal sealed partial class WorldRenderer : IDisposable
     /// <summary>0 to 1 while light is being baked or loaded, else null.</summary>
     public float? BakeProgress => Lighting == LightingMode.Baked ? lighting.Progress : null;
 
+    /// <summary>Whether baked light is still being made, loaded or uploaded (see <see cref="StaticLighting.Busy"/>).</summary>
+    public bool LightBusy => Lighting == LightingMode.Baked && lighting.Busy;
+
     /// <summary>Draw calls, vertices and particles of the last frame, for measuring.</summary>
     public RenderCounters Counters;
 
@@ -77,6 +81,8 @@ internal sealed partial class WorldRenderer : IDisposable
         if (!ready || width <= 0 || height <= 0) return;
         var renders = RenderWorld.Of(engine.World);
         bool changed = statics.Refresh(engine.World, renders);
+        // The frame that uploads a new world is long already: the programs wait for the next ones.
+        warmUp.BeginFrame(allowed: !changed);
         UpdateLighting(renders, changed);
         Platform.Camera.CollectDrawOrder(renders.Cameras, cameraOrder);
         if (cameraOrder.Count > 0)
@@ -207,6 +213,7 @@ internal sealed partial class WorldRenderer : IDisposable
         target.Dispose();
         Fill.Dispose();
         blobs.Dispose();
+        warmUp.Dispose();
         lighting.Dispose();
         statics.Dispose();
         meshes.Dispose();

@@ -41,33 +41,24 @@ public partial class MainScript
 
     public void Rating() => Links.Open(Links.StorePage);
     public void RateUs() => Links.Open(Links.StorePage);
-    public void moreGames() => Links.Open(Links.PublisherPage);
+    public void moreGames() => CrossPromotion.Catalogue();
     public void privacypolicy() => Links.Open(Links.PublisherPage);
     public void PrivacyPolicy() => Links.Open(Links.PrivacyPolicy);
 
     /// <summary>Opens <paramref name="url"/> when it is one of the configured addresses.</summary>
-    public void alllinks(string url) => Links.Open(url);
+    public void alllinks(string url) => CrossPromotion.Open(url);
 
     /// <summary>Opens the store page of the promoted game with this key; a missing or unknown key does nothing.</summary>
-    public void PromotedGame(string? key)
-    {
-        if (key is null || !Links.PromotedGames.TryGetValue(key, out var page)) return;
-        Links.Open(page);
-    }
+    public void PromotedGame(string? key) => CrossPromotion.PromotedGame(key);
 
-    public void OpenPromotion1() => ShowPromotion(0, true);
-    public void OpenPromotion2() => ShowPromotion(1, true);
-    public void OpenPromotion3() => ShowPromotion(2, true);
-    public void OpenPromotion4() => ShowPromotion(3, true);
-    public void ClosePromotion1() => ShowPromotion(0, false);
-    public void ClosePromotion2() => ShowPromotion(1, false);
-    public void ClosePromotion3() => ShowPromotion(2, false);
-    public void ClosePromotion4() => ShowPromotion(3, false);
-
-    private void ShowPromotion(int index, bool shown)
-    {
-        if (index < CrossPromotionPanels.Count) SetShown(CrossPromotionPanels[index], shown);
-    }
+    public void OpenPromotion1() => CrossPromotion.Show(0, true);
+    public void OpenPromotion2() => CrossPromotion.Show(1, true);
+    public void OpenPromotion3() => CrossPromotion.Show(2, true);
+    public void OpenPromotion4() => CrossPromotion.Show(3, true);
+    public void ClosePromotion1() => CrossPromotion.Show(0, false);
+    public void ClosePromotion2() => CrossPromotion.Show(1, false);
+    public void ClosePromotion3() => CrossPromotion.Show(2, false);
+    public void ClosePromotion4() => CrossPromotion.Show(3, false);
 
     public void WatchVideoCoins()
     {

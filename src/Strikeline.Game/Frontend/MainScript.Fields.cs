@@ -11,8 +11,11 @@ public partial class MainScript
     public GameObject? StartPanel, MainPanel, ExitPanel, LevelPanel, LoadingPanel, RateUsPanel, SettingsPanel, ProfilePanel;
     public GameObject? ModeSelectionPanel, MapPanel;
 
+    /// <summary>The panels of the promoted games and the addresses the link buttons open.</summary>
+    public readonly CrossPromotion CrossPromotion = new();
+
     /// <summary>One panel per promoted game.</summary>
-    public List<GameObject> CrossPromotionPanels = new();
+    public List<GameObject> CrossPromotionPanels => CrossPromotion.Panels;
 
     // Sound
     public AudioSource? background, AllSounds;
@@ -42,5 +45,5 @@ public partial class MainScript
     public GameObject? multi_player_warning, map_warning, level_warning;
 
     /// <summary>Addresses and cross-promotion keys the link buttons open.</summary>
-    public MenuLinks Links = MenuLinks.None;
+    public MenuLinks Links { get => CrossPromotion.Links; set => CrossPromotion.Links = value; }
 }

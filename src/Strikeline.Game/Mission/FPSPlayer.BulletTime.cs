@@ -42,6 +42,16 @@ public partial class FPSPlayer
         if (kit is not null) kit.MoveSpeedMult = on ? MathF.Max(sloMoMoveSpeed, 1f) : 1f;
     }
 
+    /// <summary>Leaves slow motion at once, back to normal time.</summary>
+    private void EndBulletTime()
+    {
+        if (!bulletTimeActive && Time.TimeScale == 1f) return;
+        SetBulletTime(false);
+        bullettimefxstate = false;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = initialFixedTime;
+    }
+
     private static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 

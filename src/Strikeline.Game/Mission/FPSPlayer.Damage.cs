@@ -20,7 +20,7 @@ public partial class FPSPlayer
             if (!showHpUnderZero) hitPoints = 0f;
             return;
         }
-        if (isPlayerDied || Respawning || isWin) return;
+        if (isPlayerDied || Respawning || isWin || MatchOver) return;
         bool blocked = TryBlock(ref damage, attacker, isMeleeAttack);
         timeLastDamaged = Time.GameTime;
         if (!invulnerable) hitPoints -= damage;

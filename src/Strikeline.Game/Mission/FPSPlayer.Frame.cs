@@ -10,7 +10,7 @@ public partial class FPSPlayer
     public override void Update()
     {
         if (MainScript.ModeSelect != 0) CheckMissionOutcome();
-        if (isWin) return;
+        if (isWin || MatchOver) return;
         SetHealth();
         if (allowBulletTime) StepBulletTime();
         if (regenerateHealth) Regenerate();

@@ -10,11 +10,38 @@ public partial class FPSPlayer
     public const float RespawnHealth = 500f;
     public const float RespawnDelay = 3f;
 
+    private Coroutine? killCam;
+
     private void TeamMatchHealthBar()
     {
         if (MissionLinks.Current.TeamMatch?.HealthBar is not { } bar) return;
         bar.MaxValue = maximumHitPoints;
         bar.SetValueWithoutNotify(hitPoints);
+    }
+
+    /// <summary>The team match has a result: behind its panel the player stands where it is, heals no more and takes no damage.</summary>
+    public bool MatchOver { get; private set; }
+
+    public void StandDown()
+    {
+        MatchOver = true;
+        HoldInPlace(true);
+        kit?.StopShooting();
+        EndBulletTime();
+        // A death just before the result is not played out behind it: no respawn, no fade over the panel.
+        CancelInvoke(nameof(MultiplayerDeath));
+        StopCoroutine(killCam);
+        var host = MissionLinks.Current.TeamMatch;
+        host?.BlackImg?.SetActive(false);
+        host?.deathEffect?.SetActive(false);
+    }
+
+    /// <summary>Holds the player where it stands, or lets it walk again; looking still works.</summary>
+    public void HoldInPlace(bool held)
+    {
+        if (kit?.Rig?.Walker is not { } walker) return;
+        walker.AllowMoving = !held;
+        if (held) walker.StopMoving();
     }
 
     private void EndTeamMatchRound()
@@ -38,7 +65,7 @@ public partial class FPSPlayer
             effect.Transform.Position = Transform.Position;
             effect.SetActive(true);
         }
-        StartCoroutine(KillCamPlayer());
+        killCam = StartCoroutine(KillCamPlayer());
         Invoke(nameof(MultiplayerDeath), RespawnDelay);
     }
 

@@ -69,6 +69,9 @@ public partial class TDMGameManager : Behaviour, ITeamMatchHost, ITeamMatchScore
 
     // Panels and play objects.
     public GameObject? SettingsPanel, PausePanel, ResultPanel, StatsPanel, LoadingPanel;
+
+    /// <summary>The two cross-promotion panels the pause panel opens, and the addresses their buttons and the link handler open.</summary>
+    public readonly Frontend.CrossPromotion CrossPromotion = new();
     public GameObject? ControlPanel { get; set; }
     public GameObject? BlackImg { get; set; }
     public GameObject? deathEffect { get; set; }

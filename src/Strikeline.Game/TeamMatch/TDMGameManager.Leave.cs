@@ -64,7 +64,4 @@ public partial class TDMGameManager
         CancelInvoke(nameof(banner_impression_work));
         Invoke(nameof(banner_impression_work), 15.5f);
     }
-
-    /// <summary>Opens a link in the system browser.</summary>
-    public void alllinks(string link) => Engine.Current.App.OpenUrl(link);
 }

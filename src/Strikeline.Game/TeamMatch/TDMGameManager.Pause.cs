@@ -28,9 +28,12 @@ public partial class TDMGameManager
         At(Maps, Map)?.SetActive(true);
         Time.TimeScale = 1f;
         PauseSounds(false);
-        FPSPlayer.instance?.showControl();
+        // The intro hands the controls over when it ends; a pause during its flight must not show them early.
+        if (!IntroRunning) FPSPlayer.instance?.showControl();
         PlayAdLayout();
     }
+
+    private bool IntroRunning => StartScene is { ActiveSelf: true };
 
     /// <summary>A result has been declared, by the kill limit or by the clock.</summary>
     public bool MatchOver => WinTDM || LoseTDM || TieTDM;

@@ -64,11 +64,12 @@ public partial class TDMGameManager
         if (joystick?.GetComponentInChildren<TouchJoystick>() is { } stick) Joystick_lockimg?.SetActive(stick.SwipeLock);
     }
 
-    /// <summary>The match is over: music, fades, every scheduled call, the controls, the badges and every soldier stop.</summary>
+    /// <summary>The match is over: music, fades, every scheduled call, the controls, the badges, every soldier and the player stop.</summary>
     public void StopEverything()
     {
         background?.Stop();
         FPSPlayer.instance?.kit?.StopLevelFade();
+        FPSPlayer.instance?.StandDown();
         CancelInvoke();
         FPSPlayer.instance?.hideControl();
         foreach (var badge in KillBadge) badge?.SetActive(false);

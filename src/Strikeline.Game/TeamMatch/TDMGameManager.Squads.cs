@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.Enemies;
+using Strikeline.Game.Mission;
 using Strikeline.Kits.Soldiers;
 using Strikeline.Kits.Tactical;
 using Strikeline.Platform;
@@ -23,6 +24,7 @@ public partial class TDMGameManager
         Squad(EnemyTemplates(map), EnemyPositions(map), At(EnemySquad, map), enemy: true);
         Squad(CompanionTemplates(map), CompanionPositions(map), At(CompanionSquad, map), enemy: false);
         sound?.PlayOneShot(VisualOnTarget, 1f);
+        FPSPlayer.instance?.HoldInPlace(false);
     }
 
     private void Squad(GameObject?[] templates, IReadOnlyList<Transform> points, int size, bool enemy)

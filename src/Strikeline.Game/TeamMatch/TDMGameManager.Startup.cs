@@ -41,6 +41,8 @@ public partial class TDMGameManager
         StartScene?.SetActive(true);
         AutoToggleCheck();
         instance = this;
+        // As in a countdown, the player stands where it was placed until the squads are out.
+        FPSPlayer.instance?.HoldInPlace(true);
         DressPlayer();
         Time.TimeScale = 1f;
         if (At(SkyBoxes, Map) is { } sky) RenderSettings.ApplySky(sky);

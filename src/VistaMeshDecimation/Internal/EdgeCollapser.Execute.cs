@@ -111,12 +111,12 @@ internal sealed partial class EdgeCollapser
     private void RewriteCornerWedge(int v0, int v1, int corner, Span<double> attrs, CollapseScratch s)
     {
         _mesh.GetPropertyD(_used, corner, attrs);
-        if (attrs.SequenceEqual(s.A0) || attrs.SequenceEqual(s.A1))
+        if (AttributeVectors.Same(attrs, s.A0) || AttributeVectors.Same(attrs, s.A1))
         {
             _mesh.SetPropertyD(_used, corner, s.Min1.AsSpan(3));
             return;
         }
-        if (s.WedgePairs == 2 && (attrs.SequenceEqual(s.B0) || attrs.SequenceEqual(s.B1)))
+        if (s.WedgePairs == 2 && (AttributeVectors.Same(attrs, s.B0) || AttributeVectors.Same(attrs, s.B1)))
         {
             _mesh.SetPropertyD(_used, corner, s.Min2.AsSpan(3));
             return;
@@ -150,7 +150,7 @@ internal sealed partial class EdgeCollapser
     {
         for (int i = 0; i < s.NewCount; i++)
         {
-            if (s.NewAttrs.AsSpan(i * PropertySize, PropertySize).SequenceEqual(attrs))
+            if (AttributeVectors.Same(s.NewAttrs.AsSpan(i * PropertySize, PropertySize), attrs))
                 return i;
         }
         return -1;

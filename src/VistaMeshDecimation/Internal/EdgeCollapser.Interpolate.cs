@@ -53,10 +53,10 @@ internal sealed partial class EdgeCollapser
                 _mesh.InterpolateInto(_outside, f, w.X, w.Y, w.Z, c);
                 continue;
             }
-            Vector3 clamped = MeshUtil.PointToTriangle(a, b, d, p).weights;
             int edgeCorner = edgeFace >= 0 ? edgeFace * 3 + MeshUtil.CornerOf(_mesh, edgeFace, v) : -1;
             _outsideKinds ??= SplitKinds(_outside);
             _outsideSettings ??= Array.ConvertAll(_outsideKinds, _param.GetPropertySetting);
+            Vector3? clamped = null; // PERF: only where a kind is not taken from the edge's face
             for (int k = 0; k < _outsideKinds.Length; k++)
             {
                 VertexProperty kind = _outsideKinds[k];
@@ -64,7 +64,10 @@ internal sealed partial class EdgeCollapser
                 if (setting.InterpolateWithAdjacentFace && edgeCorner >= 0 && SameCornerValue(kind, c, edgeCorner, setting))
                     _mesh.InterpolateInto(kind, edgeFace, edgeWeights.X, edgeWeights.Y, edgeWeights.Z, c);
                 else if (setting.InterpolateClamped)
-                    _mesh.InterpolateInto(kind, f, clamped.X, clamped.Y, clamped.Z, c);
+                {
+                    Vector3 near = clamped ??= MeshUtil.PointToTriangle(a, b, d, p).weights;
+                    _mesh.InterpolateInto(kind, f, near.X, near.Y, near.Z, c);
+                }
                 else
                     _mesh.InterpolateInto(kind, f, w.X, w.Y, w.Z, c);
             }

@@ -39,7 +39,7 @@ internal sealed partial class EdgeCollapser
             }
             _mesh.GetPropertyD(_used, c, s.B0);
             _mesh.GetPropertyD(_used, f * 3 + z1, s.B1);
-            return s.A0.AsSpan().SequenceEqual(s.B0) && s.A1.AsSpan().SequenceEqual(s.B1) ? 1 : 2;
+            return AttributeVectors.Same(s.A0, s.B0) && AttributeVectors.Same(s.A1, s.B1) ? 1 : 2;
         }
         return found;
     }
@@ -94,10 +94,16 @@ internal sealed partial class EdgeCollapser
     private void SumWedgeQuadrics(int v0, int v1, double[] a0, double[] a1, double[] qsum)
     {
         int w0 = _quadrics.Qd(v0, a0), w1 = _quadrics.Qd(v1, a1);
+        bool has0 = w0 >= 0 && _quadrics.HasQuad(w0), has1 = w1 >= 0 && _quadrics.HasQuad(w1);
         Span<double> q = qsum;
+        if (has0 && has1)
+        {
+            QuadricMath.AddFromZero(q, _quadrics.WedgeQuad(w0), _quadrics.WedgeQuad(w1));
+            return;
+        }
         q.Clear();
-        if (w0 >= 0 && _quadrics.HasQuad(w0)) QuadricMath.Add(q, _quadrics.WedgeQuad(w0));
-        if (w1 >= 0 && _quadrics.HasQuad(w1)) QuadricMath.Add(q, _quadrics.WedgeQuad(w1));
+        if (has0) QuadricMath.Add(q, _quadrics.WedgeQuad(w0));
+        if (has1) QuadricMath.Add(q, _quadrics.WedgeQuad(w1));
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]

@@ -263,23 +263,43 @@ internal sealed partial class EdgeCollapser
         _mesh.vState[v1].Mark = globalMark;
         int stamp = NextStamp();
         _followUps.Clear();
+        _followUpCorners.Clear();
         for (int corner = _mesh.vHead[v1]; corner >= 0; corner = _mesh.fC[corner].Next)
         {
             int f = corner / 3, z = corner - f * 3;
             _mesh.PrefetchCorners(_used, f); // the follow-ups' wedge pairs are read from these faces
-            CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
-            CollectFollowUp(v1, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
+            CollectFollowUp(v1, corner, _mesh.fC[f * 3 + (z + 1) % 3].V, stamp);
+            CollectFollowUp(v1, corner, _mesh.fC[f * 3 + (z + 2) % 3].V, stamp);
         }
         // PERF: the neighbours' quadrics are scattered over the store; asking for all of them
         // first lets the loads overlap instead of waiting for each in turn.
         foreach (int neighbour in _followUps)
             _quadrics.PrefetchWedgeQuad(neighbour);
         _prefetcher.Advance();
-        foreach (int neighbour in _followUps)
+        _pricedValid = false;
+        for (int i = 0; i < _followUps.Count; i++)
         {
-            var pair = new VertexPair(v1, neighbour);
-            _heap.Enqueue(MakeBoundedCandidate(pair, globalMark));
+            var pair = new VertexPair(v1, _followUps[i]);
+            _heap.Enqueue(MakeFollowUpCandidate(pair, globalMark, _followUpCorners[i]));
         }
+    }
+
+    /// <summary>
+    /// <see cref="MakeBoundedCandidate(VertexPair, int)"/> for a neighbour of the surviving vertex
+    /// <c>pair.v0</c> first met at <paramref name="corner"/> (of <c>pair.v0</c>) in its fan: that
+    /// face is the first on the edge, so its corners give the wedge pair.
+    /// </summary>
+    /// <remarks>PERF: saves walking the fan again for every follow-up to find the edge's face.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private EdgeCollapse MakeFollowUpCandidate(VertexPair pair, int mark, int corner)
+    {
+        CollapseScratch s = _scratch;
+        if (PropertySize == 0)
+            return MakeBoundedPositionCandidate(pair, mark, s);
+        int f = corner / 3;
+        _mesh.GetPropertyD(_used, corner, s.A0);
+        _mesh.GetPropertyD(_used, f * 3 + MeshUtil.CornerOf(_mesh, f, pair.v1), s.A1);
+        return BoundFromFirstWedgePair(pair, mark, s);
     }
 
     /// <summary>
@@ -306,6 +326,13 @@ internal sealed partial class EdgeCollapser
             return MakeBoundedPositionCandidate(pair, mark, s);
         if (GetProperties(pair.v0, pair.v1, s, firstOnly: true) == 0)
             return new EdgeCollapse(pair, float.MaxValue, mark); // no face has this edge; never collapsed
+        return BoundFromFirstWedgePair(pair, mark, s);
+    }
+
+    /// <summary>The bounded candidate from the wedge pair in <c>s.A0</c> and <c>s.A1</c>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private EdgeCollapse BoundFromFirstWedgePair(VertexPair pair, int mark, CollapseScratch s)
+    {
         SumWedgeQuadrics(pair.v0, pair.v1, s.A0, s.A1, s.QSum1);
         EndVector(pair.v0, s.A0, s.E0);
         EndVector(pair.v1, s.A1, s.E1);
@@ -365,15 +392,18 @@ internal sealed partial class EdgeCollapser
     private bool _pricedValid;
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private void CollectFollowUp(int v1, int neighbour, int stamp)
+    private void CollectFollowUp(int v1, int corner, int neighbour, int stamp)
     {
         if (_stamp[neighbour] == stamp || neighbour == v1)
             return;
         _stamp[neighbour] = stamp;
-        if (_mesh.IsVertexWritable(neighbour))
-            _followUps.Add(neighbour);
+        if (!_mesh.IsVertexWritable(neighbour))
+            return;
+        _followUps.Add(neighbour);
+        _followUpCorners.Add(corner);
     }
 
     private readonly List<int> _followUps = [];
+    private readonly List<int> _followUpCorners = []; // v1's corner in the face each follow-up was first met in
 
 }

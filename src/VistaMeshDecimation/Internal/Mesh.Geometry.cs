@@ -25,7 +25,12 @@ internal sealed partial class Mesh
         float l10 = d10.LengthSquared();
         if (cross == 0f || l10 == 0f)
             return 0f;
-        float maxEdge = MathF.Max(l10, MathF.Max(d20.LengthSquared(), d21.LengthSquared()));
+        // PERF: plain comparisons, not MathF.Max: with a NaN anywhere the cross product is NaN and
+        // so is the quotient either way, and the pricing walks call this for every face of both fans.
+        float l20 = d20.LengthSquared(), l21 = d21.LengthSquared();
+        float maxEdge = l20 > l21 ? l20 : l21;
+        if (l10 > maxEdge)
+            maxEdge = l10;
         return cross / maxEdge;
     }
 

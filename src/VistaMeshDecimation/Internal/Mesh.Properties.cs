@@ -9,6 +9,7 @@ internal sealed partial class Mesh
     public PropertyLayout Layout(VertexProperty property) => new(property, uvSizes);
 
     /// <summary>Writes the attribute vector of corner <paramref name="corner"/> (face × 3 + i) into <paramref name="dst"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void GetPropertyD(PropertyLayout layout, int corner, Span<double> dst)
     {
         if (layout.SoleUV >= 0)
@@ -19,6 +20,11 @@ internal sealed partial class Mesh
             Put4(dst, layout.UV[k], cUV[k]![corner], layout.UVSize[k]);
             return;
         }
+        GetEveryPropertyD(layout, corner, dst);
+    }
+
+    private void GetEveryPropertyD(PropertyLayout layout, int corner, Span<double> dst)
+    {
         if (layout.Position >= 0) Put3(dst, layout.Position, vPos[fC[corner].V]);
         if (layout.Normal >= 0) Put3(dst, layout.Normal, cNormal![corner]);
         if (layout.Tangent >= 0) Put4(dst, layout.Tangent, cTangent![corner], 4);

@@ -102,7 +102,7 @@ internal sealed partial class QuadricHelper
     {
         for (int w = _head[v]; w >= 0; w = _next[w])
         {
-            if (WedgeAttr(w).SequenceEqual(props))
+            if (AttributeVectors.Same(WedgeAttr(w), props))
                 return w;
         }
         return -1;
@@ -136,7 +136,7 @@ internal sealed partial class QuadricHelper
     {
         for (int w = _head[v]; w >= 0; w = _next[w])
         {
-            if (WedgeAttr(w).SequenceEqual(props))
+            if (AttributeVectors.Same(WedgeAttr(w), props))
                 QuadricMath.Add(WedgeQuad(w), q);
             else
                 QuadricMath.Sum3(WedgeQuad(w), N, Qd3(v), WedgeAttr(w));

@@ -32,6 +32,26 @@ internal static class QuadricMath
             dst[i] += src[i];
     }
 
+    /// <summary>
+    /// Writes (0 + <paramref name="a"/>) + <paramref name="b"/> into <paramref name="dst"/> (all the
+    /// same size): what clearing <paramref name="dst"/> and adding both gives, to the sign of a zero.
+    /// </summary>
+    /// <remarks>PERF: one pass over the destination instead of three; every candidate with attributes sums two.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
+    public static void AddFromZero(Span<double> dst, ReadOnlySpan<double> a, ReadOnlySpan<double> b)
+    {
+        int i = 0;
+        int width = System.Numerics.Vector<double>.Count;
+        if (System.Numerics.Vector.IsHardwareAccelerated && a.Length >= dst.Length && b.Length >= dst.Length)
+        {
+            var zero = System.Numerics.Vector<double>.Zero;
+            for (; i <= dst.Length - width; i += width)
+                (zero + new System.Numerics.Vector<double>(a[i..]) + new System.Numerics.Vector<double>(b[i..])).CopyTo(dst[i..]);
+        }
+        for (; i < dst.Length; i++)
+            dst[i] = 0.0 + a[i] + b[i];
+    }
+
     /// <summary>The error at <paramref name="x"/>.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static double Apply(ReadOnlySpan<double> q, int n, ReadOnlySpan<double> x)
@@ -44,6 +64,8 @@ internal static class QuadricMath
                    x1 * (q[3] * x0 + q[4] * x1 + q[5] * x2 + 2 * q[10]) +
                    x2 * (q[6] * x0 + q[7] * x1 + q[8] * x2 + 2 * q[11]) + q[12];
         }
+        if (n == 5 && q.Length >= 31 && x.Length >= 5)
+            return Apply5(q, x);
         double sum = 0;
         for (int i = 0; i < n; i++)
         {
@@ -53,6 +75,24 @@ internal static class QuadricMath
             sum += x[i] * (row + 2 * q[n * n + i]);
         }
         return sum + q[n * n + n];
+    }
+
+    /// <summary>
+    /// <see cref="Apply"/> for n = 5, written out with the same operations in the same order, so
+    /// the same result to the last bit.
+    /// </summary>
+    /// <remarks>PERF: positions and one UV channel, the tool's default; every candidate's bound applies one.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Apply5(ReadOnlySpan<double> q, ReadOnlySpan<double> x)
+    {
+        double x0 = x[0], x1 = x[1], x2 = x[2], x3 = x[3], x4 = x[4];
+        double sum = 0;
+        sum += x0 * (0 + q[0] * x0 + q[1] * x1 + q[2] * x2 + q[3] * x3 + q[4] * x4 + 2 * q[25]);
+        sum += x1 * (0 + q[5] * x0 + q[6] * x1 + q[7] * x2 + q[8] * x3 + q[9] * x4 + 2 * q[26]);
+        sum += x2 * (0 + q[10] * x0 + q[11] * x1 + q[12] * x2 + q[13] * x3 + q[14] * x4 + 2 * q[27]);
+        sum += x3 * (0 + q[15] * x0 + q[16] * x1 + q[17] * x2 + q[18] * x3 + q[19] * x4 + 2 * q[28]);
+        sum += x4 * (0 + q[20] * x0 + q[21] * x1 + q[22] * x2 + q[23] * x3 + q[24] * x4 + 2 * q[29]);
+        return sum + q[30];
     }
 
     /// <summary>
@@ -114,7 +154,8 @@ internal static class QuadricMath
     }
 
     /// <summary>
-    /// Solves a·x = −b. Returns false, leaving x untouched, when the determinant is exactly 0 or,
+    /// Solves a·x = −b, a symmetric and positive semi-definite as every quadric's is. Returns false,
+    /// leaving x untouched, when a is singular (a pivot of its LDLᵀ factorisation is exactly 0) or,
     /// with <paramref name="relativeTolerance"/> above 0, when a pivot falls below that fraction of
     /// the largest diagonal entry (an ill-conditioned system whose solution would fly off).
     /// </summary>
@@ -123,12 +164,11 @@ internal static class QuadricMath
     {
         if (n == 3)
             return Minimum3(q, x, relativeTolerance);
-        Span<double> m = stackalloc double[n * n];
         Span<double> rhs = stackalloc double[n];
-        q[..(n * n)].CopyTo(m);
         for (int i = 0; i < n; i++)
             rhs[i] = -q[n * n + i];
-        return Solve(m, rhs, n, relativeTolerance) && Commit(rhs, x);
+        bool solved = n == 5 ? Solve5(q, rhs, relativeTolerance) : Solve(q, rhs, n, relativeTolerance);
+        return solved && Commit(rhs, x);
     }
 
     /// <summary>
@@ -203,44 +243,142 @@ internal static class QuadricMath
                 return 0;
             if (pivot != col) { SwapRows(m, n, pivot, col); det = -det; }
             det *= m[col * n + col];
-            Eliminate(m, null, n, col);
+            Eliminate(m, n, col);
         }
         return det;
     }
 
-    /// <summary>Gaussian elimination with partial pivoting, in place: on success <paramref name="rhs"/> holds the solution.</summary>
-    /// <remarks>PERF: on raw pointers; every candidate with attributes solves one of these.</remarks>
+    /// <summary>
+    /// Solves the symmetric system <paramref name="matrix"/>·x = <paramref name="rhsSpan"/> by an
+    /// LDLᵀ factorisation, reading only the upper triangle; on success <paramref name="rhsSpan"/>
+    /// holds the solution. False when a pivot of D is 0, not a number, or within the tolerance.
+    /// </summary>
+    /// <remarks>
+    /// PERF: every candidate with attributes solves one of these. A quadric's matrix is symmetric
+    /// and positive semi-definite, so no pivoting is needed and the factorisation takes half the
+    /// arithmetic of an elimination; a pivot near 0 means a direction the quadric does not measure.
+    /// </remarks>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private static unsafe bool Solve(Span<double> matrix, Span<double> rhsSpan, int n, double relativeTolerance)
+    internal static unsafe bool Solve(ReadOnlySpan<double> matrix, Span<double> rhsSpan, int n, double relativeTolerance)
     {
-        fixed (double* m = matrix, rhs = rhsSpan)
+        // Below the diagonal l holds L; above it, at (j, i), L[i, j]·D[j].
+        double* l = stackalloc double[n * n];
+        double* inverse = stackalloc double[n];
+        fixed (double* a = matrix, x = rhsSpan)
         {
-            double scale = 0;
+            double tiny = relativeTolerance * LargestDiagonal(a, n);
             for (int i = 0; i < n; i++)
-                scale = Math.Max(scale, Math.Abs(m[i * n + i]));
-            double tiny = relativeTolerance * scale;
-            for (int col = 0; col < n; col++)
             {
-                int pivot = PivotRow(m, n, col);
-                double pv = Math.Abs(m[pivot * n + col]);
-                if (pv == 0 || pv <= tiny)
-                    return false;
-                if (pivot != col)
+                double* li = l + i * n;
+                for (int j = 0; j < i; j++)
                 {
-                    SwapRows(m, n, pivot, col);
-                    (rhs[pivot], rhs[col]) = (rhs[col], rhs[pivot]);
+                    double* lj = l + j * n;
+                    double s = a[j * n + i];
+                    for (int k = 0; k < j; k++)
+                        s -= l[k * n + i] * lj[k];
+                    l[j * n + i] = s;
+                    li[j] = s * inverse[j];
                 }
-                Eliminate(m, rhs, n, col);
+                double d = a[i * n + i];
+                for (int k = 0; k < i; k++)
+                    d -= l[k * n + i] * li[k];
+                if (!(Math.Abs(d) > tiny))
+                    return false;
+                inverse[i] = 1.0 / d;
             }
-            for (int row = n - 1; row >= 0; row--)
+            for (int i = 1; i < n; i++)
             {
-                double s = rhs[row];
-                for (int j = row + 1; j < n; j++)
-                    s -= m[row * n + j] * rhs[j];
-                rhs[row] = s / m[row * n + row];
+                double s = x[i];
+                for (int k = 0; k < i; k++)
+                    s -= l[i * n + k] * x[k];
+                x[i] = s;
+            }
+            for (int i = n - 1; i >= 0; i--)
+            {
+                double s = x[i] * inverse[i];
+                for (int k = i + 1; k < n; k++)
+                    s -= l[k * n + i] * x[k];
+                x[i] = s;
             }
             return true;
         }
+    }
+
+    /// <summary>
+    /// <see cref="Solve"/> for n = 5 (positions and one UV channel, the tool's default), unrolled:
+    /// the same operations in the same order, so the same result to the last bit.
+    /// </summary>
+    /// <remarks>PERF: the bound of every follow-up candidate with UV0 solves one of these.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal static unsafe bool Solve5(ReadOnlySpan<double> matrix, Span<double> rhs, double relativeTolerance)
+    {
+        if (matrix.Length < 25 || rhs.Length < 5)
+            throw new ArgumentException("QuadricMath.Solve5 needs a 5 × 5 matrix and 5 right-hand sides.");
+        fixed (double* a = matrix, x = rhs)
+        {
+            double tiny = relativeTolerance * LargestDiagonal(a, 5);
+            double d0 = a[0];
+            if (!(Math.Abs(d0) > tiny)) return false;
+            double inv0 = 1.0 / d0;
+            double w10 = a[1];
+            double l10 = w10 * inv0;
+            double d1 = a[6] - w10 * l10;
+            if (!(Math.Abs(d1) > tiny)) return false;
+            double inv1 = 1.0 / d1;
+            double w20 = a[2];
+            double l20 = w20 * inv0;
+            double w21 = a[7] - w20 * l10;
+            double l21 = w21 * inv1;
+            double d2 = a[12] - w20 * l20 - w21 * l21;
+            if (!(Math.Abs(d2) > tiny)) return false;
+            double inv2 = 1.0 / d2;
+            double w30 = a[3];
+            double l30 = w30 * inv0;
+            double w31 = a[8] - w30 * l10;
+            double l31 = w31 * inv1;
+            double w32 = a[13] - w30 * l20 - w31 * l21;
+            double l32 = w32 * inv2;
+            double d3 = a[18] - w30 * l30 - w31 * l31 - w32 * l32;
+            if (!(Math.Abs(d3) > tiny)) return false;
+            double inv3 = 1.0 / d3;
+            double w40 = a[4];
+            double l40 = w40 * inv0;
+            double w41 = a[9] - w40 * l10;
+            double l41 = w41 * inv1;
+            double w42 = a[14] - w40 * l20 - w41 * l21;
+            double l42 = w42 * inv2;
+            double w43 = a[19] - w40 * l30 - w41 * l31 - w42 * l32;
+            double l43 = w43 * inv3;
+            double d4 = a[24] - w40 * l40 - w41 * l41 - w42 * l42 - w43 * l43;
+            if (!(Math.Abs(d4) > tiny)) return false;
+            double inv4 = 1.0 / d4;
+            double y0 = x[0];
+            double y1 = x[1] - l10 * y0;
+            double y2 = x[2] - l20 * y0 - l21 * y1;
+            double y3 = x[3] - l30 * y0 - l31 * y1 - l32 * y2;
+            double y4 = x[4] - l40 * y0 - l41 * y1 - l42 * y2 - l43 * y3;
+            double z4 = y4 * inv4;
+            double z3 = y3 * inv3 - l43 * z4;
+            double z2 = y2 * inv2 - l32 * z3 - l42 * z4;
+            double z1 = y1 * inv1 - l21 * z2 - l31 * z3 - l41 * z4;
+            double z0 = y0 * inv0 - l10 * z1 - l20 * z2 - l30 * z3 - l40 * z4;
+            x[0] = z0; x[1] = z1; x[2] = z2; x[3] = z3; x[4] = z4;
+            return true;
+        }
+    }
+
+    // A plain comparison: Math.Max's NaN handling costs more than the rest of a 5 × 5 solve's set-up.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe double LargestDiagonal(double* a, int n)
+    {
+        double largest = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double v = Math.Abs(a[i * n + i]);
+            if (v > largest)
+                largest = v;
+        }
+        return largest;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -262,9 +400,9 @@ internal static class QuadricMath
             (m[a * n + j], m[b * n + j]) = (m[b * n + j], m[a * n + j]);
     }
 
-    /// <summary>Clears column <paramref name="col"/> below the pivot; <paramref name="rhs"/> may be null.</summary>
+    /// <summary>Clears column <paramref name="col"/> below the pivot.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Eliminate(double* m, double* rhs, int n, int col)
+    private static unsafe void Eliminate(double* m, int n, int col)
     {
         double p = m[col * n + col];
         for (int row = col + 1; row < n; row++)
@@ -274,8 +412,6 @@ internal static class QuadricMath
                 continue;
             for (int j = col; j < n; j++)
                 m[row * n + j] -= f * m[col * n + j];
-            if (rhs != null)
-                rhs[row] -= f * rhs[col];
         }
     }
 

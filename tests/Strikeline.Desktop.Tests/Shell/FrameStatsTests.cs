@@ -26,6 +26,43 @@ public class FrameStatsTests
         Assert.DoesNotContain("CPU", stats.Summary(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Frames_begun_while_the_light_was_busy_get_a_line_of_their_own_across_parts()
+    {
+        var stats = new FrameStats();
+        stats.Add(5, "DevMap");
+        stats.Add(40, "DevMap", lightBusy: true);
+        stats.Mark("flat");
+        stats.Add(20, "DevMap", lightBusy: true);
+        stats.Add(7, "DevMap");
+
+        var lines = stats.Summary().Split('\n');
+
+        var busy = Assert.Single(lines, l => l.StartsWith("frames while the light bakes:", StringComparison.Ordinal));
+        Assert.StartsWith("frames while the light bakes: 2, mean frame: 30.000 ms, p99 frame: 40.000 ms, mean fps: 33.3, longest frame: 40.0 ms", busy, StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.StartsWith("frames after flat: 2, mean frame: 13.500 ms", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_busy_light_or_collections_neither_line_nor_figure_shows()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Main", new FramePhases(2, 4, 1, 3, 1));
+        Assert.DoesNotContain("light", stats.Summary(), StringComparison.Ordinal);
+        Assert.DoesNotContain("GC", stats.Summary(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Collection_pauses_show_as_a_mean_and_for_the_longest_frame()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Main", new FramePhases(2, 4, 1, 3, 1) { GcPause = 3 });
+        stats.Add(30, "Main", new FramePhases(2, 4, 1, 3, 1) { GcPause = 9 });
+        string line = stats.Summary();
+        Assert.Contains("present 3.00 ms, GC pauses 6.00 ms; longest frame's", line, StringComparison.Ordinal);
+        Assert.EndsWith("present 3.0 ms, GC pauses 9.0 ms", line, StringComparison.Ordinal);
+    }
+
     private static FrameLoad Load(long screenPixels, params (DrawGroup Group, long Draws, long Vertices, long Fragments)[] groups)
     {
         PerGroup draws = default, vertices = default, fragments = default;
@@ -37,8 +74,8 @@ public class FrameStatsTests
     public void A_part_says_what_its_frames_drew_by_kind_and_how_many_screens_of_pixels_each_kind_wrote()
     {
         var stats = new FrameStats();
-        stats.Add(10, "Industry", default, Load(100, (DrawGroup.Static, 100, 9000, 80), (DrawGroup.Ui, 40, 0, 150)));
-        stats.Add(10, "Industry", default, Load(100, (DrawGroup.Static, 60, 7000, 60), (DrawGroup.Ui, 50, 0, 50)));
+        stats.Add(10, "Industry", load: Load(100, (DrawGroup.Static, 100, 9000, 80), (DrawGroup.Ui, 40, 0, 150)));
+        stats.Add(10, "Industry", load: Load(100, (DrawGroup.Static, 60, 7000, 60), (DrawGroup.Ui, 50, 0, 50)));
 
         var line = stats.Summary();
 
@@ -49,7 +86,7 @@ public class FrameStatsTests
     public void Without_counted_pixels_or_draws_their_figures_are_left_out()
     {
         var counted = new FrameStats();
-        counted.Add(10, "Main", default, Load(100, (DrawGroup.Single, 3, 90, 0)));
+        counted.Add(10, "Main", load: Load(100, (DrawGroup.Single, 3, 90, 0)));
         Assert.EndsWith("per frame: draws 3 (single 3), vertices 90 (single 90)", counted.Summary(), StringComparison.Ordinal);
         var headless = new FrameStats();
         headless.Add(10, "Main", FramePhases.StepOnly(10, 1));

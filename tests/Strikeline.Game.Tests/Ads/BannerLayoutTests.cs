@@ -3,6 +3,7 @@ using Strikeline.Game.Ads;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Mission;
 using Strikeline.Game.Shell;
+using Strikeline.Game.TeamMatch;
 using Strikeline.Game.Tests.Frontend;
 using Strikeline.Platform;
 using Strikeline.Platform.Ads;
@@ -10,7 +11,7 @@ using Strikeline.Platform.Ads;
 namespace Strikeline.Game.Tests.Ads;
 
 /// <summary>
-/// Every screen of the menu and the mission that shows banners, opened as the game opens it with
+/// Every screen of the menu, the shop, the mission and the team match that shows banners, opened as the game opens it with
 /// all three banners loaded: no banner may cover a control or a title of that screen, at either
 /// window size.
 /// </summary>
@@ -36,6 +37,22 @@ public class BannerLayoutTests
         ["levels"] = _ => { Click("MainStart"); Click("SingleMode"); },
         ["maps"] = _ => { PrefsStore.SetInt(PrefKeys.MultiplayerUnlocked, 1); Click("MainStart"); Click("Multiplayer"); },
         ["loading"] = _ => { Click("MainStart"); Click("SingleMode"); Click("levelselection0"); },
+        ["shop"] = _ => { Click("Play"); Expect("GunsStorePanel"); },
+        // A rifle the player cannot afford: the refusal is the shop's gun popup.
+        ["gun popup"] = _ => { Click("Play"); Click("GunSelected2"); Click("BuyGun"); Expect("ErrorText"); },
+        ["skins"] = _ => { Click("Play"); Click("SkinBtn"); Expect("SkinPanel"); },
+        ["skin on show"] = _ => { Click("Play"); Click("SkinBtn"); Click("GunsSkin3"); Expect("SkinBuy"); },
+    };
+
+    public static TheoryData<string> MatchScreens => new(MatchOpeners.Keys);
+
+    // Each opens its panel over a team match past its intro, as the game opens it.
+    private static readonly Dictionary<string, Action<Engine>> MatchOpeners = new()
+    {
+        ["match pause"] = _ => { Click("PauseFunction"); Expect("PausePanel"); },
+        ["match promotion"] = _ => { Click("PauseFunction"); Click("OpenPromotion1"); Expect("CrossPromotionPanel1"); },
+        ["match result"] = e => { TDMGameManager.instance!.TeamKills = TDMGameManager.KillLimit; Step(e, 0.5f); CloseFullScreenAd(e); Expect("ResultPanel"); },
+        ["match statistics"] = e => { TDMGameManager.instance!.TeamKills = TDMGameManager.KillLimit; Step(e, 0.5f); CloseFullScreenAd(e); Click("NextResult"); Expect("StatsPanel"); },
     };
 
     // Each opens its screen in the first level, entered from the menu, as the game opens it.
@@ -58,6 +75,24 @@ public class BannerLayoutTests
     public void No_banner_covers_a_control_or_title_of_a_team_match_in_play()
     {
         using var engine = MenuWithBanners();
+        IntoMatch(engine);
+        CheckScreen(engine, "team match", _ => { });
+    }
+
+    [Theory]
+    [MemberData(nameof(MatchScreens))]
+    public void No_banner_covers_a_control_or_title_of_a_team_match_panel(string screen)
+    {
+        using var engine = MenuWithBanners();
+        IntoMatch(engine);
+        // Past the intro: the squads are out and the pause button is shown.
+        for (int i = 0; i < 40 && TDMGameManager.instance!.TOtalEnemy == 0; i++) { CloseFullScreenAd(engine); Step(engine, 0.5f); }
+        CheckScreen(engine, screen, MatchOpeners[screen]);
+    }
+
+    /// <summary>From the menu to the first map's match, as the player goes there, a few seconds into its intro.</summary>
+    private static void IntoMatch(Engine engine)
+    {
         PrefsStore.SetInt(PrefKeys.MultiplayerUnlocked, 1);
         Click("MainStart");
         Click("Multiplayer");
@@ -67,7 +102,6 @@ public class BannerLayoutTests
         Assert.Equal(SceneNames.Multiplayer, engine.Scenes.ActiveName);
         Step(engine, 3f);
         CloseFullScreenAd(engine);
-        CheckScreen(engine, "team match", _ => { });
     }
 
     [Theory]
@@ -184,6 +218,8 @@ public class BannerLayoutTests
 
     private static GameObject Object(Engine engine, string name) =>
         engine.World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named {name}");
+
+    private static void Expect(string shown) => Assert.True(Object(Engine.Current, shown).ActiveInHierarchy, $"{shown} is not shown");
 
     private static void Click(string name)
     {

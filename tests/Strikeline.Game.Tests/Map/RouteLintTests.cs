@@ -35,8 +35,8 @@ public class RouteLintTests
         var grid = Field(corridors);
         var faults = new RouteLint(grid).Chokes(West, East);
         Assert.True(faults.Count == chokes, $"{name}: {faults.Count} faults\n{string.Join("\n", faults)}");
-        // A choke lies in the corridor's length, not at the spawns.
-        foreach (var f in faults) Assert.Contains("within 4 m", f);
+        // Each fault is a choke, not a missing route.
+        foreach (var f in faults) Assert.StartsWith("every route passes within 4 m", f, StringComparison.Ordinal);
     }
 
     [Fact]

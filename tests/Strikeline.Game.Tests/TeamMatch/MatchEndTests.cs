@@ -62,4 +62,59 @@ public class MatchEndTests
         Assert.Single(run.Events, MatchEvents.Result(0, result)!);
         Assert.Equal(0, run.Engine.FailureCount);
     }
+
+    public static TheoryData<string> Endings() => ["kill limit", "clock"];
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void Behind_the_result_the_players_health_and_place_stand_still(string ending)
+    {
+        using var run = new MatchRun(0);
+        run.PastIntro();
+        run.Player.invulnerable = true;
+        run.Player.hitPoints = 200f;
+        if (ending == "clock") run.Clock.timeRemaining = 0.05f;
+        else run.Match.TeamKills = TDMGameManager.KillLimit;
+        run.Until(() => run.Over, 2f);
+        Assert.True(run.Over, ending);
+        float health = run.Player.hitPoints;
+        var place = run.Player.Transform.Position;
+        run.Engine.Input.SetKey(Key.W, true);
+        run.Run(10f);
+        Assert.Equal(health, run.Player.hitPoints);
+        Assert.True(System.Numerics.Vector3.Distance(place, run.Player.Transform.Position) < 0.05f, $"moved from {place} to {run.Player.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_player_killed_just_before_the_result_is_not_respawned_behind_it_and_the_score_stands()
+    {
+        using var run = new MatchRun(0);
+        run.PastIntro();
+        run.Player.ApplyDamage(100_000f);
+        Assert.True(run.Player.Respawning);
+        run.Run(0.5f);
+        run.Match.TeamKills = TDMGameManager.KillLimit;
+        run.Until(() => run.Over, 2f);
+        var (place, health, enemyKills) = (run.Player.Transform.Position, run.Player.hitPoints, run.Match.EnemiesKills);
+        run.Run(6f);
+        Assert.True(System.Numerics.Vector3.Distance(place, run.Player.Transform.Position) < 0.01f, $"moved from {place} to {run.Player.Transform.Position}");
+        Assert.Equal(health, run.Player.hitPoints);
+        Assert.Equal(enemyKills, run.Match.EnemiesKills);
+        Assert.False(run.Match.BlackImg!.ActiveSelf, "the kill cam's fade covers the result");
+        Assert.True(run.Match.ResultPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Slow_motion_running_at_the_result_ends_so_the_result_plays_at_normal_speed()
+    {
+        using var run = new MatchRun(0);
+        run.PastIntro();
+        run.Player.StartCoroutine(run.Player.ActivateBulletTime(30f));
+        run.Run(1f);
+        Assert.True(Time.TimeScale < 0.9f, $"slow motion did not start: {Time.TimeScale}");
+        run.Match.TeamKills = TDMGameManager.KillLimit;
+        run.Until(() => run.Over, 2f);
+        run.Run(1f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }

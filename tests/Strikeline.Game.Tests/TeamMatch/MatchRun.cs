@@ -22,10 +22,13 @@ public sealed class MatchRun : IDisposable
     public readonly RecordingAudio Audio = new();
     public readonly List<string> Log = new();
 
+    /// <summary>Records the addresses the game opens instead of starting a browser.</summary>
+    internal readonly Frontend.TestApp App = new();
+
     public MatchRun(int map, int seed = 1, Action? beforeLoad = null)
     {
         // No ad fills: a full-screen ad would hold the match's game time until someone closes it.
-        Engine = new Engine(new EngineServices { AudioBackend = Audio, RandomSeed = seed, AdSettings = new AdNetworkSettings { FillRate = 0, Seed = seed } });
+        Engine = new Engine(new EngineServices { App = App, AudioBackend = Audio, RandomSeed = seed, AdSettings = new AdNetworkSettings { FillRate = 0, Seed = seed } });
         Engine.Analytics.SetAnalyticsCollectionEnabled(true);
         Engine.LogSinks.Add(new Sink(Log));
         StrikelineGame.Register(Engine);
@@ -72,6 +75,26 @@ public sealed class MatchRun : IDisposable
     public T Find<T>() where T : Behaviour => GameObject.FindFirstObjectOfType<T>(true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
     public bool Over => Match.ResultPanel is { ActiveSelf: true };
+
+    public GameObject Named(string name) => Engine.World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named {name}");
+
+    public bool Shown(string name) => Named(name).ActiveInHierarchy;
+
+    /// <summary>Clicks a control as a player would (it must be shown and interactable), then lets a frame pass.</summary>
+    public void Click(string name)
+    {
+        Named(name).GetComponent<Selectable>()!.SimulateClick();
+        Engine.Step(Frame);
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void Press(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Engine.Step(Frame);
+        Engine.Input.SetKey(key, false);
+        Engine.Step(Frame);
+    }
 
     public void Dispose() => Engine.Dispose();
 

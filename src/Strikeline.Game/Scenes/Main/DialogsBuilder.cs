@@ -47,18 +47,8 @@ internal static class DialogsBuilder
     private static void Promotion(MenuContext c, int i)
     {
         var m = c.Menu;
-        var promo = MenuSettings.Promotions[i];
         Action[] close = [m.ClosePromotion1, m.ClosePromotion2, m.ClosePromotion3, m.ClosePromotion4];
-        var (root, card) = MenuWidgets.Dialog(c.Canvas, $"CrossPromotionPanel{i + 1}", promo.Title, new Vector2(900, 720), accentTitle: true);
-        MenuWidgets.Picture(card, $"CrossPromotionArt{i + 1}", PromoArt.Draw(i), Anchors.Top, new Vector2(0, 110), new Vector2(720, 405), corner: 12);
-        MenuWidgets.Body(card, $"CrossPromotionText{i + 1}", promo.Pitch, Anchors.Top, new Vector2(0, 530), new Vector2(760, 50), color: Theme.Muted);
-        if (promo.Key is { } key)
-            UiFactory.Button(card, "PromotedGame" + key, "GET IT", () => m.PromotedGame(key), Anchors.Bottom, new Vector2(170, -36), new Vector2(320, 88), primary: true);
-        else
-            UiFactory.Button(card, "PromotedGameCatalogue", "SEE ALL", m.moreGames, Anchors.Bottom, new Vector2(170, -36), new Vector2(320, 88), primary: true);
-        UiFactory.Button(card, $"ClosePromotion{i + 1}", "CLOSE", close[i], Anchors.Bottom, new Vector2(-170, -36), new Vector2(320, 88));
-        m.CrossPromotionPanels.Add(root);
-        c.Keys.Add(root, close[i]);
+        c.Keys.Add(PromotionPanelBuilder.Panel(c.Canvas, i, close[i], m.CrossPromotion), close[i]);
     }
 
     private static void Start(MenuContext c)

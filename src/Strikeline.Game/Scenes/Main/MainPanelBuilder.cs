@@ -64,15 +64,7 @@ internal static class MainPanelBuilder
     private static void Promotions(MenuContext c, Transform parent)
     {
         var m = c.Menu;
-        var strip = UiFactory.Panel(parent, "PromotionStrip", Anchors.BottomRight, new Vector2(-60, -104), new Vector2(820, 250)).Transform;
-        UiFactory.Text(strip, "PromotionStripTitle", "MORE ACTION FROM IRONYARD", Theme.SmallSize, Anchors.TopLeft, new Vector2(28, 16), new Vector2(600, 30), bold: true, align: TextAlign.Left, color: Theme.Muted);
-        Action[] open = [m.OpenPromotion1, m.OpenPromotion2, m.OpenPromotion3, m.OpenPromotion4];
-        for (int i = 0; i < open.Length; i++)
-        {
-            var tile = UiFactory.Button(strip, $"OpenPromotion{i + 1}", "", open[i], Anchors.TopLeft, new Vector2(28 + i * 194, 56), new Vector2(178, 100));
-            MenuWidgets.Picture(tile.Transform, $"OpenPromotion{i + 1}Art", PromoArt.Draw(i), Anchors.Center, Vector2.Zero, new Vector2(166, 90), corner: 8);
-            UiFactory.Text(strip, $"OpenPromotion{i + 1}Name", MenuSettings.Promotions[i].Title, 18, Anchors.TopLeft, new Vector2(28 + i * 194, 166), new Vector2(178, 56), bold: true).Wrap = true;
-        }
+        PromotionPanelBuilder.Strip(parent, "PromotionStrip", Anchors.BottomRight, new Vector2(-60, -104), [m.OpenPromotion1, m.OpenPromotion2, m.OpenPromotion3, m.OpenPromotion4]);
     }
 
     // The link row sits bottom right and the credit bottom left, so the bottom banner between them covers neither.

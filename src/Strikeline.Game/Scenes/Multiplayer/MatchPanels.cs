@@ -7,31 +7,43 @@ using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Multiplayer;
 
-/// <summary>The panels over the match: pause, settings, the result with its banners, the statistics page and loading.</summary>
+/// <summary>The panels over the match: pause with its two cross-promotion panels, settings, the result with its banners, the statistics page and loading.</summary>
 internal static class MatchPanels
 {
-    /// <summary>Builds the panels; returns the settings panel's ways back for the panel watch's Esc.</summary>
+    /// <summary>Builds the panels; returns the ways back of the cross-promotion and settings panels for the panel watch's Esc.</summary>
     public static (GameObject? Panel, Action Back)[] Build(Transform canvas, TDMGameManager match)
     {
         Pause(canvas, match);
+        var promotions = Promotions(canvas, match);
         var backs = Settings(canvas, match);
         Result(canvas, match);
         Statistics(canvas, match);
         match.LoadingPanel = MissionUi.LoadingPanel(canvas);
         match.BlackImg = UiFactory.Fill(canvas, "BlackImg", Color.Black).GameObject;
         match.BlackImg.SetActive(false);
-        return backs;
+        return [.. promotions, .. backs];
     }
 
     private static void Pause(Transform canvas, TDMGameManager match)
     {
-        var (panel, card) = MissionUi.Dialog(canvas, "PausePanel", "PAUSED", new Vector2(760, 600));
+        var (panel, card) = MissionUi.Dialog(canvas, "PausePanel", "PAUSED", new Vector2(760, 820));
         match.PausePanel = panel;
         string[] names = ["resume", "Settings", "PauseHomeScreen"];
         string[] captions = ["RESUME", "SETTINGS", "MAIN MENU"];
         Action[] clicks = [match.resume, match.Settings, match.PauseHomeScreen];
         for (int k = 0; k < names.Length; k++)
-            UiFactory.Button(card, names[k], captions[k], clicks[k], Anchors.Center, new Vector2(0, -80 + k * 110), new Vector2(420, 88), primary: k == 0);
+            UiFactory.Button(card, names[k], captions[k], clicks[k], Anchors.Center, new Vector2(0, -180 + k * 110), new Vector2(420, 88), primary: k == 0);
+        Main.PromotionPanelBuilder.Strip(card, "PausePromotionStrip", Anchors.Bottom, new Vector2(0, -36), [match.OpenPromotion1, match.OpenPromotion2]);
+    }
+
+    /// <summary>The two cross-promotion panels over the pause panel, with their ways back for Esc.</summary>
+    private static (GameObject? Panel, Action Back)[] Promotions(Transform canvas, TDMGameManager match)
+    {
+        match.CrossPromotion.Links = Main.MenuSettings.Links;
+        Action[] close = [match.ClosePromotion1, match.ClosePromotion2];
+        var backs = new (GameObject? Panel, Action Back)[close.Length];
+        for (int i = 0; i < close.Length; i++) backs[i] = (Main.PromotionPanelBuilder.Panel(canvas, i, close[i], match.CrossPromotion), close[i]);
+        return backs;
     }
 
     private static (GameObject? Panel, Action Back)[] Settings(Transform canvas, TDMGameManager match)

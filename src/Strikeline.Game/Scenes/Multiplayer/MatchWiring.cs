@@ -25,9 +25,10 @@ internal static class MatchWiring
         SetUpAudio(match);
         var canvas = UiFactory.Canvas("MatchCanvas", MultiplayerScene.CanvasOrder).Transform;
         MatchHud.Build(canvas, match, clock, player, rig, map);
+        // Before the panels, so a pause or the settings opened during the intro lie over its card.
+        Intro(canvas, match, rig, map);
         var backs = MatchPanels.Build(canvas, match);
         match.deathEffect = DeathEffect();
-        Intro(canvas, match, rig, map);
         var watch = new GameObject("PanelWatch").AddComponent<PanelWatch>();
         (watch.PausePanel, watch.Pause, watch.Resume, watch.Pain) = (match.PausePanel, match.PauseFunction, match.resume, rig.PainFade);
         watch.Panels = [match.PausePanel, match.SettingsPanel, match.ResultPanel, match.StatsPanel, match.LoadingPanel];

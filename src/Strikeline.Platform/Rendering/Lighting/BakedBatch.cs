@@ -127,6 +127,12 @@ public sealed class BakedBatch
     }
 
     /// <summary>
+    /// The colours to draw the batch with under <paramref name="light"/>: near, with its splits, and
+    /// from afar, its own vertices only (null when it has no splits; see <see cref="OwnLightFromAfar"/>).
+    /// </summary>
+    public LitColours LitFor(SceneLight light) => new(light, ColoursFor(light), Parents.Length > 0 ? ColoursFor(light, OwnLightFromAfar()) : null);
+
+    /// <summary>
     /// Vertex colours that carry the light: colour × light ÷ <see cref="SceneLight.Brightest"/>,
     /// so they fit a byte each; the shader multiplies them back by the brightest light.
     /// </summary>
@@ -137,12 +143,16 @@ public sealed class BakedBatch
     {
         var lit = new Vector4[factors.Length];
         float scale = 1f / light.Brightest;
+        var toSun = light.KeyedDirection;
         for (int i = 0; i < lit.Length; i++)
         {
-            var e = light.Irradiance(Normals[i], factors[i].Sun, factors[i].Sky) * scale;
+            var e = light.Irradiance(toSun, Normals[i], factors[i].Sun, factors[i].Sky) * scale;
             var c = Colors[i];
             lit[i] = new Vector4(c.X * e.X, c.Y * e.Y, c.Z * e.Z, c.W);
         }
         return lit;
     }
 }
+
+/// <summary>A baked batch's vertex colours for one light (<see cref="BakedBatch.LitFor"/>).</summary>
+public sealed record LitColours(SceneLight Light, Vector4[] Near, Vector4[]? Far);

@@ -6,8 +6,9 @@ namespace Strikeline.Platform;
 /// <summary>
 /// Bakes a world's static batches for one sun direction on worker threads: loads what the cache
 /// holds, builds the ray tree, bakes the rest batch by batch and saves the lot. Each finished batch
-/// is queued for the main thread (<see cref="TryTakeFinished"/>), so the picture fills in while the
-/// bake runs and no frame waits for it. Same batches and sun give the same result on every run.
+/// is queued for the main thread with its colours for the light the job was made with
+/// (<see cref="TryTakeFinished"/>), so no frame waits for the bake or colours a batch itself.
+/// Same batches and sun give the same result on every run.
 /// </summary>
 public sealed class LightBakeJob
 {
@@ -36,7 +37,8 @@ public sealed class LightBakeJob
     private readonly LightBakeCache? cache;
     private readonly int threads;
     private readonly CancellationToken cancel;
-    private readonly ConcurrentQueue<(StaticBatch, BakedBatch)> finished = new();
+    private readonly SceneLight light;
+    private readonly ConcurrentQueue<(StaticBatch, BakedBatch, LitColours)> finished = new();
     private long trianglesTotal, verticesOut;
 
     /// <param name="cancel">Stops the bake between rounds; nothing is cached then.</param>
@@ -45,6 +47,7 @@ public sealed class LightBakeJob
         this.cancel = cancel;
         this.batches = [.. batches];
         toSun = light.KeyedDirection;
+        this.light = light;
         this.cache = cache;
         this.threads = threads;
         directionKey = light.DirectionKey;
@@ -82,10 +85,16 @@ public sealed class LightBakeJob
         return this;
     }
 
-    public bool TryTakeFinished(out StaticBatch batch, out BakedBatch baked)
+    /// <summary>Whether finished batches wait to be taken.</summary>
+    public bool HasFinished => !finished.IsEmpty;
+
+    public bool TryTakeFinished(out StaticBatch batch, out BakedBatch baked) => TryTakeFinished(out batch, out baked, out _);
+
+    /// <summary>The next finished batch, its bake and its colours for the job's light; false when none waits.</summary>
+    public bool TryTakeFinished(out StaticBatch batch, out BakedBatch baked, out LitColours colours)
     {
         bool got = finished.TryDequeue(out var item);
-        (batch, baked) = item;
+        (batch, baked, colours) = item;
         return got;
     }
 
@@ -106,7 +115,8 @@ public sealed class LightBakeJob
         if (missing.Count > 0) BakeMissing(missing, done, hashes);
         for (int i = 0; i < batches.Length; i++)
         {
-            finished.Enqueue((batches[i], done[i]!));
+            cancel.ThrowIfCancellationRequested();
+            finished.Enqueue((batches[i], done[i]!, done[i]!.LitFor(light)));
             verticesOut += done[i]!.VertexCount;
         }
         progress = 1f;

@@ -49,9 +49,11 @@ public readonly record struct SceneLight(Vector3 ToSun, Vector3 SunColor, Vector
     /// the sun by its angle), so the bake only ever takes light away where something is in the way,
     /// and adds a little bounce from the sunlit ground on faces turned sideways and down.
     /// </summary>
-    public Vector3 Irradiance(Vector3 n, float sun, float sky)
+    public Vector3 Irradiance(Vector3 n, float sun, float sky) => Irradiance(KeyedDirection, n, sun, sky);
+
+    /// <summary><see cref="Irradiance(Vector3, float, float)"/> with the sun's <see cref="KeyedDirection"/> worked out once by the caller, for many vertices.</summary>
+    internal Vector3 Irradiance(Vector3 toSun, Vector3 n, float sun, float sky)
     {
-        var toSun = KeyedDirection;
         var direct = SunColor * (MathF.Max(Vector3.Dot(n, toSun), 0f) * sun);
         var ambient = Ambient * ((0.8f + 0.2f * n.Y) * sky);
         float down = (1f - n.Y) * 0.5f;

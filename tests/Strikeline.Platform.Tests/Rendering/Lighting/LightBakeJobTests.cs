@@ -47,6 +47,29 @@ public sealed class LightBakeJobTests : IDisposable
         Assert.NotNull(second.Sampler);
     }
 
+    [Fact]
+    public async Task Each_finished_batch_comes_coloured_for_the_jobs_light_near_and_from_afar()
+    {
+        var yard = LightBakeYard.Batches();
+        var job = new LightBakeJob(yard, Day, null, 2).Start();
+        await job.Task;
+        int split = 0;
+        while (job.TryTakeFinished(out var batch, out var baked, out var colours))
+        {
+            Assert.Equal(Day, colours.Light);
+            Assert.Equal(baked.ColoursFor(Day), colours.Near);
+            // Far off a batch is drawn with its own vertices only: one colour each, or none without splits.
+            if (baked.Parents.Length == 0) Assert.Null(colours.Far);
+            else
+            {
+                split++;
+                Assert.Equal(baked.ColoursFor(Day, baked.OwnLightFromAfar()), colours.Far);
+                Assert.Equal(batch.VertexCount, colours.Far!.Length);
+            }
+        }
+        Assert.True(split > 0, "the yard's crate casts a shadow, so some batch is split");
+    }
+
     private static Dictionary<StaticBatch, BakedBatch> Drain(LightBakeJob job)
     {
         var d = new Dictionary<StaticBatch, BakedBatch>();
