@@ -18,6 +18,7 @@ public sealed partial class VistaMeshDecimation
     public const int HEAP_RATIO = 4;
 
     private Mesh? _mesh;
+    private Mesh? _lastMesh; // the finished run's, whose arrays the next run takes over
     private CandidateQueue? _heap;
     private BVH<int>? _bvh;
     private EdgeCollapser? _collapser;
@@ -69,6 +70,7 @@ public sealed partial class VistaMeshDecimation
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(collapseParam);
         ArgumentNullException.ThrowIfNull(targetConditions);
+        _lastMesh = _mesh ?? _lastMesh;
         _mesh = null;
         _initialized = false;
         _pieceFacesRemoved = 0;
@@ -107,7 +109,9 @@ public sealed partial class VistaMeshDecimation
         stopWatch.Restart();
         _targetConditions = targetOptions;
         _currOperations = 0;
-        _mesh = new Mesh(mesh, Log);
+        // PERF: the last run's working mesh lends its arrays to this one (see Mesh's reuse).
+        _mesh = new Mesh(mesh, Log, reuse: _lastMesh);
+        _lastMesh = null;
         double build = stopWatch.Elapsed.TotalMilliseconds;
         // PERF: a later run of the same instance refills the last run's queue and quadric store
         // instead of mapping fresh memory for them (a profile keeps one instance for all its runs).

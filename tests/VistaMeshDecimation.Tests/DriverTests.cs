@@ -192,6 +192,36 @@ public class DriverTests
         }
     }
 
+    private static EngineMesh WithNormals(EngineMesh mesh)
+    {
+        mesh.Normals = Array.ConvertAll(mesh.Positions, Vector3.Normalize);
+        return mesh;
+    }
+
+    [Fact]
+    public void A_reused_driver_takes_over_the_working_meshs_arrays_and_keeps_nothing_else_of_the_last_run()
+    {
+        // The normals are not in the quadrics, so each collapse re-samples them into the corners:
+        // a corner left over from the last run would show in them.
+        EngineMesh big = WithNormals(Fixtures.UVSphere(40, 21)), small = WithNormals(Fixtures.UVSphere(24, 13));
+        var param = new EdgeCollapseParameter { UsedProperty = VertexProperty.UV0, NormalCheck = true };
+        var targets = new TargetConditions { faceCount = 200 };
+        var reused = new Decimator();
+        reused.Execute(big, param, targets);
+        Vector3[] positions = reused.WorkingMesh!.vPos;
+        Corner[] corners = reused.WorkingMesh.fC;
+        foreach (EngineMesh mesh in new[] { big, Bumpy(), small })
+        {
+            reused.Execute(mesh, param, targets);
+            EngineMesh fresh = Run(mesh, targets, param).ToMesh()!, again = reused.ToMesh()!;
+            Assert.Equal(Fixtures.Corners(fresh), Fixtures.Corners(again));
+            Assert.Equal(fresh.Normals, again.Normals);
+        }
+        // Each run needed no more than the first one's arrays held, so it wrote into them.
+        Assert.Same(positions, reused.WorkingMesh!.vPos);
+        Assert.Same(corners, reused.WorkingMesh.fC);
+    }
+
     [Fact]
     public void Face_picking_finds_the_face_nearest_the_start_when_intersections_are_tracked()
     {

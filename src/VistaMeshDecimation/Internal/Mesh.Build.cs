@@ -10,11 +10,16 @@ internal sealed partial class Mesh
     /// one face per triangle of the triangle sub-meshes (other topologies are skipped), and the
     /// corner attributes copied per face corner. Blend shapes are dropped with a logged warning.
     /// </summary>
-    public Mesh(EngineMesh source, Action<string>? log = null)
+    /// <param name="reuse">
+    /// a working mesh of an earlier run that is over: its arrays are taken over where they are long
+    /// enough (it must not be used again); the result is the same as without it
+    /// </param>
+    public Mesh(EngineMesh source, Action<string>? log = null, Mesh? reuse = null)
     {
         ArgumentNullException.ThrowIfNull(source);
         if (log != null)
             Log = log;
+        _reuse = reuse;
         ReadAttributeFlags(source);
         int[] weld = WeldPositions(source.Positions);
         (int[] corners, int[] subs) = CollectTriangles(source);
@@ -27,6 +32,30 @@ internal sealed partial class Mesh
         bindposes = (Matrix4x4[])source.BindPoses.Clone();
         if (source.BlendShapeCount > 0)
             Log("Blending shape is not supported yet");
+        _reuse = null;
+    }
+
+    // The mesh whose arrays this one's construction takes over; null outside the constructor.
+    private Mesh? _reuse;
+
+    /// <summary>
+    /// An array of at least <paramref name="length"/> elements, unspecified past what the caller
+    /// writes: <paramref name="previous"/> (an array of the mesh being reused) when it is long enough.
+    /// </summary>
+    /// <remarks>
+    /// PERF: a profile or the pieces pass runs one driver many times; its next working mesh writes
+    /// into memory already mapped and cached instead of fresh pages.
+    /// </remarks>
+    private static T[] Take<T>(T[]? previous, int length) where T : unmanaged =>
+        previous != null && previous.Length >= length ? previous : Arrays.Unset<T>(length);
+
+    /// <summary><see cref="Take"/> with the first <paramref name="length"/> elements cleared.</summary>
+    private static T[] TakeCleared<T>(T[]? previous, int length) where T : unmanaged
+    {
+        if (previous == null || previous.Length < length)
+            return new T[length];
+        Array.Clear(previous, 0, length);
+        return previous;
     }
 
     /// <summary>
@@ -49,9 +78,9 @@ internal sealed partial class Mesh
     private void NormalisePositions()
     {
         float largest = 0f;
-        foreach (Vector3 p in vPos)
+        for (int v = 0; v < vertsLength; v++)
         {
-            Vector3 a = Vector3.Abs(p);
+            Vector3 a = Vector3.Abs(vPos[v]);
             largest = MathF.Max(largest, MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
         }
         int exponent = largest > 0f && float.IsFinite(largest) ? MathF.ILogB(largest) : 0;
@@ -59,7 +88,7 @@ internal sealed partial class Mesh
             return;
         // Down to [1, 2); the clamp keeps the scale itself finite for subnormal coordinates.
         positionScale = MathF.ScaleB(1f, -Math.Max(exponent, -126));
-        for (int v = 0; v < vPos.Length; v++)
+        for (int v = 0; v < vertsLength; v++)
             vPos[v] *= positionScale;
     }
 
@@ -169,7 +198,7 @@ internal sealed partial class Mesh
         for (int i = 0; i < chunks; i++)
             firstIds[i + 1] += firstIds[i];
         vertsLength = firstIds[chunks];
-        vPos = Arrays.Unset<Vector3>(vertsLength);
+        vPos = Take(_reuse?.vPos, vertsLength);
         int[] vertexOf = Arrays.Unset<int>(n); // read only at source vertices that are some corner's
         Parallel.For(0, chunks, options, i =>
             NumberVertices(i * Chunk, Math.Min(cornerCount, (i + 1) * Chunk), firstIds[i], source.Positions, canonical, firstCorner, vertexOf));
@@ -180,9 +209,9 @@ internal sealed partial class Mesh
                 AddFace(source, corners, subs, order, canonical, vertexOf, f);
         });
         facesLength = order.Length;
-        vState = new VertexState[vertsLength];
-        vHead = Arrays.Unset<int>(vertsLength);
-        Array.Fill(vHead, -1);
+        vState = TakeCleared(_reuse?.vState, vertsLength);
+        vHead = Take(_reuse?.vHead, vertsLength);
+        Array.Fill(vHead, -1, 0, vertsLength);
     }
 
     // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
@@ -252,18 +281,19 @@ internal sealed partial class Mesh
 
     private void AllocateFaces(int count)
     {
-        fC = Arrays.Unset<Corner>(count * 3); // links are set when the face lists are built
-        fFlags = new int[count];
-        fSub = Arrays.Unset<int>(count);
-        fNormal = Arrays.Unset<Vector3>(count);
-        if (HasFlag((int)VertexProperty.Normal)) cNormal = Arrays.Unset<Vector3>(count * 3);
-        if (HasFlag((int)VertexProperty.Tangent)) cTangent = Arrays.Unset<Vector4>(count * 3);
-        if (HasFlag((int)VertexProperty.Color)) cColor = Arrays.Unset<Vector4>(count * 3);
-        if (HasFlag((int)VertexProperty.BoneWeight)) cBone = Arrays.Unset<BoneWeight>(count * 3);
+        Mesh? r = _reuse;
+        fC = Take(r?.fC, count * 3); // links are set when the face lists are built
+        fFlags = TakeCleared(r?.fFlags, count);
+        fSub = Take(r?.fSub, count);
+        fNormal = Take(r?.fNormal, count);
+        if (HasFlag((int)VertexProperty.Normal)) cNormal = Take(r?.cNormal, count * 3);
+        if (HasFlag((int)VertexProperty.Tangent)) cTangent = Take(r?.cTangent, count * 3);
+        if (HasFlag((int)VertexProperty.Color)) cColor = Take(r?.cColor, count * 3);
+        if (HasFlag((int)VertexProperty.BoneWeight)) cBone = Take(r?.cBone, count * 3);
         for (int k = 0; k < EngineMesh.UVChannelCount; k++)
         {
             if (uvSizes[k] > 0)
-                cUV[k] = Arrays.Unset<Vector4>(count * 3);
+                cUV[k] = Take(r?.cUV[k], count * 3);
         }
     }
 
