@@ -63,9 +63,17 @@ public sealed partial class QaBot
 
     private Vector3 NextCorner()
     {
-        while (corner < route.Count && Flat(route[corner] - Transform.Position).Length() < 0.8f) corner++;
+        while (corner < route.Count && Flat(route[corner] - Transform.Position).Length() < CornerCutRadius && MayCutCorner()) corner++;
         return corner < route.Count ? route[corner] : Target?.Position ?? Transform.Position + Transform.Forward;
     }
+
+    /// <summary>How near a corner it may head on for the next one, metres.</summary>
+    private const float CornerCutRadius = 0.8f;
+
+    // Like a player, it heads on past a corner only where the way to the next one is clear: by a
+    // rail's end or a door post the corner is what takes the body round it.
+    private bool MayCutCorner() =>
+        corner + 1 >= route.Count || NavigationSurface.Active is not { } surface || surface.Grid.CanWalkStraight(Transform.Position, route[corner + 1]);
 
     /// <summary>Presses the movement keys for the way it wants to go, relative to where it looks.</summary>
     private void Move()
