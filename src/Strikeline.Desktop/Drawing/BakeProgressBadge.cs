@@ -15,7 +15,7 @@ internal sealed class BakeProgressBadge
     private int shownPercent = -1;
     private string label = "";
 
-    public void Paint(RaylibUiPainter painter, float? progress)
+    public void Paint(IUiPainter painter, float? progress)
     {
         if (progress is not float p) return;
         int percent = (int)(Math.Clamp(p, 0f, 1f) * 100f);

@@ -11,6 +11,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
     private bool quitRequested;
     private bool cursorLocked;
     private readonly BakeProgressBadge bakeBadge = new();
+    private Action<IUiPainter>? paintBadge;
 
     public bool HasWindow => true;
     public void RequestScreenshot(string path) => screenshotRequest = path;
@@ -54,6 +55,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         var pacer = new FramePacer();
         var display = new DisplayApplier(session.Options);
         bool lastFrame = false, sceneLoaded = false;
+        var preparing = new ScenePreparation();
         engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
         while (!lastFrame)
         {
@@ -71,9 +73,11 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             SyncCursor(engine.Input.CursorLocked);
             double step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var drawn = default(FramePhases);
-            // The frame that built a scene leaves its first drawing (merging and uploading the new
-            // world) to the next frame; the window keeps the last picture meanwhile.
-            if (!sceneLoaded || lastFrame || screenshotRequest is not null) drawn = Draw(painter, world, lastFrame);
+            // A new scene's world is made ready over the frames after the one that built it, the
+            // window keeping the last picture (the loading panel) meanwhile; a screenshot or the
+            // last frame draws at once, finishing what is left.
+            bool held = preparing.Hold(sceneLoaded, world, engine);
+            if (!held || lastFrame || screenshotRequest is not null) drawn = Draw(painter, world, lastFrame);
             sceneLoaded = false;
             double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
             session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName, drawn with { Step = step, Cpu = cpu, GcPause = (GC.GetTotalPauseDuration() - gcStart).TotalMilliseconds }, lightBusy);
@@ -87,8 +91,8 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         Raylib.ClearBackground(WorldTarget.Background);
         world.Draw(session.Engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         long worldDone = Stopwatch.GetTimestamp();
-        session.Engine.Ui.Paint(painter);
-        bakeBadge.Paint(painter, world.BakeProgress);
+        // The badge tells about the world under the game's panels; an ad covers it like the rest.
+        session.Engine.Ui.Paint(painter, Platform.Ads.AdServices.LayerSortOrder, paintBadge ??= p => bakeBadge.Paint(p, world.BakeProgress));
         if (screenshotRequest is not null) { Screenshot.Save(screenshotRequest); screenshotRequest = null; }
         if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
         long uiDone = Stopwatch.GetTimestamp();

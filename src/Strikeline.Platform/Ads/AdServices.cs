@@ -20,6 +20,9 @@ public sealed class AdServices : IDisposable
         engine.FrameEnd += CatchUp;
     }
 
+    /// <summary>The lowest sort order of the ad layer's canvases: a host's own notices are painted under it (<see cref="UiSystem.Paint(IUiPainter, int, Action{IUiPainter})"/>).</summary>
+    public const int LayerSortOrder = AdPresenter.BannerSortOrder;
+
     /// <summary>The name of a full-screen ad's close button.</summary>
     public const string CloseControlName = FullScreenOverlay.CloseName;
 

@@ -178,11 +178,22 @@ public sealed class UiSystem
     }
 
     /// <summary>Paints every active canvas, lowest sort order first.</summary>
-    public void Paint(IUiPainter painter)
+    public void Paint(IUiPainter painter) => Paint(painter, int.MaxValue, null);
+
+    /// <summary>
+    /// Paints every active canvas, lowest sort order first, and <paramref name="between"/> (a host's
+    /// own overlay) after those ordered below <paramref name="sortOrder"/> and before the rest, so
+    /// it lies over the canvases under that order and under the others.
+    /// </summary>
+    public void Paint(IUiPainter painter, int sortOrder, Action<IUiPainter>? between)
     {
         Layout();
         foreach (var c in SortedCanvases(descending: false).ToArray())
+        {
+            if (between is not null && c.SortOrder >= sortOrder) { between(painter); between = null; }
             foreach (var child in c.Transform.Children) PaintNode(painter, child, c.ScaleFactor, 1f, 0f);
+        }
+        between?.Invoke(painter);
         Navigation.Paint(painter);
     }
 

@@ -27,6 +27,44 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Frames_from_fifty_milliseconds_up_are_listed_in_run_order_with_their_part_and_phases()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Main");
+        stats.Add(50, "Main", new FramePhases(45, 2, 1, 2, double.NaN));
+        stats.Add(49.9, "Main");
+        stats.Mark("loading-wait");
+        stats.Add(8, "Main");
+        stats.Add(120, "Industry", new FramePhases(35, 80, 0.5, 4.5, 100));
+        stats.Add(60, "Industry", new FramePhases(1, 50, 1, 8, 30));
+
+        var slow = stats.Summary().Split('\n').Where(l => l.StartsWith("slow frame", StringComparison.Ordinal)).ToArray();
+
+        Assert.Equal(
+            [
+                "slow frame: 50.0 ms, frame 2 in Main: step 45.0 ms, world 2.0 ms, ui 1.0 ms, present 2.0 ms",
+                "slow frame: 120.0 ms, frame 1 in Industry: game thread CPU 100.0 ms, step 35.0 ms, world 80.0 ms, ui 0.5 ms, present 4.5 ms",
+                "slow frame: 60.0 ms, frame 2 in Industry: game thread CPU 30.0 ms, step 1.0 ms, world 50.0 ms, ui 1.0 ms, present 8.0 ms",
+            ], slow);
+    }
+
+    [Fact]
+    public void Past_the_listing_cap_the_longest_slow_frames_are_the_ones_listed()
+    {
+        var stats = new FrameStats();
+        int frames = FrameStats.MostSlowFramesListed + 5;
+        for (int i = 0; i < frames; i++) stats.Add(i % 2 == 0 ? 100 + i : 200 + i, "Industry");
+
+        var listed = stats.Summary().Split('\n').Where(l => l.StartsWith("slow frame", StringComparison.Ordinal)).ToArray();
+
+        Assert.Equal(FrameStats.MostSlowFramesListed, listed.Length);
+        // Every frame of 200 ms and more is among them, and the list keeps run order.
+        for (int i = 1; i < frames; i += 2) Assert.Contains(listed, l => l.StartsWith($"slow frame: {200 + i}.0 ms, frame {i + 1} in Industry", StringComparison.Ordinal));
+        var order = listed.Select(l => int.Parse(System.Text.RegularExpressions.Regex.Match(l, @", frame (\d+) in").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(order.Order(), order);
+    }
+
+    [Fact]
     public void Frames_begun_while_the_light_was_busy_get_a_line_of_their_own_across_parts()
     {
         var stats = new FrameStats();

@@ -22,6 +22,22 @@ public class SceneLightTests
         Assert.True(Dusk.Irradiance(n, 0f, 0.3f).X <= baked.X);
     }
 
+    [Theory]
+    [MemberData(nameof(Normals))]
+    public void In_shadow_and_closed_in_a_face_keeps_a_floor_of_the_sun_and_sky_light(Vector3 n)
+    {
+        var toSun = Dusk.KeyedDirection;
+        float facing = MathF.Max(Vector3.Dot(n, toSun), 0);
+        var sunOnly = Dusk with { Ambient = Vector3.Zero };
+        var skyOnly = Dusk with { SunColor = Vector3.Zero };
+        // Shadow takes away all but the fill of the direct light; the ground's bounce stays as it was.
+        Assert.Equal(Dusk.SunColor.X * facing * (1f - SceneLight.ShadowFill), sunOnly.Irradiance(n, 1f, 0f).X - sunOnly.Irradiance(n, 0f, 0f).X, 5);
+        Assert.Equal(Dusk.Ambient.X * (0.8f + 0.2f * n.Y) * SceneLight.SkyFloor, skyOnly.Irradiance(n, 0f, 0f).X, 5);
+        // Between the floor and full light the light rises with the sun's and the sky's share.
+        Assert.True(Dusk.Irradiance(n, 0f, 0f).X <= Dusk.Irradiance(n, 0.5f, 0.5f).X);
+        Assert.True(Dusk.Irradiance(n, 0.5f, 0.5f).X <= Dusk.Irradiance(n, 1f, 1f).X);
+    }
+
     [Fact]
     public void Moving_things_keep_their_shade_in_the_open_and_darken_in_shadow_under_cover()
     {
