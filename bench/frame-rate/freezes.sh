@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The longest frames from the splash to the end of a mission, in a window under Xvfb at 1280x720:
 # the splash, the menu, the level grid's loading wait, the mission's start, the test bot's fight
-# and the result panel, each a part of the --stats lines. Each program given is run ROUNDS times,
+# and the result panel, each a part of the --stats lines, then every frame of 50 ms or more with the
+# part it fell in and where its time went. Each program given is run ROUNDS times,
 # alternating, in a fresh data folder whose light bake is copied from a warm-up run, so every run
 # loads the same cached bake. A program is a Strikeline.dll (run with dotnet) or an executable.
 # Usage: bench/frame-rate/freezes.sh [ROUNDS] [PROGRAM...]   (from the repository root; without
@@ -23,7 +24,7 @@ printf 'wait 10.5\nmark menu\nclick MainStart\nclick SingleMode\nwait 0.2\nclick
 run() { # program, data folder
   local program=$1 data=$2
   local cmd=("$program"); [[ $program == *.dll ]] && cmd=(dotnet "$program")
-  xvfb-run -a -s "-screen 0 1920x1080x24" "${cmd[@]}" --stats --size 1280x720 --data-dir "$data" \
+  xvfb-run -a -s "-screen 0 1920x1080x24" "${cmd[@]}" --stats --size 1280x720 --seed 7 --data-dir "$data" \
     --script "$scratch/run.script" --ad-fill 0 ${STRIKELINE_OPTIONS:-} 2>/dev/null || true
 }
 # Warm-up: bakes the map's light once, so the measured runs all load it from the cache.
@@ -32,6 +33,6 @@ for round in $(seq "$rounds"); do
   for program in "${programs[@]}"; do
     data="$scratch/run"; rm -rf "$data"; mkdir -p "$data"; cp -r "$scratch/warm/lighting" "$data/" 2>/dev/null || true
     echo "round $round, load $(cut -d' ' -f1 /proc/loadavg), $program:"
-    run "$program" "$data" | grep -E '^frames (in|after) ' | sed -E 's/, mean fps: [0-9.]+//; s/^/  /'
+    run "$program" "$data" | grep -E '^(frames (in|after) |slow frame:)' | sed -E 's/, mean fps: [0-9.]+//; s/^/  /'
   done
 done

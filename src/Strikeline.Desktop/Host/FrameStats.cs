@@ -11,6 +11,7 @@ internal sealed class FrameStats
 {
     private readonly List<double> frameMs = new(4096);
     private readonly List<FramePhases> phases = new(4096);
+    private readonly List<FrameLoad> loads = new(4096);
     private readonly List<Part> parts = new();
     private readonly List<int> lightFrames = new();
     private double lightMs;
@@ -21,7 +22,8 @@ internal sealed class FrameStats
 
     /// <summary>Adds a frame's work time, counted to the scene that was active during it.</summary>
     /// <param name="lightBusy">The light was being baked, loaded or uploaded when the frame began.</param>
-    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default, bool lightBusy = false)
+    /// <param name="load">What the frame drew.</param>
+    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default, bool lightBusy = false, FrameLoad load = default)
     {
         if (frameMs.Count == 0) wall.Restart();
         if (activeScene is not null && activeScene != scene)
@@ -32,6 +34,7 @@ internal sealed class FrameStats
         if (lightBusy) { lightFrames.Add(frameMs.Count); lightMs += milliseconds; }
         frameMs.Add(milliseconds);
         phases.Add(phase);
+        loads.Add(load);
     }
 
     /// <summary>Starts a part named after <paramref name="label"/> with the next frame.</summary>
@@ -41,6 +44,12 @@ internal sealed class FrameStats
         parts.Add(new Part(label, frameMs.Count, frameMs.Count == 0 ? 0 : wall.Elapsed.TotalSeconds));
 
     public int Count => frameMs.Count;
+
+    /// <summary>Frames at least this long, milliseconds, are listed one by one after the parts.</summary>
+    public const double SlowFrameMs = 50;
+
+    /// <summary>The slow frames listed at most, longest first: a run on a starved machine would otherwise list hundreds.</summary>
+    public const int MostSlowFramesListed = 12;
 
     public string Summary()
     {
@@ -55,6 +64,7 @@ internal sealed class FrameStats
             }
         // Uncapped, a frame's work is its wall time, so these frames' own sum stands for their span.
         if (lightFrames.Count > 0) lines.Add(Line("frames while the light bakes", [.. lightFrames], lightMs / 1000));
+        lines.AddRange(SlowFrames());
         return string.Join('\n', lines);
     }
 
@@ -63,6 +73,34 @@ internal sealed class FrameStats
         var frames = new int[end - first];
         for (int i = 0; i < frames.Length; i++) frames[i] = first + i;
         return frames;
+    }
+
+    /// <summary>
+    /// One line per frame over <see cref="SlowFrameMs"/>, in run order, naming its part and its
+    /// place in it ("frame 2 in Industry" is the second frame after the scene was built) and where
+    /// its time went.
+    /// </summary>
+    private IEnumerable<string> SlowFrames()
+    {
+        var slow = new List<int>();
+        for (int i = 0; i < frameMs.Count; i++) if (frameMs[i] >= SlowFrameMs) slow.Add(i);
+        slow.Sort((a, b) => frameMs[b].CompareTo(frameMs[a]));
+        if (slow.Count > MostSlowFramesListed) slow.RemoveRange(MostSlowFramesListed, slow.Count - MostSlowFramesListed);
+        slow.Sort();
+        foreach (int i in slow)
+        {
+            var p = phases[i];
+            string cpu = double.IsNaN(p.Cpu) ? "" : FormattableString.Invariant($"game thread CPU {p.Cpu:0.0} ms, ");
+            string gc = p.GcPause > 0 ? FormattableString.Invariant($", GC pauses {p.GcPause:0.0} ms") : "";
+            yield return FormattableString.Invariant($"slow frame: {frameMs[i]:0.0} ms, {Where(i)}: {cpu}step {p.Step:0.0} ms, world {p.World:0.0} ms, ui {p.Ui:0.0} ms, present {p.Present:0.0} ms{gc}");
+        }
+    }
+
+    private string Where(int frame)
+    {
+        int part = parts.Count - 1;
+        while (part >= 0 && parts[part].FirstFrame > frame) part--;
+        return part < 0 ? $"frame {frame + 1}" : $"frame {frame - parts[part].FirstFrame + 1} {parts[part].Label}";
     }
 
     // Frame time is the work of a frame; fps is frames over the wall-clock time, so a frame cap
@@ -92,6 +130,7 @@ internal sealed class FrameStats
         // Collections are rare in steady play, so their figures show only where there were some.
         string gcPart = gc > 0 ? FormattableString.Invariant($", GC pauses {gc / n:0.00} ms") : "";
         string worstGc = w.GcPause > 0 ? FormattableString.Invariant($", GC pauses {w.GcPause:0.0} ms") : "";
-        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms{gcPart}; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms{worstGc}");
+        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms{gcPart}; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms{worstGc}")
+            + FrameLoad.Means(loads, frames);
     }
 }

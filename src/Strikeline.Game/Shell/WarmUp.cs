@@ -1,5 +1,6 @@
 using Strikeline.Game.Scenes.Common.Guns;
 using Strikeline.Game.Scenes.Industry.Map;
+using Strikeline.Game.Scenes.Industry.Ui;
 using Strikeline.Game.Scenes.Main;
 using Strikeline.Platform;
 
@@ -8,9 +9,10 @@ namespace Strikeline.Game.Shell;
 /// <summary>
 /// What the first visit of each scene would otherwise make inside one frame, made off the main
 /// thread while the splash counts its designed wait: the house ads' creatives (the splash's first
-/// ad loads at about 1 s), the menu's art, and the compound's layout with the cover of every
-/// mission place (about a second of work the first mission would freeze on). Each item is made
-/// once per run and waited for by a user that comes early, so the warm-up only moves the work.
+/// ad loads at about 1 s), the menu's art, the compound's layout with the cover of every mission
+/// place (about a second of work the first mission would freeze on), and the mission's minimap and
+/// win badges. Each item is made once per run and waited for by a user that comes early, so the
+/// warm-up only moves the work.
 /// </summary>
 public static class WarmUp
 {
@@ -20,13 +22,23 @@ public static class WarmUp
         return Task.WhenAll(
             BackgroundWork.Start("house ads", houseAds.Prepare),
             BackgroundWork.Start("menu pictures", DrawMenuPictures),
-            BackgroundWork.Start("mission places", static () => _ = MapPlaces.All));
+            BackgroundWork.Start("mission places", static () => _ = MapPlaces.All),
+            BackgroundWork.Start("map meshes", PartObjects.MakeMeshes),
+            BackgroundWork.Start("mission pictures", DrawMissionPictures));
+    }
+
+    private static void DrawMissionPictures()
+    {
+        _ = MinimapImage.Shared;
+        foreach (var emblem in Enum.GetValues<BadgePictures.Emblem>()) BadgePictures.Of(emblem);
     }
 
     private static void DrawMenuPictures()
     {
         MenuArt.Backdrop();
         MenuArt.ProfileVignette();
+        MenuArt.ShowroomBackdrop();
+        foreach (var pattern in Enum.GetValues<SkinPattern>()) GunSkinArt.Of(pattern);
         MenuArt.Missions();
         MenuArt.Deathmatch();
         for (int i = 0; i < MapPanelBuilder.Maps.Length; i++) MapArt.Map(i);

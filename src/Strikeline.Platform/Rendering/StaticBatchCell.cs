@@ -44,18 +44,34 @@ internal sealed class StaticBatchCell
     }
 
     /// <summary>Merges the cell again; the batches it had are added to <paramref name="dropped"/>.</summary>
-    public void Rebuild(List<MeshRenderer> scratch, List<StaticBatch> dropped, float cellSize)
+    public void Rebuild(List<StaticBatch> dropped, float cellSize) => Install(StaticBatcher.Merge(Gather(), cellSize), dropped);
+
+    /// <summary>
+    /// Reads what a merge of the cell needs as its members are now, and counts the cell clean: a
+    /// change from here on makes it dirty again, even while the merge of what was read still runs.
+    /// </summary>
+    public StaticPart[] Gather()
     {
-        dropped.AddRange(Batches);
-        scratch.Clear();
+        int merged = 0;
         for (int i = 0; i < Members.Count; i++)
         {
             var r = Members[i];
             Snapshots[i] = StaticSnapshot.Of(r);
             r.InStaticBatch = StaticBatcher.CanMerge(r);
-            if (r.InStaticBatch) scratch.Add(r);
+            if (r.InStaticBatch) merged++;
         }
-        Batches = StaticBatcher.Build(scratch, cellSize);
+        var parts = new StaticPart[merged];
+        merged = 0;
+        foreach (var r in Members)
+            if (r.InStaticBatch) parts[merged++] = StaticPart.Of(r);
         Dirty = false;
+        return parts;
+    }
+
+    /// <summary>Takes the batches merged from <see cref="Gather"/>'s parts; the batches it had are added to <paramref name="dropped"/>.</summary>
+    public void Install(List<StaticBatch> batches, List<StaticBatch> dropped)
+    {
+        dropped.AddRange(Batches);
+        Batches = batches;
     }
 }

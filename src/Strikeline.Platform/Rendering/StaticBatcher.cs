@@ -28,21 +28,31 @@ public static class StaticBatcher
 
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize)
     {
+        var parts = new StaticPart[renderers.Count];
+        for (int i = 0; i < parts.Length; i++) parts[i] = StaticPart.Of(renderers[i]);
+        return Merge(parts, cellSize);
+    }
+
+    /// <summary>
+    /// Merges parts read with <see cref="StaticPart.Of"/>. Touches no object of the world, so it
+    /// runs on any thread, as long as nobody edits the parts' meshes meanwhile.
+    /// </summary>
+    public static List<StaticBatch> Merge(IReadOnlyList<StaticPart> parts, float cellSize = DefaultCellSize)
+    {
         var open = new Dictionary<Key, GeometryBuilder>();
         var done = new List<StaticBatch>();
-        foreach (var r in renderers)
+        foreach (var part in parts)
         {
-            var mesh = r.Mesh!;
-            var centre = r.WorldBounds.Center;
+            var mesh = part.Mesh;
+            var centre = part.WorldBounds.Center;
             int cx = (int)MathF.Floor(centre.X / cellSize), cz = (int)MathF.Floor(centre.Z / cellSize);
-            int band = StaticDetail.BandOf(r.WorldBounds.Extents.Length());
-            var toWorld = r.Transform.LocalToWorld;
+            int band = StaticDetail.BandOf(part.WorldBounds.Extents.Length());
+            var toWorld = part.ToWorld;
             var normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : toWorld;
-            float shade = ObjectShade.Of(r.GameObject.InstanceId);
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
-                var material = r.Materials[Math.Min(s, r.Materials.Length - 1)];
-                var key = new Key(material, r.GameObject.Layer, band, cx, cz);
+                var material = part.Materials[Math.Min(s, part.Materials.Length - 1)];
+                var key = new Key(material, part.Layer, band, cx, cz);
                 int needed = GeometryBuilder.MaxNewVertices(mesh, s);
                 if (needed == 0) continue;
                 if (!open.TryGetValue(key, out var builder) || (builder.VertexCount > 0 && builder.VertexCount + needed > MaxBatchVertices))
@@ -50,7 +60,7 @@ public static class StaticBatcher
                     if (builder is not null) done.Add(Finish(key, builder));
                     open[key] = builder = new GeometryBuilder();
                 }
-                builder.Append(mesh, s, toWorld, normalMatrix, shade);
+                builder.Append(mesh, s, toWorld, normalMatrix, part.Shade);
             }
         }
         foreach (var (key, builder) in open) done.Add(Finish(key, builder));

@@ -27,6 +27,44 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Frames_from_fifty_milliseconds_up_are_listed_in_run_order_with_their_part_and_phases()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Main");
+        stats.Add(50, "Main", new FramePhases(45, 2, 1, 2, double.NaN));
+        stats.Add(49.9, "Main");
+        stats.Mark("loading-wait");
+        stats.Add(8, "Main");
+        stats.Add(120, "Industry", new FramePhases(35, 80, 0.5, 4.5, 100));
+        stats.Add(60, "Industry", new FramePhases(1, 50, 1, 8, 30));
+
+        var slow = stats.Summary().Split('\n').Where(l => l.StartsWith("slow frame", StringComparison.Ordinal)).ToArray();
+
+        Assert.Equal(
+            [
+                "slow frame: 50.0 ms, frame 2 in Main: step 45.0 ms, world 2.0 ms, ui 1.0 ms, present 2.0 ms",
+                "slow frame: 120.0 ms, frame 1 in Industry: game thread CPU 100.0 ms, step 35.0 ms, world 80.0 ms, ui 0.5 ms, present 4.5 ms",
+                "slow frame: 60.0 ms, frame 2 in Industry: game thread CPU 30.0 ms, step 1.0 ms, world 50.0 ms, ui 1.0 ms, present 8.0 ms",
+            ], slow);
+    }
+
+    [Fact]
+    public void Past_the_listing_cap_the_longest_slow_frames_are_the_ones_listed()
+    {
+        var stats = new FrameStats();
+        int frames = FrameStats.MostSlowFramesListed + 5;
+        for (int i = 0; i < frames; i++) stats.Add(i % 2 == 0 ? 100 + i : 200 + i, "Industry");
+
+        var listed = stats.Summary().Split('\n').Where(l => l.StartsWith("slow frame", StringComparison.Ordinal)).ToArray();
+
+        Assert.Equal(FrameStats.MostSlowFramesListed, listed.Length);
+        // Every frame of 200 ms and more is among them, and the list keeps run order.
+        for (int i = 1; i < frames; i += 2) Assert.Contains(listed, l => l.StartsWith($"slow frame: {200 + i}.0 ms, frame {i + 1} in Industry", StringComparison.Ordinal));
+        var order = listed.Select(l => int.Parse(System.Text.RegularExpressions.Regex.Match(l, @", frame (\d+) in").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(order.Order(), order);
+    }
+
+    [Fact]
     public void Frames_begun_while_the_light_was_busy_get_a_line_of_their_own_across_parts()
     {
         var stats = new FrameStats();
@@ -61,5 +99,46 @@ public class FrameStatsTests
         string line = stats.Summary();
         Assert.Contains("present 3.00 ms, GC pauses 6.00 ms; longest frame's", line, StringComparison.Ordinal);
         Assert.EndsWith("present 3.0 ms, GC pauses 9.0 ms", line, StringComparison.Ordinal);
+    }
+
+    private static FrameLoad Load(long screenPixels, params (DrawGroup Group, long Draws, long Vertices, long Fragments)[] groups)
+    {
+        PerGroup draws = default, vertices = default, fragments = default;
+        foreach (var (g, d, v, f) in groups) (draws[(int)g], vertices[(int)g], fragments[(int)g]) = (d, v, f);
+        return new FrameLoad(draws, vertices, fragments, screenPixels);
+    }
+
+    [Fact]
+    public void A_part_says_what_its_frames_drew_by_kind_and_how_many_screens_of_pixels_each_kind_wrote()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Industry", load: Load(100, (DrawGroup.Static, 100, 9000, 80), (DrawGroup.Ui, 40, 0, 150)));
+        stats.Add(10, "Industry", load: Load(100, (DrawGroup.Static, 60, 7000, 60), (DrawGroup.Ui, 50, 0, 50)));
+
+        var line = stats.Summary();
+
+        Assert.EndsWith("; per frame: draws 125 (static 80, ui 45), vertices 8000 (static 8000), pixels written 1.70 screens (static 0.70, ui 1.00)", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_counted_pixels_or_draws_their_figures_are_left_out()
+    {
+        var counted = new FrameStats();
+        counted.Add(10, "Main", load: Load(100, (DrawGroup.Single, 3, 90, 0)));
+        Assert.EndsWith("per frame: draws 3 (single 3), vertices 90 (single 90)", counted.Summary(), StringComparison.Ordinal);
+        var headless = new FrameStats();
+        headless.Add(10, "Main", FramePhases.StepOnly(10, 1));
+        Assert.DoesNotContain("per frame", headless.Summary(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--stats" }, true, false)]
+    [InlineData(new[] { "--stats", "fill" }, true, true)]
+    [InlineData(new[] { "--stats", "--fps", "0" }, true, false)]
+    [InlineData(new string[0], false, false)]
+    public void Stats_count_pixels_only_when_asked_with_fill(string[] args, bool stats, bool fill)
+    {
+        var o = Options.Parse(args);
+        Assert.Equal((stats, fill), (o.Stats, o.StatsFill));
     }
 }

@@ -1,5 +1,6 @@
 using Strikeline.Game.Scenes.Common;
 using Strikeline.Game.Scenes.Main;
+using Strikeline.Game.Shell;
 using Strikeline.Game.Tests.Frontend;
 using Strikeline.Platform;
 
@@ -24,6 +25,24 @@ public class WarmUpTests
         Assert.Equal(1, drawn);
         Assert.Same(MenuArt.Missions(), MenuArt.Missions());
         Assert.Same(MapArt.Map(2), MapArt.Map(2));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Main)]
+    [InlineData(SceneNames.Industry)]
+    public async Task After_the_warm_up_a_scene_builds_without_drawing_a_picture_on_its_own_thread(string scene)
+    {
+        using (var warm = new Engine()) await StrikelineGame.WarmUp(warm).WaitAsync(TimeSpan.FromSeconds(120));
+        // Made after the wait, on the thread the test goes on with.
+        using var engine = new Engine(new EngineServices { AdSettings = new Platform.Ads.AdNetworkSettings { FillRate = 0 } });
+        StrikelineGame.Register(engine);
+        int before = DrawnOnce.DrawsOnThisThread;
+
+        engine.Scenes.LoadScene(scene);
+        engine.Step(1f / 60);
+
+        Assert.Equal(scene, engine.Scenes.ActiveName);
+        Assert.Equal(before, DrawnOnce.DrawsOnThisThread);
     }
 
     [Fact]

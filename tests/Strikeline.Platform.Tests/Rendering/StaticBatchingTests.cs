@@ -184,6 +184,77 @@ public class StaticBatchingTests
         Assert.Equal(3, set.Batches.Count);
     }
 
+    /// <summary>A yard of statics over three cells in two materials, built in the current engine.</summary>
+    private static List<MeshRenderer> Yard()
+    {
+        float cell = StaticBatcher.DefaultCellSize;
+        return
+        [
+            StaticShape(PrimitiveType.Box, new Vector3(1, 0, 1), Grey),
+            StaticShape(PrimitiveType.Sphere, new Vector3(4, 0, 2), Grey),
+            StaticShape(PrimitiveType.Cylinder, new Vector3(cell + 3, 0, 1), Red),
+            StaticShape(PrimitiveType.Box, new Vector3(cell + 5, 1, 2), Grey, new Vector3(2, 1, 3)),
+            StaticShape(PrimitiveType.Box, new Vector3(-cell * 2, 0, 5), Red),
+        ];
+    }
+
+    /// <summary>Every batch as its material's name and its corners in world space, in a fixed order.</summary>
+    private static string[] Digest(StaticBatchSet set) =>
+        [.. set.Batches.Select(b => b.Material.Name + ": " + string.Join(" ", b.Indices.Select(i => b.Positions[i].ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))).Order(StringComparer.Ordinal)];
+
+    [Fact]
+    public void A_merge_left_to_a_pool_thread_gives_the_batches_a_merge_in_the_frame_gives()
+    {
+        string[] inFrame;
+        using (new Engine())
+        {
+            Yard();
+            var set = new StaticBatchSet();
+            Assert.True(set.Refresh(RenderWorld.Current));
+            inFrame = Digest(set);
+        }
+        using var engine = new Engine();
+        var yard = Yard();
+        var behind = new StaticBatchSet();
+
+        Assert.False(behind.Refresh(RenderWorld.Current, inBackground: true), "the first refresh only starts the merge");
+        Assert.True(behind.Merging);
+        Assert.Empty(behind.Batches);
+        // Left out of the single renderers already: the merge will draw them.
+        Assert.All(yard, r => Assert.True(r.InStaticBatch));
+        behind.WaitForMerge();
+        Assert.True(behind.Refresh(RenderWorld.Current, inBackground: true));
+
+        Assert.False(behind.Merging);
+        Assert.Equal(3, behind.CellsRebuilt);
+        Assert.Equal(inFrame, Digest(behind));
+        Assert.False(behind.Refresh(RenderWorld.Current, inBackground: true), "nothing changed, nothing to merge");
+    }
+
+    [Fact]
+    public void A_change_made_while_the_pool_thread_merges_is_merged_by_the_refresh_that_takes_the_result()
+    {
+        using var engine = new Engine();
+        var yard = Yard();
+        var set = new StaticBatchSet();
+        set.Refresh(RenderWorld.Current, inBackground: true);
+        var before = Digest(set);
+
+        yard[0].GameObject.SetActive(false);
+        StaticShape(PrimitiveType.Box, new Vector3(StaticBatcher.DefaultCellSize * 5, 0, 1), Grey);
+        Assert.Equal(before, Digest(set));
+        set.WaitForMerge();
+        Assert.True(set.Refresh(RenderWorld.Current));
+
+        Assert.False(set.Merging);
+        var grey = set.Batches.Where(b => b.Material == Grey).ToArray();
+        // The hidden box's cell keeps only the sphere, and the new box has a cell of its own.
+        Assert.Equal(3, grey.Length);
+        Assert.DoesNotContain(grey, b => b.PartCount == 2);
+        Assert.Contains(grey, b => b.Bounds.Min.X > StaticBatcher.DefaultCellSize * 4);
+        Assert.False(yard[0].InStaticBatch);
+    }
+
     [Fact]
     public void Small_statics_merge_apart_from_large_ones_and_carry_their_band_draw_distance()
     {

@@ -113,10 +113,8 @@ public static class MenuArt
         }
     }
 
-    private static Picture? showroom;
-
     /// <summary>The showroom's wall: a dark studio with a soft pool of light behind the gun and a darker floor.</summary>
-    public static Picture ShowroomBackdrop() => showroom ??= DrawShowroom();
+    public static Picture ShowroomBackdrop() => DrawnOnce.Get("showroom backdrop", DrawShowroom);
 
     private static Picture DrawShowroom()
     {

@@ -20,8 +20,6 @@ public static class GunSkinArt
         [SkinPattern.Desert, SkinPattern.Woodland, SkinPattern.Ice, SkinPattern.Digital],
     ];
 
-    private static readonly Lazy<Picture>[] Pictures = Enum.GetValues<SkinPattern>().Select(p => new Lazy<Picture>(() => Draw(p))).ToArray();
-
     /// <summary>The four purchasable patterns of a shop gun, for skin index 1 to 4.</summary>
     public static SkinPattern[] ForGun(int shopIndex) => FamilySets[Shop.ShopCategory.Holding(shopIndex)];
 
@@ -42,7 +40,7 @@ public static class GunSkinArt
     };
 
     /// <summary>The pattern's picture, drawn once and shared (do not edit it).</summary>
-    public static Picture Of(SkinPattern pattern) => Pictures[(int)pattern].Value;
+    public static Picture Of(SkinPattern pattern) => DrawnOnce.Get("skin " + pattern, Draw, pattern);
 
     private static Picture Draw(SkinPattern pattern)
     {

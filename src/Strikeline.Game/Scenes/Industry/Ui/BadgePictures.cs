@@ -13,9 +13,12 @@ internal static class BadgePictures
     private static readonly Color Gold = Theme.Accent, DarkGold = Color.FromHex("#9A7403");
     private static readonly Color Field = Color.FromHex("#1E3A5F"), Ribbon = Color.FromHex("#B3262B"), RibbonDark = Color.FromHex("#7E1A1E");
 
-    public static Picture Draw(string name, Emblem emblem)
+    /// <summary>The badge of <paramref name="emblem"/>, drawn once and shared (do not edit it).</summary>
+    public static Picture Of(Emblem emblem) => DrawnOnce.Get("badge " + emblem, Draw, emblem);
+
+    private static Picture Draw(Emblem emblem)
     {
-        var p = new Picture("badge " + name, Size, Size);
+        var p = new Picture("badge " + emblem, Size, Size);
         DrawRibbon(p);
         p.FillPolygon(Shield(0f), DarkGold);
         p.FillPolygon(Shield(0.035f), Gold);

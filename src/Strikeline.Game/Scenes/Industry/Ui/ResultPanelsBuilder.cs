@@ -53,7 +53,7 @@ internal static class ResultPanelsBuilder
             badge.Color = Theme.ButtonFill;
             badge.BorderColor = Theme.Accent;
             var emblem = UiFactory.Fill(badge.Transform, names[k] + "Star", Color.White);
-            emblem.Picture = BadgePictures.Draw(names[k], Emblems[k]);
+            emblem.Picture = BadgePictures.Of(Emblems[k]);
             emblem.RectTransform.Place(Anchors.Top, new Vector2(0, 8), new Vector2(96, 96));
             UiFactory.Text(badge.Transform, names[k] + "Caption", captions[k], Theme.SmallSize, Anchors.Bottom, new Vector2(0, -18), new Vector2(170, 40), bold: true);
             badge.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Scenes.Common;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
@@ -18,10 +19,8 @@ public static class MinimapImage
     // Ground beyond the fence and the river are wider than the compound: the background covers them.
     private const float MaxExtent = 420f;
 
-    private static readonly Lazy<Picture> SharedPicture = new(() => Create());
-
     /// <summary>One minimap of the default size for the whole process; the map never changes, so HUDs share it. Do not draw on it.</summary>
-    public static Picture Shared => SharedPicture.Value;
+    public static Picture Shared => DrawnOnce.Get("minimap", static () => Create());
 
     /// <summary>The transform that goes with <see cref="Shared"/>.</summary>
     public static MinimapTransform SharedTransform => MinimapTransform.ForCompound(DefaultWidth, DefaultHeight);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Mesh;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Scenes.Industry.Map;
@@ -19,21 +20,26 @@ internal static class PartObjects
 
     private static void AddRenderer(GameObject go, in MapPart part)
     {
-        var filter = go.AddComponent<MeshFilter>();
-        if (part.Shape == PartShape.Cylinder)
-        {
-            filter.Mesh = CylinderMeshes.Get(MapMaterials.VertexColourOf(part.Surface), MathF.Max(part.Size.X, part.Size.Z));
-            // The cylinder mesh is 1 m across and 2 m tall, like the built-in one.
-            go.Transform.LocalScale = new Vector3(part.Size.X, part.Size.Y * 0.5f, part.Size.Z);
-        }
-        else
-        {
-            filter.Mesh = BoxMeshes.Get(part.Size, MapMaterials.TileOf(part.Surface), MapMaterials.VertexColourOf(part.Surface), VisibleFaces(part));
-        }
+        go.AddComponent<MeshFilter>().Mesh = MeshOf(part);
+        // The cylinder mesh is 1 m across and 2 m tall, like the built-in one.
+        if (part.Shape == PartShape.Cylinder) go.Transform.LocalScale = new Vector3(part.Size.X, part.Size.Y * 0.5f, part.Size.Z);
         var r = go.AddComponent<MeshRenderer>();
         r.Material = MapMaterials.For(part.Surface);
         r.IsStatic = true;
         r.IsOccluder = IsOccluder(part);
+    }
+
+    /// <summary>The shared mesh a drawn part shows (made on first use; safe from any thread).</summary>
+    public static EngineMesh MeshOf(in MapPart part) => part.Shape == PartShape.Cylinder
+        ? CylinderMeshes.Get(MapMaterials.VertexColourOf(part.Surface), MathF.Max(part.Size.X, part.Size.Z))
+        : BoxMeshes.Get(part.Size, MapMaterials.TileOf(part.Surface), MapMaterials.VertexColourOf(part.Surface), VisibleFaces(part));
+
+    /// <summary>Makes the meshes of every drawn part of the compound, so the scene that builds it only shares them.</summary>
+    public static void MakeMeshes()
+    {
+        var layout = MapLayout.Parts;
+        foreach (var part in layout.Parts)
+            if (part.Renders) MeshOf(part);
     }
 
     /// <summary>Smallest sides of a box that hides what is behind it, metres: walls, containers, slabs.</summary>

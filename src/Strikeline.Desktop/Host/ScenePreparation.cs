@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using Strikeline.Platform;
+
+namespace Strikeline.Desktop;
+
+/// <summary>
+/// Which frames after a scene load go undrawn while the world renderer makes the new scene ready
+/// (<see cref="WorldRenderer.Prepare"/>): the one that built it, then each until the world is
+/// ready, for <see cref="MostSeconds"/> at most, after which the next drawing finishes the rest.
+/// </summary>
+internal sealed class ScenePreparation
+{
+    /// <summary>Longest a new scene keeps the old picture on screen, seconds.</summary>
+    public const double MostSeconds = 2;
+
+    private readonly Stopwatch since = new();
+    private bool active;
+
+    /// <summary>True when this frame should not be drawn; <paramref name="sceneLoaded"/> says the frame built a scene.</summary>
+    public bool Hold(bool sceneLoaded, WorldRenderer world, Engine engine)
+    {
+        if (sceneLoaded)
+        {
+            active = true;
+            since.Restart();
+            world.BeginPrepare();
+            return true;
+        }
+        if (!active) return false;
+        active = since.Elapsed.TotalSeconds < MostSeconds && !world.Prepare(engine);
+        return active;
+    }
+}
