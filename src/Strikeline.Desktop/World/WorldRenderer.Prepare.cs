@@ -24,7 +24,7 @@ internal sealed partial class WorldRenderer
     {
         if (!ready) return true;
         var renders = RenderWorld.Of(engine.World);
-        UpdateLighting(renders, statics.Refresh(engine.World, renders, preparing: true));
+        UpdateLighting(renders, RefreshStatics(engine.World, renders, preparing: true));
         return statics.Ready && UploadSingles(renders.Renderers, renders.Quality.GlobalTextureMipmapLimit);
     }
 
