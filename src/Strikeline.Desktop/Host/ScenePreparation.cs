@@ -7,6 +7,7 @@ namespace Strikeline.Desktop;
 /// Which frames after a scene load go undrawn while the world renderer makes the new scene ready
 /// (<see cref="WorldRenderer.Prepare"/>): the one that built it, then each until the world is
 /// ready, for <see cref="MostSeconds"/> at most, after which the next drawing finishes the rest.
+/// A screenshot or the run's last frame is drawn all the same: that drawing finishes the rest too.
 /// </summary>
 internal sealed class ScenePreparation
 {
@@ -27,7 +28,8 @@ internal sealed class ScenePreparation
             return true;
         }
         if (!active) return false;
+        // The frame that finishes the work is held too: its drawing would add a whole frame to it.
         active = since.Elapsed.TotalSeconds < MostSeconds && !world.Prepare(engine);
-        return active;
+        return true;
     }
 }

@@ -76,7 +76,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             // A new scene's world is made ready over the frames after the one that built it, the
             // window keeping the last picture (the loading panel) meanwhile; a screenshot or the
             // last frame draws at once, finishing what is left.
+            long prepareStart = Stopwatch.GetTimestamp();
             bool held = preparing.Hold(sceneLoaded, world, engine);
+            // A held frame's preparing counts as its world time.
+            drawn = drawn with { World = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds };
             if (!held || lastFrame || screenshotRequest is not null) drawn = Draw(painter, world, lastFrame);
             sceneLoaded = false;
             double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
