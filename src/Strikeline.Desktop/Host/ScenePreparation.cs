@@ -4,9 +4,10 @@ using Strikeline.Platform;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// Which frames after a scene load go undrawn while the world renderer makes the new scene ready
-/// (<see cref="WorldRenderer.Prepare"/>): the one that built it, then each until the world is
-/// ready, for <see cref="MostSeconds"/> at most, after which the next drawing finishes the rest.
+/// Which frames of a scene load go undrawn: those that build it (see
+/// <see cref="SceneManager.SpreadBuilds"/>), then each while the world renderer makes the new scene
+/// ready (<see cref="WorldRenderer.Prepare"/>), for <see cref="MostSeconds"/> at most, after which
+/// the next drawing finishes the rest.
 /// A screenshot or the run's last frame is drawn all the same: that drawing finishes the rest too.
 /// </summary>
 internal sealed class ScenePreparation
@@ -20,6 +21,8 @@ internal sealed class ScenePreparation
     /// <summary>True when this frame should not be drawn; <paramref name="sceneLoaded"/> says the frame built a scene.</summary>
     public bool Hold(bool sceneLoaded, WorldRenderer world, Engine engine)
     {
+        // A scene built over several frames is not drawn half made.
+        if (engine.Scenes.Building) return true;
         if (sceneLoaded)
         {
             active = true;

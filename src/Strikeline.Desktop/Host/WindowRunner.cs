@@ -54,8 +54,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         var engine = session.Engine;
         var pacer = new FramePacer();
         var display = new DisplayApplier(session.Options);
-        bool lastFrame = false, sceneLoaded = false;
+        // The scene open before the window (the splash) is made ready like any later one.
+        bool lastFrame = false, sceneLoaded = true;
         var preparing = new ScenePreparation();
+        engine.Scenes.SpreadBuilds = true;
         engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
         while (!lastFrame)
         {
