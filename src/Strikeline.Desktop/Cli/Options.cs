@@ -13,6 +13,8 @@ internal sealed record Options
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public bool Stats { get; init; }
+    /// <summary>With <see cref="Stats"/>: also count the pixels each kind of draw writes (<c>--stats fill</c>).</summary>
+    public bool StatsFill { get; init; }
     public bool Debug { get; init; }
     public bool Help { get; init; }
     /// <summary>The frame cap chosen on the command line for this run; null follows the saved "Frame Cap".</summary>
@@ -47,7 +49,8 @@ internal sealed record Options
           --screenshot FILE  save the last frame as a PNG before quitting (needs a window)
           --script FILE      play a script of commands (see README)
           --debug            run as a debug build: development keys (F9 finishes the nearest enemy, F10 the player)
-          --stats            print frame count, mean and 99th-percentile frame time and mean fps at exit
+          --stats [fill]     print frame count, mean and 99th-percentile frame time and mean fps at exit,
+                             where the frames went and what they drew; "fill" counts the pixels each kind of draw writes
           --fps N            frame-rate cap of the window, 0 for none, for this run (default: the saved setting, 60)
           --size WxH         window size at start (default: the saved resolution, else 1280x720)
           --seed N           fixed seed for the game's random draws
@@ -84,7 +87,7 @@ internal sealed record Options
                 "--data-dir" => o with { DataDir = Next() },
                 "--screenshot" => o with { Screenshot = Next() },
                 "--script" => o with { Script = NonEmpty(a, Next(), "a file name") },
-                "--stats" => o with { Stats = true },
+                "--stats" => o with { Stats = true, StatsFill = NextIs("fill") },
                 "--debug" => o with { Debug = true },
                 "--fps" => o with { TargetFps = NonNegativeInt(a, Next()) },
                 "--size" => WithSize(o, Next()),

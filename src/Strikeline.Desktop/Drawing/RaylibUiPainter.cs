@@ -14,6 +14,9 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public RaylibUiPainter((string? regular, string? bold) fontFiles) => fonts = new FontSet(fontFiles.regular, fontFiles.bold);
 
+    /// <summary>Shapes, pictures and lines of text painted since this was last set to 0, for the frame stats.</summary>
+    public int Draws { get; set; }
+
     internal static RColor ToRaylib(Color c) => new(
         (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
@@ -28,18 +31,21 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void FillRect(RectF rect, Color color, float cornerRadius)
     {
+        Draws++;
         if (cornerRadius <= 0.5f) Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
         else Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(rect, cornerRadius), 8, ToRaylib(color));
     }
 
     public void StrokeRect(RectF rect, Color color, float cornerRadius, float width)
     {
+        Draws++;
         if (cornerRadius <= 0.5f) Raylib.DrawRectangleLinesEx(ToRaylib(rect), width, ToRaylib(color));
         else Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, cornerRadius), 8, width, ToRaylib(color));
     }
 
     public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint, float rotationDegrees)
     {
+        Draws++;
         var tex = textures.Get(picture);
         var src = new Rectangle(source.X * tex.Width, source.Y * tex.Height, source.Width * tex.Width, source.Height * tex.Height);
         var origin = new Vector2(rect.Width / 2, rect.Height / 2);
@@ -50,6 +56,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     public void FillPie(RectF rect, float fraction, Color color)
     {
         if (fraction <= 0) return;
+        Draws++;
         float radius = MathF.Min(rect.Width, rect.Height) / 2;
         Raylib.DrawCircleSector(rect.Center, radius, -90f, -90f + 360f * fraction, 48, ToRaylib(color));
     }
@@ -65,6 +72,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
         {
             var w = MeasureWith(font, line, size).X;
             float x = HorizontalStart(rect, w, align);
+            Draws++;
             Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2)), size, 0f, ToRaylib(color));
             y += lineHeight;
         }

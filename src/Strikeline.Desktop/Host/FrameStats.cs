@@ -11,6 +11,7 @@ internal sealed class FrameStats
 {
     private readonly List<double> frameMs = new(4096);
     private readonly List<FramePhases> phases = new(4096);
+    private readonly List<FrameLoad> loads = new(4096);
     private readonly List<Part> parts = new();
     private readonly List<int> lightFrames = new();
     private double lightMs;
@@ -21,7 +22,8 @@ internal sealed class FrameStats
 
     /// <summary>Adds a frame's work time, counted to the scene that was active during it.</summary>
     /// <param name="lightBusy">The light was being baked, loaded or uploaded when the frame began.</param>
-    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default, bool lightBusy = false)
+    /// <param name="load">What the frame drew.</param>
+    public void Add(double milliseconds, string? activeScene = null, FramePhases phase = default, bool lightBusy = false, FrameLoad load = default)
     {
         if (frameMs.Count == 0) wall.Restart();
         if (activeScene is not null && activeScene != scene)
@@ -32,6 +34,7 @@ internal sealed class FrameStats
         if (lightBusy) { lightFrames.Add(frameMs.Count); lightMs += milliseconds; }
         frameMs.Add(milliseconds);
         phases.Add(phase);
+        loads.Add(load);
     }
 
     /// <summary>Starts a part named after <paramref name="label"/> with the next frame.</summary>
@@ -127,6 +130,7 @@ internal sealed class FrameStats
         // Collections are rare in steady play, so their figures show only where there were some.
         string gcPart = gc > 0 ? FormattableString.Invariant($", GC pauses {gc / n:0.00} ms") : "";
         string worstGc = w.GcPause > 0 ? FormattableString.Invariant($", GC pauses {w.GcPause:0.0} ms") : "";
-        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms{gcPart}; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms{worstGc}");
+        return cpuPart + FormattableString.Invariant($", step {step / n:0.00} ms, world {world / n:0.00} ms, ui {ui / n:0.00} ms, present {present / n:0.00} ms{gcPart}; longest frame's step {w.Step:0.0} ms, world {w.World:0.0} ms, ui {w.Ui:0.0} ms, present {w.Present:0.0} ms{worstGc}")
+            + FrameLoad.Means(loads, frames);
     }
 }

@@ -22,7 +22,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         session.ScriptHost = this;
         OpenWindow();
         var painter = new RaylibUiPainter(AssetPaths.Fonts());
-        var world = new WorldRenderer(Path.Combine(session.DataDir, "lighting"));
+        var world = new WorldRenderer(Path.Combine(session.DataDir, "lighting"), session.Options.StatsFill);
         using var input = new RaylibInput(session.Engine.Input, MouseButtonEdges.TryCreate());
         session.Engine.App.UrlOpener = BrowserLauncher.Open;
         try { Loop(painter, world, input); }
@@ -75,6 +75,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             SyncCursor(engine.Input.CursorLocked);
             double step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var drawn = default(FramePhases);
+            var load = default(FrameLoad);
             // A new scene's world is made ready over the frames after the one that built it, the
             // window keeping the last picture (the loading panel) meanwhile; a screenshot or the
             // last frame draws at once, finishing what is left.
@@ -82,27 +83,39 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             bool held = preparing.Hold(sceneLoaded, world, engine);
             // A held frame's preparing counts as its world time.
             drawn = drawn with { World = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds };
-            if (!held || lastFrame || screenshotRequest is not null) drawn = Draw(painter, world, lastFrame);
+            if (!held || lastFrame || screenshotRequest is not null) (drawn, load) = Draw(painter, world, lastFrame);
             sceneLoaded = false;
             double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
-            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName, drawn with { Step = step, Cpu = cpu, GcPause = (GC.GetTotalPauseDuration() - gcStart).TotalMilliseconds }, lightBusy);
+            session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName, drawn with { Step = step, Cpu = cpu, GcPause = (GC.GetTotalPauseDuration() - gcStart).TotalMilliseconds }, lightBusy, load);
         }
     }
 
-    private FramePhases Draw(RaylibUiPainter painter, WorldRenderer world, bool lastFrame)
+    private (FramePhases, FrameLoad) Draw(RaylibUiPainter painter, WorldRenderer world, bool lastFrame)
     {
         long start = Stopwatch.GetTimestamp();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(WorldTarget.Background);
-        world.Draw(session.Engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.Draw(session.Engine, width, height);
         long worldDone = Stopwatch.GetTimestamp();
+        world.Fill.Enter(DrawGroup.Ui);
+        painter.Draws = 0;
         // The badge tells about the world under the game's panels; an ad covers it like the rest.
         session.Engine.Ui.Paint(painter, Platform.Ads.AdServices.LayerSortOrder, paintBadge ??= p => bakeBadge.Paint(p, world.BakeProgress));
+        world.Fill.EndFrame();
         if (screenshotRequest is not null) { Screenshot.Save(screenshotRequest); screenshotRequest = null; }
         if (lastFrame && session.Options.Screenshot is not null) Screenshot.Save(session.Options.Screenshot);
         long uiDone = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        return new FramePhases(0, Stopwatch.GetElapsedTime(start, worldDone).TotalMilliseconds, Stopwatch.GetElapsedTime(worldDone, uiDone).TotalMilliseconds, Stopwatch.GetElapsedTime(uiDone).TotalMilliseconds, 0);
+        var phases = new FramePhases(0, Stopwatch.GetElapsedTime(start, worldDone).TotalMilliseconds, Stopwatch.GetElapsedTime(worldDone, uiDone).TotalMilliseconds, Stopwatch.GetElapsedTime(uiDone).TotalMilliseconds, 0);
+        return (phases, Load(world, painter.Draws, (long)width * height));
+    }
+
+    private static FrameLoad Load(WorldRenderer world, int uiDraws, long screenPixels)
+    {
+        var draws = world.Counters.GroupDraws;
+        draws[(int)DrawGroup.Ui] = uiDraws;
+        return new FrameLoad(draws, world.Counters.GroupVertices, world.Fill.Fragments, screenPixels);
     }
 
     // The game is in the background while its window is minimised or has lost the focus.

@@ -20,8 +20,8 @@ internal sealed class SkyPainter : IDisposable
 
     public SkyPainter() => shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
 
-    /// <summary>Draws the sky; the view and projection of the camera must be set.</summary>
-    public void Paint(SkyGradient sky, Vector3 eye, float near)
+    /// <summary>Draws the sky; the view and projection of the camera must be set. Returns the vertices sent.</summary>
+    public int Paint(SkyGradient sky, Vector3 eye, float near)
     {
         for (int r = 0; r < Rings.Length; r++) ringColours[r] = ColourAt(sky, MathF.Sin(Rings[r] * MathF.PI / 180f));
         float radius = MathF.Max(1f, near * 4f);
@@ -35,6 +35,7 @@ internal sealed class SkyPainter : IDisposable
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        return (Rings.Length - 1) * Segments * 4;
     }
 
     /// <summary>The gradient at height <paramref name="y"/> of a unit direction (−1 straight down, 1 straight up).</summary>

@@ -18,11 +18,13 @@ internal sealed class SubmissionFlusher
 
     public int VertexBudget { get; set; } = 12_000;
 
-    /// <summary>Counts a draw's vertices, flushing when the budget is spent.</summary>
-    public void Sent(int vertices)
+    /// <summary>Counts a draw's vertices, flushing when the budget is spent; true when it flushed.</summary>
+    public bool Sent(int vertices)
     {
         pending += vertices;
-        if (pending >= VertexBudget) Flush();
+        if (pending < VertexBudget) return false;
+        Flush();
+        return true;
     }
 
     /// <summary>Flushes what is queued, raylib's own batch included.</summary>

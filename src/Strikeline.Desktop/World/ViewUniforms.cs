@@ -6,6 +6,8 @@ namespace Strikeline.Desktop;
 internal sealed class ViewUniforms
 {
     public int Stamp;
+    /// <summary>The camera's view and projection in GL's column order, as raylib holds them.</summary>
+    public Matrix4x4 View, Projection;
     public Vector3 CameraPosition;
     public Vector3 Ambient;
     /// <summary>x unused, y linear start, z 1 / (end − start), w density.</summary>

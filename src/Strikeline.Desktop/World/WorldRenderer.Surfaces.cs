@@ -139,19 +139,23 @@ internal sealed partial class WorldRenderer
     private LitVariant VariantFor(Platform.Material m, int lightMask, bool baked) =>
         new(m.MainTexture is not null, !m.IsUnlit && lightMask != 0, m.IsUnlit, view.FogMode, baked && !m.IsUnlit);
 
-    private unsafe void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask, bool baked = false)
+    private void DrawPart(RlMesh mesh, Platform.Material m, Matrix4x4 model, float shade, int mipLimit, int lightMask, bool baked = false)
     {
         var variant = VariantFor(m, lightMask, baked);
         var shader = shaders.Get(variant);
         if (shader is null) return;
+        submitter.Use(shader.Shader.Id);
         shader.ApplyView(view);
         if (variant.LocalLights) shader.SetLocalLights(view.Lights, lightMask);
         shader.SetSurface(m, shade);
-        material.Shader = shader.Shader;
-        material.Maps[0].Texture = textures.Get(m.MainTexture, mipLimit);
-        Raylib.DrawMesh(mesh, material, model);
-        Counters.DrawCalls++;
-        Counters.Vertices += mesh.VertexCount;
-        flusher.Sent(mesh.VertexCount);
+        shader.SetTransform(model, view);
+        int uploads = textures.Uploads;
+        uint texture = textures.Get(m.MainTexture, mipLimit).Id;
+        if (textures.Uploads != uploads) submitter.Forget();
+        submitter.BindTexture(texture);
+        submitter.Draw(mesh);
+        Counters.Add(group, 1, mesh.VertexCount);
+        // A flush may draw raylib's queued shapes with their own program and texture.
+        if (flusher.Sent(mesh.VertexCount)) submitter.Forget();
     }
 }

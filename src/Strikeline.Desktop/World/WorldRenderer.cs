@@ -27,14 +27,17 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly SubmissionFlusher flusher = new();
     private readonly List<Platform.Camera> cameraOrder = new();
     private readonly List<TransparentDraw> transparent = new();
-    private Raylib_cs.Material material;
+    private readonly MeshSubmitter submitter = new();
     private readonly bool ready;
+    private DrawGroup group;
+    private bool overlayCamera;
 
     /// <param name="bakeCacheDirectory">Where baked light is kept between runs; null keeps nothing.</param>
-    public WorldRenderer(string? bakeCacheDirectory = null)
+    /// <param name="countFill">Count the pixels each kind of draw writes (<see cref="Fill"/>), at the price of a flush between kinds.</param>
+    public WorldRenderer(string? bakeCacheDirectory = null, bool countFill = false)
     {
+        Fill = new FillProbe(countFill);
         lighting = new StaticLighting(bakeCacheDirectory);
-        material = Raylib.LoadMaterialDefault();
         ready = shaders.Get(new LitVariant(false, false, false, 0)) is not null;
         if (!ready) Log.Error("world renderer: the lit shader did not compile; the 3D world is not drawn");
     }
@@ -53,6 +56,9 @@ internal sealed partial class WorldRenderer : IDisposable
 
     /// <summary>Draw calls, vertices and particles of the last frame, for measuring.</summary>
     public RenderCounters Counters;
+
+    /// <summary>Pixels written by kind of draw, when asked for at construction; the UI painted after the world can count itself in (<see cref="DrawGroup.Ui"/>).</summary>
+    public FillProbe Fill { get; }
 
     private double drawSeconds;
     private long drawFrames, warmAllocated, verticesSent;
@@ -82,7 +88,12 @@ internal sealed partial class WorldRenderer : IDisposable
         if (cameraOrder.Count > 0)
         {
             target.Begin(width, height);
-            foreach (var cam in cameraOrder) DrawCamera(cam, renders, target.Width, target.Height);
+            for (int i = 0; i < cameraOrder.Count; i++)
+            {
+                overlayCamera = i > 0;
+                DrawCamera(cameraOrder[i], renders, target.Width, target.Height);
+            }
+            Fill.Leave();
             // The world's last part goes to the raster threads while the UI is built.
             flusher.Flush();
             target.EndAndPresent(width, height);
@@ -116,19 +127,34 @@ internal sealed partial class WorldRenderer : IDisposable
         statics.Occluders.BeginView(eye, MathF.Min(far, OcclusionRange), frustum);
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
         // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
+        Enter(DrawGroup.Single);
         DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);
+        Enter(DrawGroup.Static);
         DrawStatic(cam, frustum, mipLimit, eye);
+        Enter(DrawGroup.Shadows);
         DrawBlobShadows(cam, renders.Renderers, mipLimit);
-        if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) sky.Paint(gradient, eye, cam.NearClipPlane);
+        Enter(DrawGroup.Sky);
+        if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) Counters.Add(group, 1, sky.Paint(gradient, eye, cam.NearClipPlane));
+        Enter(DrawGroup.Transparent);
         DrawTransparent(mipLimit);
+        Enter(DrawGroup.Particles);
         particles.Paint(renders.ParticleSystems, cam, settings, view.Lights);
         Counters.Particles += particles.LastParticleCount;
+        if (particles.LastParticleCount > 0) Counters.Add(group, 1, particles.LastParticleCount * 4);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFaceBack);
         Raylib.EndMode3D();
     }
 
     private const int CullFaceFront = 0, CullFaceBack = 1;
+
+    /// <summary>Counts what follows to <paramref name="next"/>, or to the overlay when a later camera draws.</summary>
+    private void Enter(DrawGroup next)
+    {
+        submitter.Release();
+        group = overlayCamera ? DrawGroup.Overlay : next;
+        Fill.Enter(group);
+    }
 
     /// <summary>Occluders farther than this, metres, are not tested: past it they hide little and the fog the rest.</summary>
     private const float OcclusionRange = 150f;
@@ -163,6 +189,7 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         var s = renders.Settings;
         view.Stamp++;
+        (view.View, view.Projection) = (Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         view.CameraPosition = eye;
         view.Ambient = new Vector3(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B);
         view.FogColor = new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B);
@@ -184,6 +211,7 @@ internal sealed partial class WorldRenderer : IDisposable
         long meanVertices = drawFrames > 0 ? verticesSent / drawFrames : 0;
         Log.Info($"world renderer: {meanMs:0.00} ms per frame to draw, {meanVertices} vertices per frame, {perFrame} bytes allocated per warm frame; last frame {c.DrawCalls} draws, {c.Vertices} vertices, {c.StaticBatchesDrawn} static batches, {c.DynamicDrawn} single renderers, {c.Occluded} hidden behind occluders, {c.Particles} particles");
         target.Dispose();
+        Fill.Dispose();
         blobs.Dispose();
         warmUp.Dispose();
         lighting.Dispose();
@@ -192,9 +220,6 @@ internal sealed partial class WorldRenderer : IDisposable
         textures.Dispose();
         particles.Dispose();
         sky.Dispose();
-        unsafe { material.Maps[0].Texture = WorldTextures.White; }
-        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
-        Raylib.UnloadMaterial(material);
         shaders.Dispose();
     }
 }

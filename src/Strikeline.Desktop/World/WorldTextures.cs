@@ -30,6 +30,9 @@ internal sealed class WorldTextures : IDisposable
     /// <summary>The 1×1 white texture GL falls back on: a material without a picture shows its plain colour.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>Textures made so far; each leaves GL's texture binding changed (and may reuse a freed texture's id).</summary>
+    public int Uploads { get; private set; }
+
     public Texture2D Get(Picture? picture, int mipLimit)
     {
         if (picture is null) return White;
@@ -57,8 +60,9 @@ internal sealed class WorldTextures : IDisposable
         }
     }
 
-    private static unsafe Texture2D Create(Picture picture, int mipLimit)
+    private unsafe Texture2D Create(Picture picture, int mipLimit)
     {
+        Uploads++;
         var bytes = TextureCache.ToRgbaBytes(picture);
         fixed (byte* p = bytes)
         {

@@ -11,6 +11,12 @@ public abstract class UiGraphic : Behaviour
     public RectTransform RectTransform => GetComponent<RectTransform>()
         ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a {nameof(RectTransform)}.");
 
+    /// <summary>
+    /// Opacity below which a colour rounds to nothing on an 8-bit screen. Such a layer is not
+    /// painted at all: a faded-out full-screen picture would still cost every pixel of the window.
+    /// </summary>
+    public const float InvisibleAlpha = 0.5f / 255f;
+
     /// <summary>Paints in window pixels; <paramref name="alpha"/> is the subtree opacity.</summary>
     internal abstract void Paint(IUiPainter painter, RectF pixels, float alpha, float scale);
 }
@@ -36,7 +42,11 @@ public sealed class Image : UiGraphic
     internal override void Paint(IUiPainter painter, RectF px, float alpha, float scale)
     {
         var tint = Color with { A = Color.A * alpha };
-        if (FillMethod == FillMethod.Radial && Picture is null) { painter.FillPie(px, fillAmount, tint); return; }
+        if (FillMethod == FillMethod.Radial && Picture is null)
+        {
+            if (tint.A > InvisibleAlpha) painter.FillPie(px, fillAmount, tint);
+            return;
+        }
         var source = new RectF(0, 0, 1, 1);
         if (FillMethod == FillMethod.Horizontal) { px = px with { Width = px.Width * fillAmount }; source = source with { Width = fillAmount }; }
         if (FillMethod == FillMethod.Vertical) { float h = px.Height * fillAmount; px = new RectF(px.X, px.YMax - h, px.Width, h); source = new RectF(0, 1 - fillAmount, 1, fillAmount); }
@@ -44,10 +54,10 @@ public sealed class Image : UiGraphic
         if (Picture is not null)
         {
             if (PreserveAspect) px = FitAspect(px, Picture.Width / (float)Picture.Height);
-            painter.DrawPicture(Picture, px, source, tint, RectTransform.Rotation);
+            if (tint.A > InvisibleAlpha) painter.DrawPicture(Picture, px, source, tint, RectTransform.Rotation);
         }
-        else if (tint.A > 0) painter.FillRect(px, tint, CornerRadius * scale);
-        if (BorderWidth > 0 && BorderColor.A > 0)
+        else if (tint.A > InvisibleAlpha) painter.FillRect(px, tint, CornerRadius * scale);
+        if (BorderWidth > 0 && BorderColor.A * alpha > InvisibleAlpha)
             painter.StrokeRect(px, BorderColor with { A = BorderColor.A * alpha }, CornerRadius * scale, BorderWidth * scale);
     }
 
@@ -74,7 +84,7 @@ public sealed class Label : UiGraphic
 
     internal override void Paint(IUiPainter painter, RectF px, float alpha, float scale)
     {
-        if (string.IsNullOrEmpty(Text)) return;
+        if (string.IsNullOrEmpty(Text) || Color.A * alpha <= InvisibleAlpha) return;
         painter.DrawText(Text, px, FontSize * scale, Bold, Color with { A = Color.A * alpha }, Alignment, Wrap);
     }
 }

@@ -100,4 +100,45 @@ public class FrameStatsTests
         Assert.Contains("present 3.00 ms, GC pauses 6.00 ms; longest frame's", line, StringComparison.Ordinal);
         Assert.EndsWith("present 3.0 ms, GC pauses 9.0 ms", line, StringComparison.Ordinal);
     }
+
+    private static FrameLoad Load(long screenPixels, params (DrawGroup Group, long Draws, long Vertices, long Fragments)[] groups)
+    {
+        PerGroup draws = default, vertices = default, fragments = default;
+        foreach (var (g, d, v, f) in groups) (draws[(int)g], vertices[(int)g], fragments[(int)g]) = (d, v, f);
+        return new FrameLoad(draws, vertices, fragments, screenPixels);
+    }
+
+    [Fact]
+    public void A_part_says_what_its_frames_drew_by_kind_and_how_many_screens_of_pixels_each_kind_wrote()
+    {
+        var stats = new FrameStats();
+        stats.Add(10, "Industry", load: Load(100, (DrawGroup.Static, 100, 9000, 80), (DrawGroup.Ui, 40, 0, 150)));
+        stats.Add(10, "Industry", load: Load(100, (DrawGroup.Static, 60, 7000, 60), (DrawGroup.Ui, 50, 0, 50)));
+
+        var line = stats.Summary();
+
+        Assert.EndsWith("; per frame: draws 125 (static 80, ui 45), vertices 8000 (static 8000), pixels written 1.70 screens (static 0.70, ui 1.00)", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_counted_pixels_or_draws_their_figures_are_left_out()
+    {
+        var counted = new FrameStats();
+        counted.Add(10, "Main", load: Load(100, (DrawGroup.Single, 3, 90, 0)));
+        Assert.EndsWith("per frame: draws 3 (single 3), vertices 90 (single 90)", counted.Summary(), StringComparison.Ordinal);
+        var headless = new FrameStats();
+        headless.Add(10, "Main", FramePhases.StepOnly(10, 1));
+        Assert.DoesNotContain("per frame", headless.Summary(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--stats" }, true, false)]
+    [InlineData(new[] { "--stats", "fill" }, true, true)]
+    [InlineData(new[] { "--stats", "--fps", "0" }, true, false)]
+    [InlineData(new string[0], false, false)]
+    public void Stats_count_pixels_only_when_asked_with_fill(string[] args, bool stats, bool fill)
+    {
+        var o = Options.Parse(args);
+        Assert.Equal((stats, fill), (o.Stats, o.StatsFill));
+    }
 }
