@@ -7,7 +7,7 @@ namespace Strikeline.Game.Frontend;
 public partial class MainScript
 {
     /// <summary>The name stored when the player leaves the profile with an empty name field.</summary>
-    public const string DefaultPlayerName = "Player";
+    public const string DefaultPlayerName = SavedState.DefaultPlayerName;
 
     public void MaintoProfile()
     {
@@ -66,9 +66,7 @@ public partial class MainScript
     /// <summary>The stored name, avatar, flag and uniform on the main panel.</summary>
     private void ShowProfileOnMainPanel()
     {
-        // Before a name is chosen the card shows the name the player is known by in play.
-        string name = PrefsStore.GetString(PrefKeys.PlayerName);
-        if (PlayerNameMain is not null) PlayerNameMain.Text = name.Length > 0 ? name : DefaultPlayerName;
+        if (PlayerNameMain is not null) PlayerNameMain.Text = SavedState.PlayerName;
         if (AvatarMain is not null) AvatarMain.Picture = Pick(AvatarsImgs, PrefsStore.GetInt(PrefKeys.PlayerAvatar));
         if (FlagMain is not null) FlagMain.Picture = Pick(FlagsImgs, PrefsStore.GetInt(PrefKeys.PlayerFlag));
         // The soldiers share their uniform, so the main panel's one wears the stored choice too.

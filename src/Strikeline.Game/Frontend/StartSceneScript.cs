@@ -37,7 +37,7 @@ public sealed class StartSceneScript : Behaviour
         ControlPanel?.SetActive(false);
         FPSPlayer.instance?.hideControl();
         Minimap?.SetActive(false);
-        if (PlayerNameMain is not null) PlayerNameMain.Text = PrefsStore.GetString(PrefKeys.PlayerName);
+        if (PlayerNameMain is not null) PlayerNameMain.Text = SavedState.PlayerName;
         if (AvatarMain is not null && Pick(AvatarsImgs, PrefsStore.GetInt(PrefKeys.PlayerAvatar)) is { } avatar) AvatarMain.Picture = avatar;
         int map = MainScript.MapSelect;
         if (MatchEvents.MapSelected(map) is { } name)

@@ -52,6 +52,9 @@ public partial class GameManager
     public SkyGradient?[] SkyboxMaterials = [];
     public GameObject? directionalLight, Weapon_FlashLight, RainParticles, level10WeaponImg, levelObject;
 
+    /// <summary>The addresses the link handler may open; the scene's wiring gives it the menu's.</summary>
+    public readonly Frontend.CrossPromotion CrossPromotion = new();
+
     // Instance state.
     public bool showhealthpoponce;
     public int RandomNumber;

@@ -13,5 +13,6 @@ public partial class GameManager
     /// <summary>Turns on the current gun's light.</summary>
     public void AddFlashLight() => FPSPlayer.instance?.kit?.CurrentWeaponLightOn();
 
-    public void alllinks(string url) => Application.OpenUrl(url);
+    /// <summary>Opens <paramref name="url"/> when it is one of the configured addresses.</summary>
+    public void alllinks(string url) => CrossPromotion.Open(url);
 }

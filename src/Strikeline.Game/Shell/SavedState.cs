@@ -26,6 +26,23 @@ public static class SavedState
         return true;
     }
 
+    /// <summary>The name a player is known by until they choose one.</summary>
+    public const string DefaultPlayerName = "Player";
+
+    /// <summary>
+    /// The stored player name, or <see cref="DefaultPlayerName"/> while none is chosen (a fresh store,
+    /// or a name of spaces, which would show as no name at all). Every screen that shows the player's
+    /// name reads it here, whichever scene the game started in.
+    /// </summary>
+    public static string PlayerName
+    {
+        get
+        {
+            string name = PrefsStore.GetString(PrefKeys.PlayerName);
+            return string.IsNullOrWhiteSpace(name) ? DefaultPlayerName : name;
+        }
+    }
+
     /// <summary>Marks the first menu start as done (only while it still reads 0).</summary>
     public static void MarkFirstStartDone()
     {

@@ -10,7 +10,11 @@ public abstract class Component : EngineObject
     public override string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
-    internal void Bind(GameObject owner) => gameObject = owner;
+    internal void Bind(GameObject owner)
+    {
+        gameObject = owner;
+        TakeIdFrom(owner.World);
+    }
 
     /// <summary>The engine of this component's object, whichever engine is current on the calling thread.</summary>
     internal Engine OwnEngine => GameObject.World.Engine;
@@ -30,7 +34,7 @@ public abstract class Component : EngineObject
     /// <summary>Clears what the engine tracks per instance; overridden where a component keeps such state.</summary>
     private protected virtual void ResetEngineState()
     {
-        AssignNewId();
+        InstanceId = 0;
         IsDestroyed = false;
     }
 

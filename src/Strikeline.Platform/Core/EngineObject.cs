@@ -7,12 +7,14 @@ namespace Strikeline.Platform;
 /// </summary>
 public abstract class EngineObject
 {
-    private static int nextId;
+    /// <summary>
+    /// Unique among the objects and components of one engine, numbered from 1 in the order they
+    /// joined its world (an object when made, a component when attached); 0 for a component not
+    /// attached yet. Two engines number their objects independently.
+    /// </summary>
+    public int InstanceId { get; private protected set; }
 
-    /// <summary>Unique id for the lifetime of the process.</summary>
-    public int InstanceId { get; private set; } = Interlocked.Increment(ref nextId);
-
-    private protected void AssignNewId() => InstanceId = Interlocked.Increment(ref nextId);
+    private protected void TakeIdFrom(World world) => InstanceId = world.NextObjectId();
 
     /// <summary>True once the object was destroyed (at the end of the frame of the destroy call).</summary>
     public bool IsDestroyed { get; internal set; }

@@ -20,6 +20,7 @@ public sealed class GameObject : EngineObject
     {
         this.name = name;
         World = world;
+        TakeIdFrom(world);
         Transform = new Transform(this);
         world.Register(this);
     }

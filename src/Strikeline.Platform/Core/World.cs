@@ -15,6 +15,7 @@ public sealed partial class World
     private readonly Engine engine;
     private int batchDepth;
     private int behaviourSequence;
+    private int lastObjectId;
     private int behaviourCount;
     private readonly PhaseList updateList = new(Phase.Update);
     private readonly PhaseList fixedList = new(Phase.FixedUpdate);
@@ -37,6 +38,9 @@ public sealed partial class World
     public event Action<Component>? ComponentRemoved;
 
     internal void Register(GameObject go) => objects.Add(go);
+
+    /// <summary>The next id of this world's objects and components (see <see cref="EngineObject.InstanceId"/>).</summary>
+    internal int NextObjectId() => Interlocked.Increment(ref lastObjectId);
 
     /// <summary>
     /// Defers Awake and OnEnable calls until the outermost batch ends, so that a scene under

@@ -101,7 +101,10 @@ public class MissionRunTests
     public void Without_debug_the_development_keys_do_nothing_in_a_mission()
     {
         using var run = new GameRun();
+        // Auto fire is off: on some draws of the level's random start an enemy walks into the
+        // crosshair within these seconds and the gun, firing by itself, kills it (seeds 11 and 30).
         var result = run.Script("""
+            set-pref Auto 1
             wait 1
             click Objectives
             wait 0.5

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Shell;
 using Strikeline.Platform;
 
 namespace Strikeline.Game.Tests.TeamMatch;
@@ -43,6 +44,18 @@ public class IntroTests
         Assert.True(Flat(atSpawn - start) < 0.05f, $"walked {Flat(atSpawn - start):0.00} m before the squads spawned");
         run.Run(1f);
         Assert.True(Flat(run.Player.Transform.Position - atSpawn) > 2f, "the player does not walk once the squads are out");
+    }
+
+    [Theory]
+    [InlineData(null, "Player")] // a fresh data folder, the match started straight away
+    [InlineData("", "Player")]
+    [InlineData("   ", "Player")]
+    [InlineData("Kai", "Kai")]
+    public void The_intro_card_shows_the_stored_name_or_Player_before_one_is_chosen(string? stored, string shown)
+    {
+        using var run = new MatchRun(0, beforeLoad: () => { if (stored is not null) PrefsStore.SetString(PrefKeys.PlayerName, stored); });
+        Assert.Equal(shown, run.Find<StartSceneScript>().PlayerNameMain!.Text);
+        Assert.True(run.Shown("PlayerNameMain"));
     }
 
     [Theory]

@@ -64,11 +64,7 @@ public class PausePromotionTests
     }
 
     [Theory]
-    [InlineData("https://store.example/apps/strikeline", true)]
-    [InlineData("https://ironyard-games.example/strikeline", true)]
-    [InlineData("https://elsewhere.example/", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("", false)]
+    [MemberData(nameof(Frontend.LinkCases.Addresses), MemberType = typeof(Frontend.LinkCases))]
     public void The_link_handler_opens_configured_addresses_only(string address, bool opens)
     {
         using var run = new MatchRun(0);

@@ -24,6 +24,7 @@ public static class MissionWiring
     {
         SetUpPlayer(player, rig, GameManager.FullHealth);
         SetUpAudio(gm);
+        gm.CrossPromotion.Links = Main.MenuSettings.Links;
         BuildInterface(gm, player, rig);
     }
 
