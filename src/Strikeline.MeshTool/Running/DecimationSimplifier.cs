@@ -22,7 +22,7 @@ internal sealed class DecimationSimplifier : IMeshSimplifier
         TargetConditions targets = Targets(request.Targets, request.Input.TriangleCount);
         _running = profile.meshDecimation;
         var clock = Stopwatch.StartNew();
-        EngineMesh output = profile.Optimize(request.Input, targets)
+        EngineMesh output = CollectorHold.Run(request.Input.TriangleCount, () => profile.Optimize(request.Input, targets))
             ?? throw new BadInputException("meshsimplify: --profile rozo needs both textures readable");
         clock.Stop();
         Decimator run = profile.meshDecimation;
