@@ -54,8 +54,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         var engine = session.Engine;
         var pacer = new FramePacer();
         var display = new DisplayApplier(session.Options);
-        bool lastFrame = false, sceneLoaded = false;
+        // The scene open before the window (the splash) is made ready like any later one.
+        bool lastFrame = false, sceneLoaded = true;
         var preparing = new ScenePreparation();
+        engine.Scenes.SpreadBuilds = true;
         engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
         while (!lastFrame)
         {
@@ -77,7 +79,10 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             // A new scene's world is made ready over the frames after the one that built it, the
             // window keeping the last picture (the loading panel) meanwhile; a screenshot or the
             // last frame draws at once, finishing what is left.
+            long prepareStart = Stopwatch.GetTimestamp();
             bool held = preparing.Hold(sceneLoaded, world, engine);
+            // A held frame's preparing counts as its world time.
+            drawn = drawn with { World = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds };
             if (!held || lastFrame || screenshotRequest is not null) (drawn, load) = Draw(painter, world, lastFrame);
             sceneLoaded = false;
             double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;

@@ -1,44 +1,119 @@
 using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
 using Strikeline.Platform;
 
 namespace Strikeline.Desktop;
 
 internal sealed partial class WorldRenderer
 {
-    /// <summary>Milliseconds per frame spent uploading a new scene's meshes and textures while it is made ready.</summary>
+    /// <summary>Milliseconds per frame spent uploading a new scene's meshes and textures, or readying its programs, while it is made ready.</summary>
     private const double PrepareBudgetMs = 8;
 
-    private int warmCursor;
+    private readonly record struct Rehearsal(Platform.Material Material, int LightMask, bool Baked, int Key);
+
+    private int warmCursor, rehearsalCursor;
+    private bool rehearsalsListed;
+    private readonly List<Rehearsal> rehearsals = new();
+    private readonly HashSet<int> listed = new();
+
+    // Programs (variant and depth writing) drawn once already: software GL keeps their machine code.
+    private readonly HashSet<int> rehearsed = new();
 
     /// <summary>Starts making ready the world of a scene just built: none of its single renderers has been looked at.</summary>
-    public void BeginPrepare() => warmCursor = 0;
+    public void BeginPrepare() => (warmCursor, rehearsalCursor, rehearsalsListed) = (0, 0, false);
 
     /// <summary>
     /// One frame's share of making a newly built scene's world ready to draw without a long frame:
-    /// the static merge on a pool thread and its upload in parts, then the single renderers'
-    /// meshes and textures within <see cref="PrepareBudgetMs"/>. True once a frame drawn now finds
-    /// nothing of the scene left to make; the frames before are best left undrawn (the window
-    /// keeps the picture it shows).
+    /// the static merge on a pool thread and its upload in parts, the single renderers' meshes and
+    /// textures, then a speck drawn with each program the scene's materials need (see
+    /// <see cref="BakedShaderWarmUp"/>: software GL compiles a program for its draw state at its
+    /// first draw, and the first frame of a mission met a dozen at once), the last two within
+    /// <see cref="PrepareBudgetMs"/>. True once a frame drawn now finds nothing of the scene left to
+    /// make; the frames before are best left undrawn (the window keeps the picture it shows).
     /// </summary>
     public bool Prepare(Engine engine)
     {
         if (!ready) return true;
         var renders = RenderWorld.Of(engine.World);
-        UpdateLighting(renders, statics.Refresh(engine.World, renders, preparing: true));
-        return statics.Ready && UploadSingles(renders.Renderers, renders.Quality.GlobalTextureMipmapLimit);
+        UpdateLighting(renders, RefreshStatics(engine.World, renders, preparing: true));
+        if (!statics.Ready) return false;
+        long start = Stopwatch.GetTimestamp();
+        int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
+        if (!UploadSingles(renders.Renderers, mipLimit, start)) return false;
+        if (!rehearsalsListed) ListRehearsals(renders);
+        return Rehearse(mipLimit, start);
     }
 
-    private bool UploadSingles(IReadOnlyList<MeshRenderer> renderers, int mipLimit)
+    private static bool OverBudget(long start) => Stopwatch.GetElapsedTime(start).TotalMilliseconds > PrepareBudgetMs;
+
+    private bool UploadSingles(IReadOnlyList<MeshRenderer> renderers, int mipLimit, long start)
     {
-        long start = Stopwatch.GetTimestamp();
         for (; warmCursor < renderers.Count; warmCursor++)
         {
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > PrepareBudgetMs) return false;
+            if (OverBudget(start)) return false;
             var r = renderers[warmCursor];
             if (r.InStaticBatch || r.Mesh is not { } mesh || !r.IsVisible) continue;
             meshes.Get(mesh);
             foreach (var m in r.Materials)
                 if (m is not null) textures.Get(m.MainTexture, mipLimit);
+        }
+        return true;
+    }
+
+    /// <summary>Lists the programs the static batches' and the shown single renderers' materials need, lit by local lights and not, flat and baked.</summary>
+    private void ListRehearsals(RenderWorld renders)
+    {
+        rehearsalsListed = true;
+        rehearsals.Clear();
+        listed.Clear();
+        var eye = renders.Cameras.Count > 0 ? renders.Cameras[0].Transform.Position : Vector3.Zero;
+        PrepareShader(eye, renders);
+        int nearLights = (1 << view.Lights.LocalCount) - 1;
+        foreach (var b in statics.Batches) ListRehearsals(b.Material, nearLights, Lighting == LightingMode.Baked);
+        foreach (var r in renders.Renderers)
+        {
+            if (r.InStaticBatch || !r.IsVisible) continue;
+            foreach (var m in r.Materials)
+                if (m is not null) ListRehearsals(m, nearLights, baked: false);
+        }
+    }
+
+    private void ListRehearsals(Platform.Material m, int nearLights, bool baked)
+    {
+        ListRehearsal(m, 0, false);
+        if (m.IsUnlit) return;
+        ListRehearsal(m, nearLights | 1, false);
+        if (!baked) return;
+        ListRehearsal(m, 0, true);
+        ListRehearsal(m, nearLights | 1, true);
+    }
+
+    private void ListRehearsal(Platform.Material m, int lightMask, bool baked)
+    {
+        int key = VariantFor(m, lightMask, baked).Index * 2 + (m.IsTransparent ? 1 : 0);
+        if (!rehearsed.Contains(key) && listed.Add(key)) rehearsals.Add(new Rehearsal(m, lightMask, baked, key));
+    }
+
+    private bool Rehearse(int mipLimit, long start)
+    {
+        // Between frames GL's state is whatever raylib left, and raylib's own drawing comes next.
+        submitter.Forget();
+        try { return RehearseWithin(mipLimit, start); }
+        finally { submitter.Release(); }
+    }
+
+    private bool RehearseWithin(int mipLimit, long start)
+    {
+        for (; rehearsalCursor < rehearsals.Count; rehearsalCursor++)
+        {
+            if (OverBudget(start)) return false;
+            var (m, lightMask, baked, key) = rehearsals[rehearsalCursor];
+            // Transparent surfaces are drawn without depth writing, a state of their own for the compiled code.
+            if (m.IsTransparent) Rlgl.DisableDepthMask();
+            DrawPart(warmUp.Speck, m, Matrix4x4.Identity, 1f, mipLimit, lightMask, baked);
+            if (m.IsTransparent) Rlgl.EnableDepthMask();
+            rehearsed.Add(key);
         }
         return true;
     }

@@ -122,6 +122,11 @@ public sealed class Engine : IDisposable
     public void Step(float unscaledSeconds)
     {
         MakeCurrent();
+        if (Scenes.Building)
+        {
+            Scenes.BuildNextPart();
+            return;
+        }
         InFrame = true;
         try
         {
@@ -143,7 +148,7 @@ public sealed class Engine : IDisposable
             World.FlushDestroyQueue();
         }
         finally { InFrame = false; }
-        Scenes.ApplyPendingLoad();
+        Scenes.ApplyPendingLoad(endOfFrame: true);
     }
 
     private void RunFixedSteps()

@@ -16,18 +16,39 @@ namespace Strikeline.Game.Scenes;
 /// <summary>The mission scene: the compound, the player's rig, the 30 levels' content, the mission controller, the HUD and panels.</summary>
 public static class IndustryScene
 {
+    // PERF: three parts of some 20-40 ms each, which a window builds in three frames behind the
+    // loading panel instead of one long frame.
     public static void Build(SceneBuilder scene)
     {
         SharedObjects.AdManagers();
         IndustrialMap.Build();
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        var rig = BuildRig(MainScript.levelCount);
-        var player = rig.Player.AddComponent<FPSPlayer>();
-        rig.Player.AddComponent<KitPlayerAdapter>().Rig = rig;
-        LevelContent.Build(new GameObject("Levels").Transform, gm);
-        SetUpWorld(gm, rig);
-        MissionWiring.Wire(gm, player, rig);
-        ControlSettings.Apply(rig, player.crosshair?.GetComponent<Common.Hud.Crosshair>());
+        var parts = new MissionParts();
+        scene.Later(parts.PlayerAndLevel);
+        scene.Later(parts.Interface);
+    }
+
+    /// <summary>What the later parts of the build hand on to each other.</summary>
+    private sealed class MissionParts
+    {
+        private GameManager gm = null!;
+        private FpsRig rig = null!;
+        private FPSPlayer player = null!;
+
+        public void PlayerAndLevel()
+        {
+            gm = new GameObject("GameManager").AddComponent<GameManager>();
+            rig = BuildRig(MainScript.levelCount);
+            player = rig.Player.AddComponent<FPSPlayer>();
+            rig.Player.AddComponent<KitPlayerAdapter>().Rig = rig;
+            LevelContent.Build(new GameObject("Levels").Transform, gm);
+            SetUpWorld(gm, rig);
+        }
+
+        public void Interface()
+        {
+            MissionWiring.Wire(gm, player, rig);
+            ControlSettings.Apply(rig, player.crosshair?.GetComponent<Common.Hud.Crosshair>());
+        }
     }
 
     private static FpsRig BuildRig(int level)
