@@ -18,8 +18,13 @@ internal sealed class StaticLighting : IDisposable
     /// </summary>
     public const float SplitFacesDistance = 8f;
 
+    private static int BakeThreadCount => Math.Max(1, Environment.ProcessorCount / 2);
+
     private readonly LightBakeCache? cache;
     private readonly BakedMeshSet meshes = new();
+    // PERF: at the lowest priority the bake takes the cores the frame leaves idle; sharing them as
+    // equals made the frames during a bake twice as long as without it.
+    private readonly WorkerThreads bakeThreads = new(BakeThreadCount, "light bake", BackgroundPriority.LowerThisThread);
     private LightBakeJob? job;
     private CancellationTokenSource stop = new();
     private (int, int, int) bakedDirection;
@@ -65,7 +70,7 @@ internal sealed class StaticLighting : IDisposable
         stop = new CancellationTokenSource();
         bakedDirection = light.DirectionKey;
         loggedTime = false;
-        job = new LightBakeJob(batches, light, cache, Math.Max(1, Environment.ProcessorCount / 2), stop.Token).Start();
+        job = new LightBakeJob(batches, light, cache, BakeThreadCount, bakeThreads, stop.Token).Start();
     }
 
     private void ReportTime()
@@ -80,6 +85,7 @@ internal sealed class StaticLighting : IDisposable
     {
         stop.Cancel();
         stop.Dispose();
+        bakeThreads.Dispose();
         meshes.Dispose();
     }
 }
