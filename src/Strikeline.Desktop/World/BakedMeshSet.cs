@@ -42,6 +42,8 @@ internal sealed class BakedMeshSet : IDisposable
 
     private readonly Dictionary<StaticBatch, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private int waiting, colouring;
+    private bool added;
+    private SceneLight settledFor;
 
     /// <summary>Batches whose colours are being made or wait to be uploaded, as of the last <see cref="Refresh"/>.</summary>
     public int Waiting => waiting;
@@ -52,11 +54,15 @@ internal sealed class BakedMeshSet : IDisposable
         if (!entries.TryGetValue(batch, out var e)) entries[batch] = e = new Entry(batch, baked);
         // A colouring still under way for the last bake is dropped: its result would be out of date.
         (e.Baked, e.Colouring, e.ColouringFrom, e.ColouringFor) = (baked, Task.FromResult(colours), baked, colours.Light);
+        added = true;
     }
 
     /// <summary>Starts colouring what is out of date for <paramref name="light"/> and uploads finished colours within the frame's budget.</summary>
     public void Refresh(SceneLight light)
     {
+        // PERF: once everything is up for this light, a frame has nothing to look at.
+        if (waiting == 0 && !added && light == settledFor) return;
+        (added, settledFor) = (false, light);
         int budget = UploadBudget;
         (waiting, colouring) = (0, 0);
         foreach (var (_, e) in entries)
