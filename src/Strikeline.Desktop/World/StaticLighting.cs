@@ -64,6 +64,9 @@ internal sealed class StaticLighting : IDisposable
     /// <summary>The baked mesh to draw for <paramref name="batch"/> seen from <paramref name="distance"/> metres; false when it is not baked yet.</summary>
     public bool TryGet(StaticBatch batch, float distance, out RlMesh mesh) => meshes.TryGet(batch, distance, SplitFacesDistance, out mesh);
 
+    /// <inheritdoc cref="BakedMeshSet.TryFarColours"/>
+    public bool TryFarColours(StaticBatch batch, out System.Numerics.Vector4[] colours, out int stamp) => meshes.TryFarColours(batch, out colours, out stamp);
+
     private void StartBake(List<StaticBatch> batches)
     {
         stop.Cancel();

@@ -36,7 +36,7 @@ internal sealed partial class WorldRenderer
     {
         if (!ready) return true;
         var renders = RenderWorld.Of(engine.World);
-        UpdateLighting(renders, statics.Refresh(engine.World, renders, preparing: true));
+        UpdateLighting(renders, RefreshStatics(engine.World, renders, preparing: true));
         if (!statics.Ready) return false;
         long start = Stopwatch.GetTimestamp();
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
@@ -96,6 +96,14 @@ internal sealed partial class WorldRenderer
     }
 
     private bool Rehearse(int mipLimit, long start)
+    {
+        // Between frames GL's state is whatever raylib left, and raylib's own drawing comes next.
+        submitter.Forget();
+        try { return RehearseWithin(mipLimit, start); }
+        finally { submitter.Release(); }
+    }
+
+    private bool RehearseWithin(int mipLimit, long start)
     {
         for (; rehearsalCursor < rehearsals.Count; rehearsalCursor++)
         {
