@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform;
 using RlMesh = Raylib_cs.Mesh;
@@ -27,6 +28,9 @@ internal sealed class BakedMeshSet : IDisposable
         public RlMesh? Near, Far;
         public BakedBatch? UploadedFrom;
         public SceneLight UploadedFor;
+        /// <summary>The colours of the batch's own vertices as drawn from afar, and the upload they came with.</summary>
+        public Vector4[]? FarColours;
+        public int FarStamp;
         public Task<LitColours>? Colouring;
         public BakedBatch? ColouringFrom;
         public SceneLight ColouringFor;
@@ -41,7 +45,9 @@ internal sealed class BakedMeshSet : IDisposable
     public const int MaxColouring = 2;
 
     private readonly Dictionary<StaticBatch, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private int waiting, colouring;
+    private int waiting, colouring, uploads;
+    private bool added;
+    private SceneLight settledFor;
 
     /// <summary>Batches whose colours are being made or wait to be uploaded, as of the last <see cref="Refresh"/>.</summary>
     public int Waiting => waiting;
@@ -52,11 +58,15 @@ internal sealed class BakedMeshSet : IDisposable
         if (!entries.TryGetValue(batch, out var e)) entries[batch] = e = new Entry(batch, baked);
         // A colouring still under way for the last bake is dropped: its result would be out of date.
         (e.Baked, e.Colouring, e.ColouringFrom, e.ColouringFor) = (baked, Task.FromResult(colours), baked, colours.Light);
+        added = true;
     }
 
     /// <summary>Starts colouring what is out of date for <paramref name="light"/> and uploads finished colours within the frame's budget.</summary>
     public void Refresh(SceneLight light)
     {
+        // PERF: once everything is up for this light, a frame has nothing to look at.
+        if (waiting == 0 && !added && light == settledFor) return;
+        (added, settledFor) = (false, light);
         int budget = UploadBudget;
         (waiting, colouring) = (0, 0);
         foreach (var (_, e) in entries)
@@ -85,6 +95,18 @@ internal sealed class BakedMeshSet : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// The colours of <paramref name="batch"/>'s own vertices in its uploaded far mesh, and a number
+    /// that grows with every upload (so a copy made from them can tell it is out of date); false
+    /// before its first upload.
+    /// </summary>
+    public bool TryFarColours(StaticBatch batch, out Vector4[] colours, out int stamp)
+    {
+        if (entries.TryGetValue(batch, out var e) && e.FarColours is { } c) { (colours, stamp) = (c, e.FarStamp); return true; }
+        (colours, stamp) = ([], 0);
+        return false;
+    }
+
     public void Forget(List<StaticBatch> removed)
     {
         foreach (var b in removed)
@@ -96,7 +118,7 @@ internal sealed class BakedMeshSet : IDisposable
     private static Task<LitColours> Colour(BakedBatch baked, SceneLight light) => BackgroundWork.Start(() => baked.LitFor(light));
 
     /// <returns>The vertices uploaded.</returns>
-    private static int Upload(Entry e, Task<LitColours> done)
+    private int Upload(Entry e, Task<LitColours> done)
     {
         var b = e.ColouringFrom!;
         (e.Colouring, e.ColouringFrom, e.UploadedFrom, e.UploadedFor) = (null, null, b, e.ColouringFor);
@@ -112,6 +134,8 @@ internal sealed class BakedMeshSet : IDisposable
         int own = e.Batch.VertexCount;
         if (c.Far is { } far)
             e.Far = GpuMeshBuilder.Upload(b.Positions.AsSpan(0, own), b.Normals.AsSpan(0, own), b.UVs.AsSpan(0, own), far, e.Batch.Indices);
+        // Without splits the near colours are the own vertices' alone.
+        (e.FarColours, e.FarStamp) = (c.Far ?? c.Near, ++uploads);
         return b.VertexCount + (c.Far is null ? 0 : own);
     }
 

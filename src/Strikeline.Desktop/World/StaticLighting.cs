@@ -18,8 +18,13 @@ internal sealed class StaticLighting : IDisposable
     /// </summary>
     public const float SplitFacesDistance = 8f;
 
+    private static int BakeThreadCount => Math.Max(1, Environment.ProcessorCount / 2);
+
     private readonly LightBakeCache? cache;
     private readonly BakedMeshSet meshes = new();
+    // PERF: at the lowest priority the bake takes the cores the frame leaves idle; sharing them as
+    // equals made the frames during a bake twice as long as without it.
+    private readonly WorkerThreads bakeThreads = new(BakeThreadCount, "light bake", BackgroundPriority.LowerThisThread);
     private LightBakeJob? job;
     private CancellationTokenSource stop = new();
     private (int, int, int) bakedDirection;
@@ -59,13 +64,16 @@ internal sealed class StaticLighting : IDisposable
     /// <summary>The baked mesh to draw for <paramref name="batch"/> seen from <paramref name="distance"/> metres; false when it is not baked yet.</summary>
     public bool TryGet(StaticBatch batch, float distance, out RlMesh mesh) => meshes.TryGet(batch, distance, SplitFacesDistance, out mesh);
 
+    /// <inheritdoc cref="BakedMeshSet.TryFarColours"/>
+    public bool TryFarColours(StaticBatch batch, out System.Numerics.Vector4[] colours, out int stamp) => meshes.TryFarColours(batch, out colours, out stamp);
+
     private void StartBake(List<StaticBatch> batches)
     {
         stop.Cancel();
         stop = new CancellationTokenSource();
         bakedDirection = light.DirectionKey;
         loggedTime = false;
-        job = new LightBakeJob(batches, light, cache, Math.Max(1, Environment.ProcessorCount / 2), stop.Token).Start();
+        job = new LightBakeJob(batches, light, cache, BakeThreadCount, bakeThreads, stop.Token).Start();
     }
 
     private void ReportTime()
@@ -80,6 +88,7 @@ internal sealed class StaticLighting : IDisposable
     {
         stop.Cancel();
         stop.Dispose();
+        bakeThreads.Dispose();
         meshes.Dispose();
     }
 }

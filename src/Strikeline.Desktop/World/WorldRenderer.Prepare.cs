@@ -36,7 +36,7 @@ internal sealed partial class WorldRenderer
     {
         if (!ready) return true;
         var renders = RenderWorld.Of(engine.World);
-        UpdateLighting(renders, statics.Refresh(engine.World, renders, preparing: true));
+        UpdateLighting(renders, RefreshStatics(engine.World, renders, preparing: true));
         if (!statics.Ready) return false;
         long start = Stopwatch.GetTimestamp();
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
@@ -99,13 +99,19 @@ internal sealed partial class WorldRenderer
 
     private bool Rehearse(int mipLimit, long start)
     {
+        // Between frames GL's state is whatever raylib left, and raylib's own drawing comes next.
         // The depth test is part of the state a program is compiled for; a camera's drawing has it on.
+        submitter.Forget();
         Rlgl.EnableDepthTest();
-        try { return RehearseInBudget(mipLimit, start); }
-        finally { Rlgl.DisableDepthTest(); }
+        try { return RehearseWithin(mipLimit, start); }
+        finally
+        {
+            Rlgl.DisableDepthTest();
+            submitter.Release();
+        }
     }
 
-    private bool RehearseInBudget(int mipLimit, long start)
+    private bool RehearseWithin(int mipLimit, long start)
     {
         for (; rehearsalCursor < rehearsals.Count; rehearsalCursor++)
         {

@@ -15,40 +15,86 @@ internal sealed partial class WorldRenderer
         public int Compare(TransparentDraw a, TransparentDraw b) => b.Distance.CompareTo(a.Distance);
     }
 
+    /// <summary>A static surface to draw: a merged batch, or a far cluster's joined batch with the mesh chosen for it.</summary>
+    private readonly record struct StaticDraw(StaticBatch Batch, RlMesh? Mesh, bool Baked);
+
     private float[] staticKeys = [];
-    private StaticBatch[] staticOrder = [];
+    private StaticDraw[] staticOrder = [];
 
     /// <summary>
     /// Visible merged batches, near to far by their far side, so big ground slabs come last and
-    /// the depth test spares their hidden pixels.
+    /// the depth test spares their hidden pixels; far off, joined clusters stand in for theirs.
     /// </summary>
     private void DrawStatic(Platform.Camera cam, in Frustum frustum, int mipLimit, Vector3 eye)
     {
         var batches = statics.Batches;
-        if (staticKeys.Length < batches.Count) { staticKeys = new float[batches.Count]; staticOrder = new StaticBatch[batches.Count]; }
-        int n = 0;
+        int most = batches.Count + far.All.Count;
+        if (staticKeys.Length < most) { staticKeys = new float[most]; staticOrder = new StaticDraw[most]; }
+        int n = CollectFarClusters(cam, frustum, eye);
         foreach (var b in batches)
         {
-            if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
-            if (BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) continue;
-            if (statics.Occluders.Hides(b.Bounds)) { Counters.Occluded++; continue; }
-            staticKeys[n] = Vector3.Distance(eye, b.Bounds.Center) + b.Bounds.Extents.Length();
-            staticOrder[n++] = b;
+            if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || far.Covers(b)) continue;
+            if (!Visible(b.Bounds, b.DrawDistance, frustum, eye)) continue;
+            (staticKeys[n], staticOrder[n]) = (SortKey(b.Bounds, eye), new StaticDraw(b, null, false));
+            n++;
         }
         // PERF: key-array sort, no comparer allocation.
         Array.Sort(staticKeys, staticOrder, 0, n);
         for (int i = 0; i < n; i++)
         {
-            var b = staticOrder[i];
-            bool baked = false;
-            var mesh = (RlMesh)b.BackendHandle!;
-            if (Lighting == LightingMode.Baked && lighting.TryGet(b, BoundsMath.DistanceTo(b.Bounds, eye), out var bakedMesh)) (mesh, baked) = (bakedMesh, true);
+            var (b, chosen, baked) = staticOrder[i];
+            var mesh = chosen ?? (RlMesh)b.BackendHandle!;
+            if (chosen is null && Lighting == LightingMode.Baked && lighting.TryGet(b, BoundsMath.DistanceTo(b.Bounds, eye), out var bakedMesh)) (mesh, baked) = (bakedMesh, true);
             int lightMask = view.Lights.MaskFor(b.Bounds, b.Layer);
             if (Lighting == LightingMode.Baked && !baked) WarmBakedProgram(b.Material, mipLimit, lightMask);
             DrawPart(mesh, b.Material, Matrix4x4.Identity, 1f, mipLimit, lightMask, baked);
         }
+        Array.Clear(staticOrder, 0, n);
         Counters.StaticBatchesDrawn += n;
     }
+
+    /// <summary>
+    /// Puts the far clusters worth drawing whole first in the draw list; their batches are then left
+    /// out. A cluster is drawn whole where each of its batches is within its draw distance (so it
+    /// looks the same) and the vertices of those out of view or hidden cost less than the draws it
+    /// saves (<see cref="FarClusters.VerticesPerDraw"/>).
+    /// </summary>
+    private int CollectFarClusters(Platform.Camera cam, in Frustum frustum, Vector3 eye)
+    {
+        far.BeginView();
+        var bakedLight = Lighting == LightingMode.Baked ? lighting : null;
+        int n = 0;
+        foreach (var c in far.All)
+        {
+            if (!cam.SeesLayer(c.Layer) || BoundsMath.DistanceTo(c.Bounds, eye) <= FarClusters.NearDistance) continue;
+            if (!WorthDrawingWhole(c.Members, frustum, eye) || !far.TryUse(c, bakedLight, out var mesh, out bool baked)) continue;
+            (staticKeys[n], staticOrder[n]) = (SortKey(c.Bounds, eye), new StaticDraw(c.Joined!, mesh, baked));
+            n++;
+        }
+        return n;
+    }
+
+    private bool WorthDrawingWhole(StaticBatch[] batches, in Frustum frustum, Vector3 eye)
+    {
+        int shown = 0, hiddenVertices = 0;
+        foreach (var b in batches)
+        {
+            if (b.BackendHandle is not RlMesh || BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) return false;
+            if (frustum.Intersects(b.Bounds) && !statics.Occluders.Hides(b.Bounds)) shown++;
+            else hiddenVertices += b.VertexCount;
+        }
+        return shown > 1 && hiddenVertices <= (shown - 1) * FarClusters.VerticesPerDraw;
+    }
+
+    private bool Visible(in Strikeline.Mesh.Bounds bounds, float drawDistance, in Frustum frustum, Vector3 eye)
+    {
+        if (!frustum.Intersects(bounds) || BoundsMath.DistanceTo(bounds, eye) > drawDistance) return false;
+        if (!statics.Occluders.Hides(bounds)) return true;
+        Counters.Occluded++;
+        return false;
+    }
+
+    private static float SortKey(in Strikeline.Mesh.Bounds bounds, Vector3 eye) => Vector3.Distance(eye, bounds.Center) + bounds.Extents.Length();
 
     /// <summary>Round shadows under soldiers and props, over the ground just drawn; baked light only.</summary>
     private void DrawBlobShadows(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, int mipLimit)

@@ -28,6 +28,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly List<Platform.Camera> cameraOrder = new();
     private readonly List<TransparentDraw> transparent = new();
     private readonly MeshSubmitter submitter = new();
+    private readonly FarClusters far = new();
     private readonly bool ready;
     private DrawGroup group;
     private bool overlayCamera;
@@ -80,7 +81,8 @@ internal sealed partial class WorldRenderer : IDisposable
         Counters = default;
         if (!ready || width <= 0 || height <= 0) return;
         var renders = RenderWorld.Of(engine.World);
-        bool changed = statics.Refresh(engine.World, renders);
+        bool changed = RefreshStatics(engine.World, renders);
+        far.BeginFrame();
         // The frame that uploads a new world is long already: the programs wait for the next ones.
         warmUp.BeginFrame(allowed: !changed);
         UpdateLighting(renders, changed);
@@ -100,6 +102,14 @@ internal sealed partial class WorldRenderer : IDisposable
         }
         meshes.EndFrame();
         textures.EndFrame();
+    }
+
+    /// <summary>Brings the merged static batches and their far copies in step with the world; true when the batches changed.</summary>
+    private bool RefreshStatics(World world, RenderWorld renders, bool preparing = false)
+    {
+        if (!statics.Refresh(world, renders, preparing)) return false;
+        far.Rebuild(statics.Batches);
+        return true;
     }
 
     private void UpdateLighting(RenderWorld renders, bool batchesChanged)
@@ -215,6 +225,7 @@ internal sealed partial class WorldRenderer : IDisposable
         blobs.Dispose();
         warmUp.Dispose();
         lighting.Dispose();
+        far.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -36,14 +36,17 @@ public sealed class LightBakeJob
     private readonly Vector3 toSun;
     private readonly LightBakeCache? cache;
     private readonly int threads;
+    private readonly TaskScheduler scheduler;
     private readonly CancellationToken cancel;
     private readonly SceneLight light;
     private readonly ConcurrentQueue<(StaticBatch, BakedBatch, LitColours)> finished = new();
     private long trianglesTotal, verticesOut;
 
+    /// <param name="scheduler">Where the job and its parallel loops run; the thread pool when null.</param>
     /// <param name="cancel">Stops the bake between rounds; nothing is cached then.</param>
-    public LightBakeJob(IReadOnlyList<StaticBatch> batches, SceneLight light, LightBakeCache? cache, int threads, CancellationToken cancel = default)
+    public LightBakeJob(IReadOnlyList<StaticBatch> batches, SceneLight light, LightBakeCache? cache, int threads, TaskScheduler? scheduler = null, CancellationToken cancel = default)
     {
+        this.scheduler = scheduler ?? TaskScheduler.Default;
         this.cancel = cancel;
         this.batches = [.. batches];
         toSun = light.KeyedDirection;
@@ -81,7 +84,7 @@ public sealed class LightBakeJob
 
     public LightBakeJob Start()
     {
-        Task = Task.Run(Run, cancel);
+        Task = Task.Factory.StartNew(Run, cancel, TaskCreationOptions.DenyChildAttach, scheduler);
         return this;
     }
 
@@ -132,7 +135,7 @@ public sealed class LightBakeJob
     private void BakeMissing(List<int> missing, BakedBatch?[] done, ulong[] hashes)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var refiner = new LightRefiner(Sampler!, threads, cancel);
+        var refiner = new LightRefiner(Sampler!, threads, scheduler, cancel);
         var baked = refiner.Bake(missing.ConvertAll(i => batches[i]), p => progress = p * 0.99f);
         for (int k = 0; k < missing.Count; k++) done[missing[k]] = baked[k];
         BakeSeconds = clock.Elapsed.TotalSeconds;

@@ -36,10 +36,11 @@ public sealed class LightRefiner
     private readonly LightSampler sampler;
     private readonly ParallelOptions parallel;
 
-    public LightRefiner(LightSampler sampler, int threads, CancellationToken cancel = default)
+    /// <param name="scheduler">Where the parallel loops run; the thread pool when null.</param>
+    public LightRefiner(LightSampler sampler, int threads, TaskScheduler? scheduler = null, CancellationToken cancel = default)
     {
         this.sampler = sampler;
-        parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads), CancellationToken = cancel };
+        parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads), CancellationToken = cancel, TaskScheduler = scheduler ?? TaskScheduler.Default };
     }
 
     /// <summary>The baked copies of <paramref name="batches"/>, in order; <paramref name="progress"/> hears 0 to 1 as the bake goes.</summary>
