@@ -112,4 +112,39 @@ public class NavigationTests
         Assert.False(agent.HasPath);
         Assert.InRange(Vector2.Distance(new(walker.Transform.Position.X, walker.Transform.Position.Z), new(4, 5)), 0f, 0.8f);
     }
+
+    //  z
+    //  ^        | G        a rail (|) 5 cm thick and 1.2 m high runs north from z = 0.05;
+    //  |        |          the walker (W) stands west of it by its southern end, off the centre of
+    //  |      W |          its start node, and the goal (G) lies east of it: the way goes south
+    //  +-------> x         round the rail's end
+    private static void RailYard()
+    {
+        Box("floor", new(0, -0.5f, 0), new(20, 1, 20));
+        Box("rail", new(0.3f, 0.6f, 5.05f), new(0.05f, 1.2f, 10f));
+    }
+
+    private static readonly Vector3 BeyondTheRail = new(0.75f, 0, 5f);
+
+    public static TheoryData<float, float> BesideTheRailsEnd()
+    {
+        var data = new TheoryData<float, float>();
+        foreach (float x in new[] { -0.1f, -0.05f, -0.025f })
+            foreach (float z in new[] { 0.1f, 0.2f, 0.3f, 0.45f })
+                data.Add(x, z);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BesideTheRailsEnd))]
+    public void The_first_corner_is_in_straight_reach_from_where_the_walker_stands(float x, float z)
+    {
+        using var engine = new Engine();
+        RailYard();
+        var grid = NavGrid.Build(Area());
+        var from = new Vector3(x, 0, z);
+        var path = new List<Vector3>();
+        Assert.True(new NavPathfinder(grid).FindPath(from, BeyondTheRail, path));
+        Assert.True(grid.CanWalkStraight(from, path[0]), $"the body meets the rail on the way to the first corner: {string.Join(" ", path)}");
+    }
 }

@@ -63,9 +63,22 @@ public sealed partial class QaBot
 
     private Vector3 NextCorner()
     {
-        while (corner < route.Count && Flat(route[corner] - Transform.Position).Length() < 0.8f) corner++;
+        while (corner < route.Count && PassedCorner(Flat(route[corner] - Transform.Position).Length())) corner++;
         return corner < route.Count ? route[corner] : Target?.Position ?? Transform.Position + Transform.Forward;
     }
+
+    /// <summary>Within this of a corner it counts as there (it stops pressing keys nearer than this), metres.</summary>
+    private const float CornerReachedRadius = 0.5f;
+
+    /// <summary>How near a corner it may head on for the next one, metres.</summary>
+    private const float CornerCutRadius = 0.8f;
+
+    private bool PassedCorner(float distance) => distance < CornerReachedRadius || distance < CornerCutRadius && MayCutCorner();
+
+    // Like a player, it heads on past a corner only where the way to the next one is clear: by a
+    // rail's end or a door post the corner is what takes the body round it.
+    private bool MayCutCorner() =>
+        corner + 1 >= route.Count || NavigationSurface.Active is not { } surface || surface.Grid.CanWalkStraight(Transform.Position, route[corner + 1]);
 
     /// <summary>Presses the movement keys for the way it wants to go, relative to where it looks.</summary>
     private void Move()
@@ -82,7 +95,7 @@ public sealed partial class QaBot
         var fwd = Flat(view!.Forward);
         var right = Vector3.Cross(Vector3.UnitY, fwd);
         float f = Vector3.Dot(Norm(want), Norm(fwd)), r = Vector3.Dot(Norm(want), Norm(right));
-        bool arrived = want.LengthSquared() < 0.25f;
+        bool arrived = want.LengthSquared() < CornerReachedRadius * CornerReachedRadius;
         Keys.SetKey(Key.W, !arrived && f > 0.3f);
         Keys.SetKey(Key.S, !arrived && f < -0.3f);
         Keys.SetKey(Key.D, !arrived && r > 0.3f);

@@ -78,18 +78,27 @@ public sealed class NavPathfinder
 
     private void Smooth(Vector3 from, List<Vector3> path)
     {
-        var anchor = grid.NodePosition(nodePath[0]);
-        int i = 0;
+        // The walker stands up to a cell from its start node, often on the other side of a corner's
+        // line (a rail's end, a post): the first corner must be straight ahead from where it stands,
+        // else it steps onto the start node first.
+        int i = FarthestInReach(from, 0);
+        var anchor = grid.NodePosition(nodePath[i]);
+        path.Add(anchor);
         while (i < nodePath.Count - 1)
         {
-            int far = i + 1;
-            for (int j = nodePath.Count - 1; j > i + 1; j--)
-                if (StraightAndLevel(anchor, j)) { far = j; break; }
+            int far = Math.Max(i + 1, FarthestInReach(anchor, i + 1));
             anchor = grid.NodePosition(nodePath[far]);
             path.Add(anchor);
             i = far;
         }
-        if (path.Count == 0) path.Add(anchor);
+    }
+
+    /// <summary>The last path node past <paramref name="after"/> in straight reach from <paramref name="anchor"/>, else <paramref name="after"/>.</summary>
+    private int FarthestInReach(Vector3 anchor, int after)
+    {
+        for (int j = nodePath.Count - 1; j > after; j--)
+            if (StraightAndLevel(anchor, j)) return j;
+        return after;
     }
 
     // A shortcut must be clear for the body and keep to ground the grid knows (no stepping off a catwalk).

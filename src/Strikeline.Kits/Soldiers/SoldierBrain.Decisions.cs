@@ -37,6 +37,9 @@ public sealed partial class SoldierBrain
         float distance = Vector3.Distance(Transform.Position, Target!.Position);
         if (HoldPosition || distance <= MeleeRange) { Agent.ResetPath(); State = SoldierState.Engage; return; }
         if (distance < KeepAwayWithin) { KeepAway(now); return; }
+        // A back-off runs on to the fighting distance: stopping as soon as it is out of reach would
+        // leave the soldier on the edge, back inside it at the next step the opponent takes.
+        if (BackingOff) return;
         bool hurt = HealthFraction() < 0.7f;
         if (!inCover && now >= nextCoverSearch && (hurt || Rng.Value < 0.55f))
         {
