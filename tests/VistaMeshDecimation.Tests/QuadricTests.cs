@@ -149,6 +149,26 @@ public class QuadricTests
     }
 
     [Fact]
+    public void Without_a_tolerance_any_matrix_with_a_nonzero_determinant_is_solved()
+    {
+        // Symmetric but indefinite, with a zero first pivot: no quadric is like this, and the
+        // factorisation used with a tolerance refuses it, but the exact minimum exists.
+        var q = new double[QuadricMath.Stride(5)];
+        double[] diagonal = [0, 0, 2, 3, 4];
+        for (int i = 0; i < 5; i++)
+            q[i * 5 + i] = diagonal[i];
+        q[1] = q[5] = 1;
+        double[] expected = [1, 2, 3, 4, 5];
+        double[] product = [2, 1, 6, 12, 20]; // a · expected
+        for (int i = 0; i < 5; i++)
+            q[25 + i] = -product[i];
+        var x = new double[5];
+        Assert.True(QuadricMath.Minimum(q, 5, x));
+        Assert.Equal(expected, x);
+        Assert.False(QuadricMath.Minimum(q, 5, new double[5], 1e-9));
+    }
+
+    [Fact]
     public void Five_dimensional_minimum_is_where_the_error_is_least()
     {
         // Positions and one UV channel, as the tool's default quadrics: the minimum's error is below

@@ -154,11 +154,15 @@ internal static class QuadricMath
     }
 
     /// <summary>
-    /// Solves a·x = −b, a symmetric and positive semi-definite as every quadric's is. Returns false,
-    /// leaving x untouched, when a is singular (a pivot of its LDLᵀ factorisation is exactly 0) or,
+    /// Solves a·x = −b. Returns false, leaving x untouched, when the determinant is exactly 0 or,
     /// with <paramref name="relativeTolerance"/> above 0, when a pivot falls below that fraction of
     /// the largest diagonal entry (an ill-conditioned system whose solution would fly off).
     /// </summary>
+    /// <remarks>
+    /// With a tolerance, a is taken as symmetric and positive semi-definite, as every quadric's is,
+    /// and factorised LDLᵀ (see <see cref="Solve"/>); without one, any matrix is solved by an
+    /// elimination with partial pivoting, as a general determinant test asks.
+    /// </remarks>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool Minimum(ReadOnlySpan<double> q, int n, Span<double> x, double relativeTolerance = 0)
     {
@@ -167,7 +171,8 @@ internal static class QuadricMath
         Span<double> rhs = stackalloc double[n];
         for (int i = 0; i < n; i++)
             rhs[i] = -q[n * n + i];
-        bool solved = n == 5 ? Solve5(q, rhs, relativeTolerance) : Solve(q, rhs, n, relativeTolerance);
+        bool solved = relativeTolerance <= 0 ? SolveByElimination(q, rhs, n)
+            : n == 5 ? Solve5(q, rhs, relativeTolerance) : Solve(q, rhs, n, relativeTolerance);
         return solved && Commit(rhs, x);
     }
 
@@ -224,9 +229,43 @@ internal static class QuadricMath
                 r += q[(i + 3) * n + j] * geo[j];
             rhs[i] = -r;
         }
-        if (!Solve(m, rhs, k, relativeTolerance))
+        if (!(relativeTolerance <= 0 ? SolveByElimination(m, rhs, k) : Solve(m, rhs, k, relativeTolerance)))
             return false;
         rhs.CopyTo(x[3..]);
+        return true;
+    }
+
+    /// <summary>
+    /// Solves <paramref name="matrix"/>·x = <paramref name="rhs"/> (any n × n matrix) by elimination
+    /// with partial pivoting; on success <paramref name="rhs"/> holds the solution. False when a
+    /// pivot is exactly 0, that is when the determinant is.
+    /// </summary>
+    internal static unsafe bool SolveByElimination(ReadOnlySpan<double> matrix, Span<double> rhs, int n)
+    {
+        double* m = stackalloc double[n * n];
+        matrix[..(n * n)].CopyTo(new Span<double>(m, n * n));
+        for (int col = 0; col < n; col++)
+        {
+            int pivot = PivotRow(m, n, col);
+            if (m[pivot * n + col] == 0)
+                return false;
+            if (pivot != col)
+            {
+                SwapRows(m, n, pivot, col);
+                (rhs[pivot], rhs[col]) = (rhs[col], rhs[pivot]);
+            }
+            double p = m[col * n + col];
+            for (int row = col + 1; row < n; row++)
+                rhs[row] -= m[row * n + col] / p * rhs[col];
+            Eliminate(m, n, col);
+        }
+        for (int row = n - 1; row >= 0; row--)
+        {
+            double s = rhs[row];
+            for (int j = row + 1; j < n; j++)
+                s -= m[row * n + j] * rhs[j];
+            rhs[row] = s / m[row * n + row];
+        }
         return true;
     }
 
