@@ -23,9 +23,10 @@ public sealed partial class QaBot
         route.Clear();
         corner = 0;
         if (NavigationSurface.Active is not { } surface) return;
+        NoteTrail(surface);
         var goal = cover ?? (Target is { } t && t != Objective && !TargetVisible ? EnemyGoal(surface, t) : Target?.Position);
         if (goal is null) return;
-        if (surface.Pathfinder.FindPath(Transform.Position, goal.Value, route)) { noRouteSince = -1f; return; }
+        if (surface.Pathfinder.FindPath(Transform.Position, goal.Value, route)) { noRouteSince = -1f; PrependWayBack(surface); return; }
         route.Add(goal.Value);
         NoteUnreachable();
     }
