@@ -61,7 +61,7 @@ internal sealed partial class WorldRenderer
         return true;
     }
 
-    /// <summary>Lists the programs the static batches' and the shown single renderers' materials need, lit by local lights and not, flat and baked.</summary>
+    /// <summary>Lists the programs the static batches' and the single renderers' materials need, lit by local lights and not, flat and baked.</summary>
     private void ListRehearsals(RenderWorld renders)
     {
         rehearsalsListed = true;
@@ -71,9 +71,11 @@ internal sealed partial class WorldRenderer
         PrepareShader(eye, renders);
         int nearLights = (1 << view.Lights.LocalCount) - 1;
         foreach (var b in statics.Batches) ListRehearsals(b.Material, nearLights, Lighting == LightingMode.Baked);
+        if (Lighting == LightingMode.Baked) ListRehearsals(blobs.Material, nearLights, baked: false);
+        // Hidden ones too: a gun's muzzle flash or a grenade shows first in the middle of a fight.
         foreach (var r in renders.Renderers)
         {
-            if (r.InStaticBatch || !r.IsVisible) continue;
+            if (r.InStaticBatch || r.Mesh is null) continue;
             foreach (var m in r.Materials)
                 if (m is not null) ListRehearsals(m, nearLights, baked: false);
         }
@@ -98,9 +100,15 @@ internal sealed partial class WorldRenderer
     private bool Rehearse(int mipLimit, long start)
     {
         // Between frames GL's state is whatever raylib left, and raylib's own drawing comes next.
+        // The depth test is part of the state a program is compiled for; a camera's drawing has it on.
         submitter.Forget();
+        Rlgl.EnableDepthTest();
         try { return RehearseWithin(mipLimit, start); }
-        finally { submitter.Release(); }
+        finally
+        {
+            Rlgl.DisableDepthTest();
+            submitter.Release();
+        }
     }
 
     private bool RehearseWithin(int mipLimit, long start)

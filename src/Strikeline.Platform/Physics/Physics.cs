@@ -25,6 +25,13 @@ public static class Physics
     [ThreadStatic] private static RaycastHit[]? hitScratch;
     [ThreadStatic] private static Collider[]? colliderScratch;
 
+    /// <summary>
+    /// Brings the physics world up to date with the colliders added and the transforms moved since
+    /// it last was (each physics step and query does so itself); a scene built in parts calls it to
+    /// take in a new map's colliders in a frame of its own.
+    /// </summary>
+    public static void SyncTransforms() => World.EnsureSynced();
+
     /// <summary>Acceleration of bodies that use gravity, units/s²; (0, −9.81, 0) by default.</summary>
     public static Vector3 Gravity { get => World.Gravity; set => World.Gravity = value; }
 

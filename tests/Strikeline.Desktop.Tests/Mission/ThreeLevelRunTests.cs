@@ -7,7 +7,9 @@ public class ThreeLevelRunTests
     [Fact]
     public void Three_won_levels_fill_the_reward_track_the_claimed_gun_is_carried_next_and_a_grenade_is_bought_back_with_coins()
     {
-        // No ads: an interstitial's timing depends on the machine, and this run is about the track and the grenades.
+        // Ads on, as a player has them: each win brings up an interstitial, which holds the game
+        // (the loading after NEXT LEVEL included) until it is closed. Every ad load takes 0.2 s, so
+        // the interstitial has loaded by each win whatever latency a run would draw.
         using var run = new GameRun();
         var result = run.Script("""
             wait 1
@@ -32,6 +34,8 @@ public class ThreeLevelRunTests
             click okbutton
             expect-shown WinPanel
             click NextLevel
+            wait 0.5
+            close-ad
             wait 9
             expect-text LevelNoText "Level No. 2"
             click Objectives
@@ -48,6 +52,8 @@ public class ThreeLevelRunTests
             expect-text dialogText "Play 1 more levels to unlock the weapon."
             click okbutton
             click NextLevel
+            wait 0.5
+            close-ad
             wait 9
             expect-text LevelNoText "Level No. 3"
             click Objectives
@@ -70,6 +76,8 @@ public class ThreeLevelRunTests
             expect-shown WinPanel
             expect-pref lvlwin 3
             click NextLevel
+            wait 0.5
+            close-ad
             wait 9
             expect-text LevelNoText "Level No. 4"
             click Objectives
@@ -94,7 +102,10 @@ public class ThreeLevelRunTests
             wait 3
             expect-pref Grenade 0
             quit
-            """, "--scene", "Industry", "--debug", "--ad-fill", "0");
+            """, "--scene", "Industry", "--debug", "--ad-fill", "1", "--ad-latency", "0.2");
         Assert.True(result.ExitCode == 0, result.All);
+        Assert.Equal(3, CountOf(result.All, "Interstitial ad closed."));
     }
+
+    private static int CountOf(string text, string line) => text.Split('\n').Count(l => l.Trim() == line);
 }

@@ -16,13 +16,15 @@ namespace Strikeline.Game.Scenes;
 /// <summary>The mission scene: the compound, the player's rig, the 30 levels' content, the mission controller, the HUD and panels.</summary>
 public static class IndustryScene
 {
-    // PERF: three parts of some 20-40 ms each, which a window builds in three frames behind the
-    // loading panel instead of one long frame.
+    // PERF: four parts of some 15-40 ms each, which a window builds in four frames behind the
+    // loading panel instead of one long frame: the compound, its colliders taken in by physics,
+    // the player and the level, the interface.
     public static void Build(SceneBuilder scene)
     {
         SharedObjects.AdManagers();
         IndustrialMap.Build();
         var parts = new MissionParts();
+        scene.Later(Physics.SyncTransforms);
         scene.Later(parts.PlayerAndLevel);
         scene.Later(parts.Interface);
     }
