@@ -8,6 +8,8 @@ public class AimRunTests
     [Theory]
     [InlineData(0, "TOTAL ENEMIES: 2")]   // auto fire on: aiming alone fires and kills
     [InlineData(1, "TOTAL ENEMIES: 3")]   // off: the gun stays silent
+    // A fixed start: on some random starts (seed 17 of 36) the nearest enemy in sight takes a whole
+    // magazine in the 4 s without falling, which says nothing about whether auto fire fires.
     public void Auto_fire_set_during_the_mission_fires_at_an_enemy_under_the_crosshair_only_when_on(int auto, string enemiesAfter)
     {
         using var run = new GameRun();
@@ -21,7 +23,7 @@ public class AimRunTests
             expect-text TotalEnemies "{enemiesAfter}"
             {(auto == 1 ? "expect-text Ammo \"30 / 1000\"" : "expect-hidden WinPanel")}
             quit
-            """, "--scene", "Industry", "--debug", "--ad-fill", "0");
+            """, "--scene", "Industry", "--debug", "--ad-fill", "0", "--seed", "3");
         Assert.True(result.ExitCode == 0, result.All);
     }
 
