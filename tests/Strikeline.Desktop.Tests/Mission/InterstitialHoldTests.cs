@@ -11,15 +11,11 @@ public class InterstitialHoldTests
         using var run = new GameRun();
         // NEXT LEVEL loads the next level 8.3 s of play later; the ad stays up 12 s, longer than that.
         // Every ad load takes 0.2 s, so the interstitial has loaded by the win.
-        var result = run.Script("""
+        var result = run.Script($"""
             wait 1
             click Objectives
             wait 0.5
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
+            {MissionScript.KillEnemies(3)}
             wait 4
             click okbutton
             expect-shown WinPanel

@@ -11,7 +11,7 @@ public class ThreeLevelRunTests
         // (the loading after NEXT LEVEL included) until it is closed. Every ad load takes 0.2 s, so
         // the interstitial has loaded by each win whatever latency a run would draw.
         using var run = new GameRun();
-        var result = run.Script("""
+        var result = run.Script($"""
             wait 1
             click Objectives
             wait 0.5
@@ -24,11 +24,7 @@ public class ThreeLevelRunTests
             expect-shown GrenadePanel
             click GrenadeCancel
             expect-hidden GrenadePanel
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
+            {MissionScript.KillEnemies(3)}
             wait 4
             expect-text counterText "1/3"
             click okbutton
@@ -40,13 +36,7 @@ public class ThreeLevelRunTests
             expect-text LevelNoText "Level No. 2"
             click Objectives
             wait 0.5
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
+            {MissionScript.KillEnemies(4)}
             wait 4
             expect-text counterText "2/3"
             expect-text dialogText "Play 1 more levels to unlock the weapon."
@@ -58,15 +48,7 @@ public class ThreeLevelRunTests
             expect-text LevelNoText "Level No. 3"
             click Objectives
             wait 0.5
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
+            {MissionScript.KillEnemies(5)}
             wait 4
             expect-text counterText "3/3"
             expect-shown claimButton

@@ -8,28 +8,18 @@ public class ShopRunTests
     public void Coins_won_in_missions_buy_a_gun_and_a_skin_that_the_next_mission_puts_in_the_players_hands()
     {
         using var run = new GameRun();
-        var result = run.Script("""
+        var result = run.Script($"""
             wait 1
             click Objectives
             wait 0.5
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
+            {MissionScript.KillEnemies(3)}
             wait 4
             click okbutton
             click NextLevel
             wait 9
             click Objectives
             wait 0.5
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
+            {MissionScript.KillEnemies(4)}
             wait 4
             click okbutton
             click MainMenu
@@ -68,15 +58,7 @@ public class ShopRunTests
             click Objectives
             wait 0.5
             expect-text GunName "BREACHER PUMP"
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
-            wait 0.3
-            key f9
+            {MissionScript.KillEnemies(5)}
             wait 4
             click claimButton
             wait 9.5

@@ -26,11 +26,7 @@ public class HallLightTests(ITestOutputHelper output)
     public void The_hall_floor_is_darker_than_the_yard_yet_keeps_a_playable_share_of_its_light()
     {
         using var engine = new Engine();
-        DevMap.Register(engine.Scenes);
-        engine.Scenes.LoadScene(DevMap.SceneName);
-        engine.Step(1f / 60);
-        var batches = new StaticBatchSet();
-        batches.Refresh(RenderWorld.Current);
+        var batches = DevMapBatches.Load(engine);
         var day = SceneLight.Of(RenderWorld.Current);
         var tree = LightBakeJob.BuildTree(batches.Batches);
         var sampler = new LightSampler(tree, day.KeyedDirection);

@@ -18,11 +18,7 @@ public class MapOcclusionTests
     public void No_batch_hidden_behind_an_occluder_shows_a_face_from_the_tour_or_a_mission_view()
     {
         using var engine = new Engine();
-        DevMap.Register(engine.Scenes);
-        engine.Scenes.LoadScene(DevMap.SceneName);
-        engine.Step(1f / 60);
-        var batches = new StaticBatchSet();
-        batches.Refresh(RenderWorld.Current);
+        var batches = DevMapBatches.Load(engine);
         var occluders = new Occluders(RenderWorld.Current.Renderers);
         var look = new GameObject("look");
         int hiddenSomewhere = 0;
