@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Mesh;
 using VistaMeshDecimation.Internal;
 using VistaMeshDecimation.TestSupport;
 
@@ -240,6 +241,40 @@ public class QuadricTests
         var helper = new QuadricHelper(mesh, 0);
         helper.InitFromFaces(qualityQuadric, borderWeight, mesh.Layout(VertexProperty.Position), mesh.Layout(VertexProperty.None));
         return (mesh, helper);
+    }
+
+    [Theory]
+    [InlineData(VertexProperty.None)] // one thread reads a table of face quadrics; all cores compute them per vertex
+    [InlineData(VertexProperty.UV0)]
+    public void Set_up_on_one_thread_gives_the_quadrics_of_set_up_on_all_cores(VertexProperty used)
+    {
+        // 36,481 vertices, more than a set-up on one thread takes by default; a wavy surface with
+        // a border all round, and a collinear triangle along the first row (height 0 at y = 0), which has a quadric
+        // but no plane.
+        EngineMesh grid = Fixtures.Grid(190, static (x, y) => 0.1f * MathF.Sin(7 * x) * MathF.Sin(5 * y));
+        grid.SetIndices(0, [.. grid.GetIndices(0), 0, 1, 2], MeshTopology.Triangles);
+        double[][] Quadrics(bool oneThread)
+        {
+            var mesh = new Mesh(grid);
+            mesh.BuildVertexFace();
+            mesh.BuildFaceBorder();
+            var helper = new QuadricHelper(mesh, mesh.Layout(used).Size);
+            helper.InitFromFaces(false, 0.5, mesh.Layout(used | VertexProperty.Position), mesh.Layout(used), oneThread);
+            var all = new double[mesh.vertsLength][];
+            for (int v = 0; v < all.Length; v++)
+            {
+                var values = new List<double>(helper.Qd3(v).ToArray());
+                for (int w = helper.FirstWedge(v); w >= 0; w = helper.NextWedge(w))
+                    values.AddRange(helper.WedgeQuad(w).ToArray());
+                all[v] = [.. values];
+            }
+            return all;
+        }
+
+        double[][] one = Quadrics(oneThread: true), cores = Quadrics(oneThread: false);
+        Assert.Contains(one, q => q.Length > 13 && q.Skip(13).Any(x => x != 0));
+        for (int v = 0; v < one.Length; v++)
+            Assert.True(one[v].AsSpan().SequenceEqual(cores[v]), $"vertex {v}: the quadrics differ");
     }
 
     [Theory]

@@ -33,9 +33,7 @@ internal sealed partial class EdgeCollapser
             if (GetProperties(v0, v1, s) == 0)
                 return false;
             SumWedgeQuadrics(v0, v1, s.A0, s.A1, s.QSum1);
-            EndVector(v0, s.A0, s.E0);
-            EndVector(v1, s.A1, s.E1);
-            ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
+            PlaceOnEdge(s.Min1, v0, s.A0, v1, s.A1, s.QSum1, s);
             s.WedgePairs = 1;
             position = new Vector3((float)s.Min1[0], (float)s.Min1[1], (float)s.Min1[2]);
         }

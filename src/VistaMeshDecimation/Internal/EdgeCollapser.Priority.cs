@@ -70,9 +70,7 @@ internal sealed partial class EdgeCollapser
     private float PriceWedgePair(int v0, int v1, double[] a0, double[] a1, double[] qsum, double[] min, CollapseScratch s)
     {
         SumWedgeQuadrics(v0, v1, a0, a1, qsum);
-        EndVector(v0, a0, s.E0);
-        EndVector(v1, a1, s.E1);
-        ComputeMinimal(min, s.E0, s.E1, qsum, s.Sample);
+        PlaceOnEdge(min, v0, a0, v1, a1, qsum, s);
         return ComputePropertyPriority(v0, v1, min, qsum);
     }
 
@@ -111,7 +109,23 @@ internal sealed partial class EdgeCollapser
     {
         Vector3 p = _mesh.vPos[v];
         e[0] = p.X; e[1] = p.Y; e[2] = p.Z;
-        attrs.CopyTo(e, 3);
+        attrs.AsSpan().CopyTo(e.AsSpan(3)); // PERF: Array.Copy checks types and ranks first
+    }
+
+    /// <summary>
+    /// <see cref="ComputeMinimal"/> for the edge (<paramref name="v0"/>, <paramref name="a0"/>) to
+    /// (<paramref name="v1"/>, <paramref name="a1"/>), making the end vectors only when the
+    /// placement falls back to sampling.
+    /// </summary>
+    /// <remarks>PERF: the quadric minimum nearly always exists; every candidate's bound places one.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void PlaceOnEdge(double[] x, int v0, double[] a0, int v1, double[] a1, double[] qsum, CollapseScratch s)
+    {
+        if (_param.OptimalPlacement && QuadricMath.Minimum(qsum, QuadricSize, x, PlacementTolerance))
+            return;
+        EndVector(v0, a0, s.E0);
+        EndVector(v1, a1, s.E1);
+        SampleEdge(x, s.E0, s.E1, qsum, s.Sample, 0, QuadricSize);
     }
 
     /// <summary>

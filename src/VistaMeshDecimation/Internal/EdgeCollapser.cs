@@ -135,87 +135,98 @@ internal sealed partial class EdgeCollapser
 
     private void QueueInitialCandidates()
     {
-        List<VertexPair> pairs = InitialPairs();
-        EdgeCollapse[] candidates = ComputeCandidatesInParallel(pairs);
+        (VertexPair[] pairs, int[] corners) = InitialPairs();
+        EdgeCollapse[] candidates = ComputeCandidatesInParallel(pairs, corners);
         _heap.Clear();
         _heap.EnqueueAll(candidates);
     }
 
     /// <summary>
     /// Each edge with two writable ends once, from its smaller end (vertex order), in vertex order
-    /// and, per vertex, in the order its fan meets the neighbours.
+    /// and, per vertex, in the order its fan meets the neighbours; with the smaller end's corner in
+    /// the first face of its fan that has the edge.
     /// </summary>
     /// <remarks>PERF: counted, then written, per vertex in parallel; the order is the sequential one.</remarks>
-    private List<VertexPair> InitialPairs()
+    private (VertexPair[] pairs, int[] corners) InitialPairs()
     {
         int n = _mesh.vertsLength;
         var offsets = new int[n + 1];
         Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => new List<int>(32), (range, _, scratch) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
-                offsets[v + 1] = PairsOf(v, scratch);
+                offsets[v + 1] = PairsOf(v, scratch, null);
             return scratch;
         }, static _ => { });
         for (int v = 0; v < n; v++)
             offsets[v + 1] += offsets[v];
         VertexPair[] pairs = Arrays.Unset<VertexPair>(offsets[n]);
-        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => new List<int>(32), (range, _, scratch) =>
+        int[] corners = Arrays.Unset<int>(offsets[n]);
+        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => (new List<int>(32), new List<int>(32)), (range, _, scratch) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
             {
-                PairsOf(v, scratch);
-                for (int i = 0; i < scratch.Count; i++)
-                    pairs[offsets[v] + i] = new VertexPair(v, scratch[i]);
+                PairsOf(v, scratch.Item1, scratch.Item2);
+                for (int i = 0; i < scratch.Item1.Count; i++)
+                {
+                    pairs[offsets[v] + i] = new VertexPair(v, scratch.Item1[i]);
+                    corners[offsets[v] + i] = scratch.Item2[i];
+                }
             }
             return scratch;
         }, static _ => { });
-        return [.. pairs];
+        return (pairs, corners);
     }
 
-    /// <summary>The neighbours of <paramref name="v"/> it makes the initial candidate with, into <paramref name="into"/>.</summary>
+    /// <summary>
+    /// The neighbours of <paramref name="v"/> it makes the initial candidate with, into
+    /// <paramref name="into"/>, and (unless null) the corner of <paramref name="v"/> where each was
+    /// first met into <paramref name="cornersInto"/>.
+    /// </summary>
     // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private int PairsOf(int v, List<int> into)
+    private int PairsOf(int v, List<int> into, List<int>? cornersInto)
     {
         into.Clear();
+        cornersInto?.Clear();
         if (_mesh.IsVertexDeleted(v) || !_mesh.IsVertexWritable(v))
             return 0;
         for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            AddPairEnd(v, _mesh.fC[f * 3 + (z + 1) % 3].V, into);
-            AddPairEnd(v, _mesh.fC[f * 3 + (z + 2) % 3].V, into);
+            AddPairEnd(v, _mesh.fC[f * 3 + (z + 1) % 3].V, c, into, cornersInto);
+            AddPairEnd(v, _mesh.fC[f * 3 + (z + 2) % 3].V, c, into, cornersInto);
         }
         return into.Count;
     }
 
     // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private void AddPairEnd(int v, int neighbour, List<int> into)
+    private void AddPairEnd(int v, int neighbour, int corner, List<int> into, List<int>? cornersInto)
     {
         if (_mesh.VertexLess(v, neighbour) && _mesh.IsVertexWritable(neighbour) && !into.Contains(neighbour))
+        {
             into.Add(neighbour);
+            cornersInto?.Add(corner);
+        }
     }
 
-    private EdgeCollapse[] ComputeCandidatesInParallel(List<VertexPair> pairs)
+    private EdgeCollapse[] ComputeCandidatesInParallel(VertexPair[] pairs, int[] corners)
     {
         // PERF: the cost only reads the mesh and the quadrics, so the initial candidates are priced
         // on all cores; they are still queued one by one in the sequential order.
-        EdgeCollapse[] candidates = Arrays.Unset<EdgeCollapse>(pairs.Count);
+        EdgeCollapse[] candidates = Arrays.Unset<EdgeCollapse>(pairs.Length);
         int mark = globalMark;
-        Parallel.ForEach(Ranges.Of(pairs.Count, 4096), Ranges.For(pairs.Count),
+        Parallel.ForEach(Ranges.Of(pairs.Length, 4096), Ranges.For(pairs.Length),
             () => new CollapseScratch(PropertySize, QuadricSize),
             (range, _, scratch) =>
             {
                 for (int i = range.Item1; i < range.Item2; i++)
-                    candidates[i] = MakeBoundedCandidate(pairs[i], mark, scratch);
+                    candidates[i] = MakeCandidateAtCorner(pairs[i], mark, corners[i], scratch);
                 return scratch;
             },
             static _ => { });
         return candidates;
     }
-
-
 
     private int NextStamp()
     {
@@ -280,20 +291,20 @@ internal sealed partial class EdgeCollapser
         for (int i = 0; i < _followUps.Count; i++)
         {
             var pair = new VertexPair(v1, _followUps[i]);
-            _heap.Enqueue(MakeFollowUpCandidate(pair, globalMark, _followUpCorners[i]));
+            _heap.Enqueue(MakeCandidateAtCorner(pair, globalMark, _followUpCorners[i], _scratch));
         }
     }
 
     /// <summary>
-    /// <see cref="MakeBoundedCandidate(VertexPair, int)"/> for a neighbour of the surviving vertex
-    /// <c>pair.v0</c> first met at <paramref name="corner"/> (of <c>pair.v0</c>) in its fan: that
-    /// face is the first on the edge, so its corners give the wedge pair.
+    /// <see cref="MakeBoundedCandidate(VertexPair, int)"/> for a neighbour of <c>pair.v0</c> (the
+    /// surviving vertex of a collapse, or an initial candidate's smaller end) first met at
+    /// <paramref name="corner"/> (of <c>pair.v0</c>) in its fan: that face is the first on the
+    /// edge, so its corners give the wedge pair.
     /// </summary>
-    /// <remarks>PERF: saves walking the fan again for every follow-up to find the edge's face.</remarks>
+    /// <remarks>PERF: saves walking the fan again for every candidate to find the edge's face.</remarks>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private EdgeCollapse MakeFollowUpCandidate(VertexPair pair, int mark, int corner)
+    private EdgeCollapse MakeCandidateAtCorner(VertexPair pair, int mark, int corner, CollapseScratch s)
     {
-        CollapseScratch s = _scratch;
         if (PropertySize == 0)
             return MakeBoundedPositionCandidate(pair, mark, s);
         int f = corner / 3;
@@ -334,9 +345,7 @@ internal sealed partial class EdgeCollapser
     private EdgeCollapse BoundFromFirstWedgePair(VertexPair pair, int mark, CollapseScratch s)
     {
         SumWedgeQuadrics(pair.v0, pair.v1, s.A0, s.A1, s.QSum1);
-        EndVector(pair.v0, s.A0, s.E0);
-        EndVector(pair.v1, s.A1, s.E1);
-        ComputeMinimal(s.Min1, s.E0, s.E1, s.QSum1, s.Sample);
+        PlaceOnEdge(s.Min1, pair.v0, s.A0, pair.v1, s.A1, s.QSum1, s);
         double error = QuadricMath.Apply(s.QSum1, QuadricSize, s.Min1);
         double quotient = Math.Max(error, _param.QuadricEpsilon) / _param.QualityThr;
         float bound = double.IsNaN(quotient) ? float.MaxValue : (float)quotient;

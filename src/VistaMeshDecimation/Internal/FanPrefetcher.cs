@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 
@@ -28,6 +29,8 @@ internal sealed unsafe class FanPrefetcher
     private int _link0 = -1, _link1 = -1;
     private int _linkCorner0 = -1, _linkCorner1 = -1;
     private bool _quadsRequested = true;
+    private readonly Vector3[]? _cornerNormals;
+    private readonly Vector4[][] _cornerVectors; // the mesh's 4-component corner attributes (tangents, colours, UVs)
 
     /// <param name="geometric">Whether collapses read the ends' geometric quadrics.</param>
     public FanPrefetcher(Mesh mesh, QuadricHelper quadrics, int[] stamp, bool geometric)
@@ -36,6 +39,14 @@ internal sealed unsafe class FanPrefetcher
         _mesh = mesh;
         _quadrics = quadrics;
         _stamp = stamp;
+        _cornerNormals = mesh.cNormal;
+        var vectors = new List<Vector4[]>();
+        foreach (Vector4[]? a in (Vector4[]?[])[mesh.cTangent, mesh.cColor, .. mesh.cUV])
+        {
+            if (a != null)
+                vectors.Add(a);
+        }
+        _cornerVectors = [.. vectors];
     }
 
     /// <summary>Starts loading what a collapse of <paramref name="pair"/> reads first.</summary>
@@ -149,8 +160,36 @@ internal sealed unsafe class FanPrefetcher
             Sse.Prefetch0(fc + f * 3);
             Sse.Prefetch0(fc + f * 3 + 2);
             if (withCorners)
+            {
                 Sse.Prefetch0(normal + f);
+                PrefetchCornerAttributes(f);
+            }
             return next;
+        }
+    }
+
+    // The face's corner attributes: the collapse re-samples those outside the quadrics and
+    // rewrites the wedges of those inside in every face of both fans.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PrefetchCornerAttributes(int f)
+    {
+        if (_cornerNormals != null && (uint)(f * 3 + 2) < (uint)_cornerNormals.Length)
+        {
+            fixed (Vector3* n = _cornerNormals)
+            {
+                Sse.Prefetch0(n + f * 3);
+                Sse.Prefetch0(n + f * 3 + 2);
+            }
+        }
+        foreach (Vector4[] a in _cornerVectors)
+        {
+            if ((uint)(f * 3 + 2) >= (uint)a.Length)
+                continue;
+            fixed (Vector4* v = a)
+            {
+                Sse.Prefetch0(v + f * 3);
+                Sse.Prefetch0(v + f * 3 + 2);
+            }
         }
     }
 

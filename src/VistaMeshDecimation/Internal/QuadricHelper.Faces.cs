@@ -154,12 +154,16 @@ internal sealed partial class QuadricHelper
     /// each face's plane joins its corners' geometric quadrics, then its quadric goes to the wedge
     /// of each writable corner's attributes (made on first sight from the geometric quadric so far).
     /// </summary>
-    public void InitFromFaces(bool qualityQuadric, double borderWeight, PropertyLayout full, PropertyLayout used)
+    /// <param name="oneThread">
+    /// whether to set up on the calling thread alone; by default, when the mesh is too small for
+    /// the cores to pay (the result is the same either way)
+    /// </param>
+    public void InitFromFaces(bool qualityQuadric, double borderWeight, PropertyLayout full, PropertyLayout used, bool? oneThread = null)
     {
         Init();
         if (PropertySize == 0)
         {
-            SumPerVertex(qualityQuadric, borderWeight, full);
+            SumPerVertex(qualityQuadric, borderWeight, full, oneThread ?? Ranges.For(_mesh.vertsLength).MaxDegreeOfParallelism == 1);
             return;
         }
         int faces = _mesh.facesLength;
@@ -173,7 +177,7 @@ internal sealed partial class QuadricHelper
         var planes = new double[blockFaces * Q3Stride];
         var hasPlane = new bool[blockFaces];
         Span<double> props = stackalloc double[PropertySize];
-        ParallelOptions options = Ranges.For(faces);
+        ParallelOptions options = oneThread == true ? new ParallelOptions { MaxDegreeOfParallelism = 1 } : Ranges.For(faces);
         for (int start = 0; start < faces; start += Block)
         {
             int end = Math.Min(faces, start + Block);
@@ -203,16 +207,18 @@ internal sealed partial class QuadricHelper
     }
 
     /// <summary>
-    /// The attribute-free case of the accumulation, per vertex and in parallel: each vertex's one
-    /// wedge is made at its first face (from the geometric quadric so far, which is that face's
-    /// plane) and then gains every face quadric; the geometric quadric sums all planes.
+    /// The attribute-free case of the accumulation, per vertex: each vertex's one wedge is made at
+    /// its first face (from the geometric quadric so far, which is that face's plane) and then
+    /// gains every face quadric; the geometric quadric sums all planes.
     /// </summary>
     /// <remarks>
-    /// PERF: each vertex computes the quadrics of its own faces instead of reading them from a
-    /// per-face table: three times the arithmetic, spread over all cores, costs less than filling
-    /// and reading two fresh tables of the size of the mesh.
+    /// PERF: on all cores each vertex computes the quadrics of its own faces instead of reading
+    /// them from a per-face table: three times the arithmetic, spread over the cores, costs less
+    /// than filling and reading two fresh tables of the size of the mesh. A mesh small enough to
+    /// be set up on one thread computes each face once into the table instead: there the
+    /// arithmetic is the larger cost. Both sum the same quadrics in the same order.
     /// </remarks>
-    private void SumPerVertex(bool qualityQuadric, double borderWeight, PropertyLayout full)
+    private void SumPerVertex(bool qualityQuadric, double borderWeight, PropertyLayout full, bool oneThread)
     {
         int vertices = _mesh.vertsLength;
         // PERF: each vertex's one wedge takes the slot of its own id (slots of vertices without a
@@ -228,16 +234,38 @@ internal sealed partial class QuadricHelper
             }
         }
         _slotPerVertex = true;
-        Parallel.ForEach(Ranges.Of(vertices, 4096), Ranges.For(vertices), range =>
+        FaceQuadricTable? table = oneThread ? FaceQuadricTable.Of(this, qualityQuadric, borderWeight, full) : null;
+        var options = oneThread ? new ParallelOptions { MaxDegreeOfParallelism = 1 } : new ParallelOptions();
+        Parallel.ForEach(Ranges.Of(vertices, 4096), options, range =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
-                SumVertex(v, qualityQuadric, borderWeight, full);
+                SumVertex(v, qualityQuadric, borderWeight, full, table);
         });
+    }
+
+    /// <summary>Every live face's quadric and plane (Stride and 13 doubles; a degenerate face has no plane), computed once.</summary>
+    private sealed class FaceQuadricTable(int faces, int stride)
+    {
+        public readonly double[] Quadrics = Arrays.Unset<double>(faces * stride);
+        public readonly double[] Planes = Arrays.Unset<double>(faces * Q3Stride);
+        public readonly bool[] HasPlane = new bool[faces];
+
+        public static FaceQuadricTable Of(QuadricHelper q, bool qualityQuadric, double borderWeight, PropertyLayout full)
+        {
+            int faces = q._mesh.facesLength, stride = q.Stride;
+            var table = new FaceQuadricTable(faces, stride);
+            for (int f = 0; f < faces; f++)
+            {
+                if (!q._mesh.IsFaceDeleted(f))
+                    table.HasPlane[f] = q.ComputeFaceQuadric(f, table.Quadrics.AsSpan(f * stride, stride), table.Planes.AsSpan(f * Q3Stride, Q3Stride), qualityQuadric, borderWeight, full);
+            }
+            return table;
+        }
     }
 
     // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private void SumVertex(int v, bool qualityQuadric, double borderWeight, PropertyLayout full)
+    private void SumVertex(int v, bool qualityQuadric, double borderWeight, PropertyLayout full, FaceQuadricTable? table)
     {
         if (_mesh.IsVertexDeleted(v))
             return;
@@ -252,7 +280,7 @@ internal sealed partial class QuadricHelper
         bool wedge = w >= 0 && _mesh.IsVertexWritable(v);
         Span<double> quad = wedge ? WedgeQuad(w) : default;
         // The first face's quadrics are computed once, for the wedge's start and again in the walk.
-        bool firstHasPlane = first != int.MaxValue && ComputeFaceQuadric(first, firstQuadric, firstPlane, qualityQuadric, borderWeight, full);
+        bool firstHasPlane = first != int.MaxValue && FaceQuadric(first, firstQuadric, firstPlane, qualityQuadric, borderWeight, full, table);
         if (wedge)
         {
             quad.Clear();
@@ -263,7 +291,7 @@ internal sealed partial class QuadricHelper
         for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3;
-            bool hasPlane = f == first ? firstHasPlane : ComputeFaceQuadric(f, faceQuadric, plane, qualityQuadric, borderWeight, full);
+            bool hasPlane = f == first ? firstHasPlane : FaceQuadric(f, faceQuadric, plane, qualityQuadric, borderWeight, full, table);
             if (hasPlane)
                 QuadricMath.Add(q3, f == first ? firstPlane : plane);
             if (wedge)
@@ -271,6 +299,19 @@ internal sealed partial class QuadricHelper
         }
         if (wedge)
             _hasQuad[w] = true;
+    }
+
+    /// <summary>Face <paramref name="f"/>'s quadric and plane into the buffers: from <paramref name="table"/> when there is one, else computed.</summary>
+    private bool FaceQuadric(int f, Span<double> quadric, Span<double> plane, bool qualityQuadric, double borderWeight, PropertyLayout full, FaceQuadricTable? table)
+    {
+        if (table == null)
+            return ComputeFaceQuadric(f, quadric, plane, qualityQuadric, borderWeight, full);
+        // A degenerate face has a quadric but no plane.
+        table.Quadrics.AsSpan(f * Stride, Stride).CopyTo(quadric);
+        if (!table.HasPlane[f])
+            return false;
+        table.Planes.AsSpan(f * Q3Stride, Q3Stride).CopyTo(plane);
+        return true;
     }
 
     private void AddToWedges(int f, ReadOnlySpan<double> q, PropertyLayout used, Span<double> props)
