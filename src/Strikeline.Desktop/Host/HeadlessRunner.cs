@@ -19,6 +19,7 @@ internal sealed class HeadlessRunner(GameSession session)
             long start = Stopwatch.GetTimestamp();
             double? cpuStart = ThreadCpuClock.NowMs();
             session.Engine.Step(Step);
+            session.Engine.App.FramesShown++;
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
             session.Stats.Add(ms, session.Engine.Scenes.ActiveName, FramePhases.StepOnly(ms, cpu));

@@ -59,9 +59,16 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         var preparing = new ScenePreparation();
         engine.Scenes.SpreadBuilds = true;
         engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
+        // The step's time is the real time since the last one. raylib's own frame time changes only
+        // when a frame is drawn, so across the held frames of a scene load it would repeat the last
+        // drawn frame's length whatever those frames took, and game time would run fast or slow.
+        long lastFrameStart = Stopwatch.GetTimestamp();
         while (!lastFrame)
         {
             pacer.WaitForNextFrame();
+            long frameStart = Stopwatch.GetTimestamp();
+            float elapsed = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+            lastFrameStart = frameStart;
             lastFrame = Raylib.WindowShouldClose() || quitRequested || session.ShouldQuit || !session.BeforeFrame();
             long start = Stopwatch.GetTimestamp();
             bool lightBusy = world.LightBusy;
@@ -70,7 +77,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             input.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) FlipFullscreen(engine.Store);
             ReportAppState(engine);
-            engine.Step(Math.Clamp(Raylib.GetFrameTime(), 1e-4f, 0.25f));
+            engine.Step(Math.Clamp(elapsed, 1e-4f, 0.25f));
             display.Apply(engine.Store, engine.App.ScreenModes, world, pacer);
             SyncCursor(engine.Input.CursorLocked);
             double step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -83,7 +90,11 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
             bool held = preparing.Hold(sceneLoaded, world, engine);
             // A held frame's preparing counts as its world time.
             drawn = drawn with { World = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds };
-            if (!held || lastFrame || screenshotRequest is not null) (drawn, load) = Draw(painter, world, lastFrame);
+            if (!held || lastFrame || screenshotRequest is not null)
+            {
+                (drawn, load) = Draw(painter, world, lastFrame);
+                engine.App.FramesShown++;
+            }
             sceneLoaded = false;
             double cpu = cpuStart is { } c0 && ThreadCpuClock.NowMs() is { } c1 ? c1 - c0 : double.NaN;
             session.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, session.Engine.Scenes.ActiveName, drawn with { Step = step, Cpu = cpu, GcPause = (GC.GetTotalPauseDuration() - gcStart).TotalMilliseconds }, lightBusy, load);

@@ -16,6 +16,12 @@ public class AppServices
     public bool QuitRequested { get; private set; }
 
     /// <summary>
+    /// Frames the host has put on screen. A window host skips drawing while a new scene is made
+    /// ready, so a step is not always a frame seen; a host without a window counts every step.
+    /// </summary>
+    public long FramesShown { get; set; }
+
+    /// <summary>
     /// The sizes the window can take on this monitor, smallest first. The desktop host sets them from
     /// the monitor when its window opens; runs without a window keep these two.
     /// </summary>

@@ -8,6 +8,9 @@ namespace Strikeline.Game.Scenes.Dev;
 /// Flies its camera along <see cref="Path"/>, one leg of <see cref="FramesPerLeg"/> frames between
 /// each pair of points, after <see cref="WarmupFrames"/> still frames at the first. It times the
 /// path's frames by the engine's real frame time, then logs "bench: …" and quits.
+/// Only frames put on screen count (<see cref="AppServices.FramesShown"/>): the warm-up starts
+/// once the host shows the scene, so the frames it holds back while making the scene ready,
+/// which draw nothing and pass quickly, are not timed as frames of the path.
 /// </summary>
 public sealed class BenchFlight : Behaviour
 {
@@ -18,17 +21,21 @@ public sealed class BenchFlight : Behaviour
 
     private float[] frameSeconds = [];
     private int frame;
+    private long shownAtStart;
 
     private int PathFrames => Math.Max(0, Path.Length - 1) * FramesPerLeg;
 
     public override void Start()
     {
         frameSeconds = new float[PathFrames];
+        shownAtStart = Engine.Current.App.FramesShown;
         Place(0);
     }
 
     public override void Update()
     {
+        // Until the scene is on screen the camera waits at the start.
+        if (Engine.Current.App.FramesShown == shownAtStart) return;
         int pathFrame = frame - WarmupFrames;
         // A frame's time is known at the next one: record the frame before this.
         if (pathFrame > 0 && pathFrame <= frameSeconds.Length) frameSeconds[pathFrame - 1] = Engine.Current.Clock.UnscaledDeltaTime;
