@@ -58,6 +58,23 @@ internal static class QuadricMath
             Unsafe.Add(ref d, i) = 0.0 + Unsafe.Add(ref ra, i) + Unsafe.Add(ref rb, i);
     }
 
+    /// <summary>Writes <paramref name="a"/> + <paramref name="b"/> into <paramref name="dst"/> (all the same size): what copying one and adding the other gives.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
+    public static void Sum(Span<double> dst, ReadOnlySpan<double> a, ReadOnlySpan<double> b)
+    {
+        int n = dst.Length;
+        if (a.Length < n || b.Length < n)
+            throw new ArgumentException("QuadricMath.Sum: a source is shorter than the destination.");
+        ref double d = ref MemoryMarshal.GetReference(dst);
+        ref double ra = ref MemoryMarshal.GetReference(a);
+        ref double rb = ref MemoryMarshal.GetReference(b);
+        int i = 0;
+        for (; i <= n - 2; i += 2)
+            (Vector128.LoadUnsafe(ref ra, (nuint)i) + Vector128.LoadUnsafe(ref rb, (nuint)i)).StoreUnsafe(ref d, (nuint)i);
+        for (; i < n; i++)
+            Unsafe.Add(ref d, i) = Unsafe.Add(ref ra, i) + Unsafe.Add(ref rb, i);
+    }
+
     /// <summary>The error at <paramref name="x"/>.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static double Apply(ReadOnlySpan<double> q, int n, ReadOnlySpan<double> x)
@@ -209,7 +226,9 @@ internal static class QuadricMath
 
     private static bool Commit(ReadOnlySpan<double> src, Span<double> dst)
     {
-        src.CopyTo(dst);
+        // PERF: a few doubles; a span copy calls the general memory move.
+        for (int i = 0; i < src.Length; i++)
+            dst[i] = src[i];
         return true;
     }
 
