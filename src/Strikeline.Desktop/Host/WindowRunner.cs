@@ -28,6 +28,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         try { Loop(painter, world, input); }
         finally
         {
+            session.Stats.Stop();
             world.Dispose();
             painter.Dispose();
             Raylib.CloseWindow();
