@@ -30,7 +30,7 @@ internal sealed class BlobShadows : IDisposable
     public Platform.Material Material => material;
 
     /// <summary>Gathers the bodies the visible renderers belong to, with the box around their renderers; call once per camera.</summary>
-    public void Gather(List<MeshRenderer> renderers, Platform.Camera camera)
+    public void Gather(IReadOnlyList<MeshRenderer> renderers, Platform.Camera camera)
     {
         bodies.Clear();
         var viewer = (Component?)camera.GetComponentInParent<CharacterController>() ?? camera.GetComponentInParent<Rigidbody>();
