@@ -36,7 +36,7 @@ internal sealed class WorldTarget : IDisposable
         }
         Ensure(Math.Max(1, (int)(windowWidth * s)), Math.Max(1, (int)(windowHeight * s)));
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Background);
+        BufferClear.ColorAndDepth(Background);
     }
 
     /// <summary>Ends drawing; a smaller picture is copied over the whole window, replacing what is there.</summary>
