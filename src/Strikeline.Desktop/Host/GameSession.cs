@@ -18,6 +18,8 @@ internal sealed class GameSession : IDisposable
         Options = options;
         Engine = engine;
         this.fileLog = fileLog;
+        // Reading every thread's times costs a little at each part's start, so only when asked.
+        Stats = new FrameStats(options.Stats ? ProcessThreadTimes.Read : null);
     }
 
     public Options Options { get; }
@@ -26,7 +28,7 @@ internal sealed class GameSession : IDisposable
     public string DataDir { get; }
     public Engine Engine { get; }
     public ScriptRunner? Script { get; private set; }
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; }
 
     /// <summary>Set when a script failed; the run ends with exit code 1.</summary>
     public string? Failure { get; set; }

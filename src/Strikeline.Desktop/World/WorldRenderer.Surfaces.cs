@@ -20,6 +20,10 @@ internal sealed partial class WorldRenderer
 
     private float[] staticKeys = [];
     private StaticDraw[] staticOrder = [];
+    private Sight[] staticSight = [];
+
+    /// <summary>How a camera's view finds a static batch: worth nothing (no mesh, another layer, past its draw distance), out of view or hidden, or shown.</summary>
+    private enum Sight : byte { None, Unseen, Shown }
 
     /// <summary>
     /// Visible merged batches, near to far by their far side, so big ground slabs come last and
@@ -30,11 +34,14 @@ internal sealed partial class WorldRenderer
         var batches = statics.Batches;
         int most = batches.Count + far.All.Count;
         if (staticKeys.Length < most) { staticKeys = new float[most]; staticOrder = new StaticDraw[most]; }
-        int n = CollectFarClusters(cam, frustum, eye);
-        foreach (var b in batches)
+        // PERF: each batch is judged once per view; the far clusters and the list below read the verdicts.
+        if (staticSight.Length < batches.Count) staticSight = new Sight[batches.Count];
+        for (int i = 0; i < batches.Count; i++) staticSight[i] = Judge(batches[i], cam, frustum, eye);
+        int n = CollectFarClusters(cam, eye);
+        for (int i = 0; i < batches.Count; i++)
         {
-            if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || far.Covers(b)) continue;
-            if (!Visible(b.Bounds, b.DrawDistance, frustum, eye)) continue;
+            if (staticSight[i] != Sight.Shown || far.Covers(i)) continue;
+            var b = batches[i];
             (staticKeys[n], staticOrder[n]) = (SortKey(b.Bounds, eye), new StaticDraw(b, null, false));
             n++;
         }
@@ -53,13 +60,22 @@ internal sealed partial class WorldRenderer
         Counters.StaticBatchesDrawn += n;
     }
 
+    private Sight Judge(StaticBatch b, Platform.Camera cam, in Frustum frustum, Vector3 eye)
+    {
+        if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) return Sight.None;
+        if (!frustum.Intersects(b.Bounds)) return Sight.Unseen;
+        if (!statics.Occluders.Hides(b.Bounds)) return Sight.Shown;
+        Counters.Occluded++;
+        return Sight.Unseen;
+    }
+
     /// <summary>
     /// Puts the far clusters worth drawing whole first in the draw list; their batches are then left
     /// out. A cluster is drawn whole where each of its batches is within its draw distance (so it
     /// looks the same) and the vertices of those out of view or hidden cost less than the draws it
     /// saves (<see cref="FarClusters.VerticesPerDraw"/>).
     /// </summary>
-    private int CollectFarClusters(Platform.Camera cam, in Frustum frustum, Vector3 eye)
+    private int CollectFarClusters(Platform.Camera cam, Vector3 eye)
     {
         far.BeginView();
         var bakedLight = Lighting == LightingMode.Baked ? lighting : null;
@@ -67,37 +83,31 @@ internal sealed partial class WorldRenderer
         foreach (var c in far.All)
         {
             if (!cam.SeesLayer(c.Layer) || BoundsMath.DistanceTo(c.Bounds, eye) <= FarClusters.NearDistance) continue;
-            if (!WorthDrawingWhole(c.Members, frustum, eye) || !far.TryUse(c, bakedLight, out var mesh, out bool baked)) continue;
+            if (!WorthDrawingWhole(c) || !far.TryUse(c, bakedLight, out var mesh, out bool baked)) continue;
             (staticKeys[n], staticOrder[n]) = (SortKey(c.Bounds, eye), new StaticDraw(c.Joined!, mesh, baked));
             n++;
         }
         return n;
     }
 
-    private bool WorthDrawingWhole(StaticBatch[] batches, in Frustum frustum, Vector3 eye)
+    private bool WorthDrawingWhole(FarClusters.Cluster c)
     {
         int shown = 0, hiddenVertices = 0;
-        foreach (var b in batches)
+        var members = c.MemberIndices;
+        for (int i = 0; i < members.Length; i++)
         {
-            if (b.BackendHandle is not RlMesh || BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) return false;
-            if (frustum.Intersects(b.Bounds) && !statics.Occluders.Hides(b.Bounds)) shown++;
-            else hiddenVertices += b.VertexCount;
+            var sight = staticSight[members[i]];
+            if (sight == Sight.None) return false;
+            if (sight == Sight.Shown) shown++;
+            else hiddenVertices += c.Members[i].VertexCount;
         }
         return shown > 1 && hiddenVertices <= (shown - 1) * FarClusters.VerticesPerDraw;
-    }
-
-    private bool Visible(in Strikeline.Mesh.Bounds bounds, float drawDistance, in Frustum frustum, Vector3 eye)
-    {
-        if (!frustum.Intersects(bounds) || BoundsMath.DistanceTo(bounds, eye) > drawDistance) return false;
-        if (!statics.Occluders.Hides(bounds)) return true;
-        Counters.Occluded++;
-        return false;
     }
 
     private static float SortKey(in Strikeline.Mesh.Bounds bounds, Vector3 eye) => Vector3.Distance(eye, bounds.Center) + bounds.Extents.Length();
 
     /// <summary>Round shadows under soldiers and props, over the ground just drawn; baked light only.</summary>
-    private void DrawBlobShadows(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, int mipLimit)
+    private void DrawBlobShadows(Platform.Camera cam, List<MeshRenderer> renderers, int mipLimit)
     {
         if (Lighting != LightingMode.Baked || probes is null) return;
         blobs.Gather(renderers, cam);
@@ -116,7 +126,7 @@ internal sealed partial class WorldRenderer
     private MeshRenderer[] opaqueOrder = [];
 
     /// <summary>Visible single renderers: opaque ones now, near to far so the depth test spares hidden pixels; transparent ones kept for later.</summary>
-    private void DrawDynamic(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, int mipLimit, Vector3 eye)
+    private void DrawDynamic(Platform.Camera cam, List<MeshRenderer> renderers, in Frustum frustum, int mipLimit, Vector3 eye)
     {
         transparent.Clear();
         if (opaqueKeys.Length < renderers.Count) { opaqueKeys = new float[renderers.Count]; opaqueOrder = new MeshRenderer[renderers.Count]; }

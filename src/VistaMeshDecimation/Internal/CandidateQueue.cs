@@ -20,12 +20,17 @@ internal sealed class CandidateQueue
     private readonly CandidateHeap _below = new(64);
     private uint _last;
     private int _count;
+    private const int MiddleBucketLimit = 1 << 14;
 
     /// <summary>An empty queue.</summary>
     public CandidateQueue(int capacity = 0)
     {
+        // PERF: a bucket that outgrows its array is copied into one twice the size, fresh memory
+        // each time; starting the middle buckets at a quarter of the capacity (at most 256 KB each)
+        // spares a middling mesh's run most of those copies, and pages never written cost nothing.
+        int middle = Math.Clamp(capacity / 4, 16, MiddleBucketLimit);
         for (int i = 0; i < _buckets.Length; i++)
-            _buckets[i] = Arrays.Unset<EdgeCollapse>(i == 32 || i == 0 ? Math.Max(16, capacity) : 16);
+            _buckets[i] = Arrays.Unset<EdgeCollapse>(i == 32 || i == 0 ? Math.Max(16, capacity) : middle);
     }
 
     /// <summary>Number of queued candidates.</summary>

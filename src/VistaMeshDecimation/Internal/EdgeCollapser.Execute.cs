@@ -65,9 +65,7 @@ internal sealed partial class EdgeCollapser
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void MergeGeometricQuadrics(int v0, int v1, double[] merged)
     {
-        Span<double> m = merged;
-        _quadrics.Qd3(v0).CopyTo(m);
-        QuadricMath.Add(m, _quadrics.Qd3(v1));
+        QuadricMath.Sum(merged, _quadrics.Qd3(v0), _quadrics.Qd3(v1));
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]

@@ -207,12 +207,9 @@ internal sealed partial class EdgeCollapser
             Vector3 p0 = i0 == v ? p : m.vPos[i0];
             Vector3 p1 = i1 == v ? p : m.vPos[i1];
             Vector3 p2 = i2 == v ? p : m.vPos[i2];
-            minQuality = MathF.Min(minQuality, Mesh.Quality(p0, p1, p2));
+            minQuality = MathF.Min(minQuality, Mesh.Quality(p0, p1, p2, out Vector3 n));
             if (_param.NormalCheck)
-            {
-                Vector3 n = MeshUtil.SafeNormalize(MeshUtil.Cross(p0, p1, p2));
                 minCos = MathF.Min(minCos, Vector3.Dot(n, m.fNormal[f]));
-            }
         }
     }
 }

@@ -6,8 +6,10 @@ namespace VistaMeshDecimation.Internal;
 /// through a dummy vertex standing for the outside.
 /// </summary>
 /// <remarks>
-/// PERF: the counters are small linear arrays reused between calls (an edge's neighbourhood has a
-/// dozen vertices), so the test does not allocate. One instance serves one thread.
+/// PERF: the counters are reused between calls, so the test does not allocate. A vertex's count
+/// sits in a per-vertex slot, valid while its stamp is the test's (so nothing is cleared between
+/// tests); the vertices met are listed in the order they were met. The edges are a small linear
+/// array (an edge's neighbourhood has a dozen). One instance serves one thread.
 /// </remarks>
 internal sealed class LinkCondition
 {
@@ -15,8 +17,11 @@ internal sealed class LinkCondition
     public const int DummyVertex = -2;
 
     private int[] _vertKeys = new int[64];
-    private int[] _vertCounts = new int[64];
     private int _vertCount;
+    private int[] _countOf = []; // per vertex, valid where _stampOf holds _stampValue
+    private int[] _stampOf = [];
+    private int _stampValue;
+    private int _dummyCount;
     private long[] _edgeKeys = new long[64];
     private int[] _edgeCounts = new int[64];
     private int _edgeCount;
@@ -33,7 +38,9 @@ internal sealed class LinkCondition
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public bool LinkConditions(Mesh mesh, VertexPair pair)
     {
+        NextStamp(mesh.vertsLength);
         _vertCount = 0;
+        _dummyCount = 0;
         _edgeCount = 0;
         _boundary[0].Clear();
         _boundary[1].Clear();
@@ -49,11 +56,29 @@ internal sealed class LinkCondition
         int fours = 0;
         for (int i = 0; i < _vertCount; i++)
         {
-            if (_vertCounts[i] == 4)
+            if (CountOf(_vertKeys[i]) == 4)
                 fours++;
         }
         return fours == _link.Count;
     }
+
+    private void NextStamp(int vertices)
+    {
+        if (_stampOf.Length < vertices)
+        {
+            _stampOf = new int[vertices];
+            _countOf = new int[vertices];
+            _stampValue = 0;
+        }
+        if (++_stampValue == int.MaxValue)
+        {
+            Array.Clear(_stampOf);
+            _stampValue = 1;
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int CountOf(int v) => v == DummyVertex ? _dummyCount : _countOf[v];
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void CountAround(Mesh mesh, int e, int end)
@@ -69,7 +94,7 @@ internal sealed class LinkCondition
         List<int> boundary = _boundary[end];
         for (int i = 0; i < _vertCount; i++)
         {
-            if (_vertCounts[i] == 1)
+            if (CountOf(_vertKeys[i]) == 1)
                 boundary.Add(_vertKeys[i]);
         }
         if (boundary.Count == 2)
@@ -99,20 +124,23 @@ internal sealed class LinkCondition
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void AddVert(int v, int amount)
     {
-        // PERF: the span search compares several keys per instruction.
-        int i = _vertKeys.AsSpan(0, _vertCount).IndexOf(v);
-        if (i >= 0)
+        bool seen;
+        if (v == DummyVertex)
         {
-            _vertCounts[i] += amount;
+            seen = _dummyCount > 0;
+            _dummyCount += amount;
+        }
+        else
+        {
+            seen = _stampOf[v] == _stampValue;
+            _countOf[v] = seen ? _countOf[v] + amount : amount;
+            _stampOf[v] = _stampValue;
+        }
+        if (seen)
             return;
-        }
         if (_vertCount == _vertKeys.Length)
-        {
             Array.Resize(ref _vertKeys, _vertCount * 2);
-            Array.Resize(ref _vertCounts, _vertCount * 2);
-        }
-        _vertKeys[_vertCount] = v;
-        _vertCounts[_vertCount++] = amount;
+        _vertKeys[_vertCount++] = v;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]

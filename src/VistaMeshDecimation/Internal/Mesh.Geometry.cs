@@ -18,10 +18,20 @@ internal sealed partial class Mesh
     /// Shape quality of the triangle: |(p1 − p0) × (p2 − p0)| over the largest squared edge length;
     /// √3/2 for an equilateral triangle, 0 for a degenerate one.
     /// </summary>
-    public static float Quality(Vector3 p0, Vector3 p1, Vector3 p2)
+    public static float Quality(Vector3 p0, Vector3 p1, Vector3 p2) => Quality(p0, p1, p2, out _);
+
+    /// <summary>
+    /// <see cref="Quality(Vector3, Vector3, Vector3)"/>, with the unit normal
+    /// (<see cref="MeshUtil.SafeNormalize"/> of the same cross product) in <paramref name="normal"/>.
+    /// </summary>
+    /// <remarks>PERF: the pricing walks want both for every face of both fans; one cross product and one root serve both.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static float Quality(Vector3 p0, Vector3 p1, Vector3 p2, out Vector3 normal)
     {
         Vector3 d10 = p1 - p0, d20 = p2 - p0, d21 = p2 - p1;
-        float cross = Vector3.Cross(d10, d20).Length();
+        Vector3 product = Vector3.Cross(d10, d20);
+        float cross = product.Length();
+        normal = cross > 0f ? product / cross : Vector3.Zero;
         float l10 = d10.LengthSquared();
         if (cross == 0f || l10 == 0f)
             return 0f;

@@ -214,9 +214,10 @@ internal sealed partial class QuadricHelper
     /// <remarks>
     /// PERF: on all cores each vertex computes the quadrics of its own faces instead of reading
     /// them from a per-face table: three times the arithmetic, spread over the cores, costs less
-    /// than filling and reading two fresh tables of the size of the mesh. A mesh small enough to
-    /// be set up on one thread computes each face once into the table instead: there the
-    /// arithmetic is the larger cost. Both sum the same quadrics in the same order.
+    /// than filling and reading two fresh tables of the size of the mesh. A small mesh set up on
+    /// one thread computes each face once into the table instead: there the arithmetic is the
+    /// larger cost, and the table is small (the pieces of a large mesh, set up eight at a time,
+    /// would raise the peak by some 80 MB). Both sum the same quadrics in the same order.
     /// </remarks>
     private void SumPerVertex(bool qualityQuadric, double borderWeight, PropertyLayout full, bool oneThread)
     {
@@ -234,7 +235,7 @@ internal sealed partial class QuadricHelper
             }
         }
         _slotPerVertex = true;
-        FaceQuadricTable? table = oneThread ? FaceQuadricTable.Of(this, qualityQuadric, borderWeight, full) : null;
+        FaceQuadricTable? table = oneThread && _mesh.facesLength <= FaceQuadricTable.MaxFaces ? FaceQuadricTable.Of(this, qualityQuadric, borderWeight, full) : null;
         var options = oneThread ? new ParallelOptions { MaxDegreeOfParallelism = 1 } : new ParallelOptions();
         Parallel.ForEach(Ranges.Of(vertices, 4096), options, range =>
         {
@@ -249,6 +250,9 @@ internal sealed partial class QuadricHelper
         public readonly double[] Quadrics = Arrays.Unset<double>(faces * stride);
         public readonly double[] Planes = Arrays.Unset<double>(faces * Q3Stride);
         public readonly bool[] HasPlane = new bool[faces];
+
+        /// <summary>Largest mesh, in faces, set up through a table (about 200 bytes per face).</summary>
+        public const int MaxFaces = 1 << 14;
 
         public static FaceQuadricTable Of(QuadricHelper q, bool qualityQuadric, double borderWeight, PropertyLayout full)
         {

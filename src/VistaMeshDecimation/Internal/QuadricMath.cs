@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace VistaMeshDecimation.Internal;
 
@@ -20,16 +22,18 @@ internal static class QuadricMath
     [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<double> dst, ReadOnlySpan<double> src)
     {
-        // PERF: a wedge quadric with UV0 is 31 doubles; every candidate adds two.
+        // PERF: a wedge quadric with UV0 is 31 doubles; every candidate adds two. Two lanes at a
+        // time through references checked once: slicing a span per vector cost more than the adds.
+        int n = dst.Length;
+        if (src.Length < n)
+            throw new ArgumentException("QuadricMath.Add: the source is shorter than the destination.", nameof(src));
+        ref double d = ref MemoryMarshal.GetReference(dst);
+        ref double a = ref MemoryMarshal.GetReference(src);
         int i = 0;
-        int width = System.Numerics.Vector<double>.Count;
-        if (System.Numerics.Vector.IsHardwareAccelerated && src.Length >= dst.Length)
-        {
-            for (; i <= dst.Length - width; i += width)
-                (new System.Numerics.Vector<double>(dst[i..]) + new System.Numerics.Vector<double>(src[i..])).CopyTo(dst[i..]);
-        }
-        for (; i < dst.Length; i++)
-            dst[i] += src[i];
+        for (; i <= n - 2; i += 2)
+            (Vector128.LoadUnsafe(ref d, (nuint)i) + Vector128.LoadUnsafe(ref a, (nuint)i)).StoreUnsafe(ref d, (nuint)i);
+        for (; i < n; i++)
+            Unsafe.Add(ref d, i) += Unsafe.Add(ref a, i);
     }
 
     /// <summary>
@@ -40,16 +44,35 @@ internal static class QuadricMath
     [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     public static void AddFromZero(Span<double> dst, ReadOnlySpan<double> a, ReadOnlySpan<double> b)
     {
+        int n = dst.Length;
+        if (a.Length < n || b.Length < n)
+            throw new ArgumentException("QuadricMath.AddFromZero: a source is shorter than the destination.");
+        ref double d = ref MemoryMarshal.GetReference(dst);
+        ref double ra = ref MemoryMarshal.GetReference(a);
+        ref double rb = ref MemoryMarshal.GetReference(b);
+        var zero = Vector128<double>.Zero;
         int i = 0;
-        int width = System.Numerics.Vector<double>.Count;
-        if (System.Numerics.Vector.IsHardwareAccelerated && a.Length >= dst.Length && b.Length >= dst.Length)
-        {
-            var zero = System.Numerics.Vector<double>.Zero;
-            for (; i <= dst.Length - width; i += width)
-                (zero + new System.Numerics.Vector<double>(a[i..]) + new System.Numerics.Vector<double>(b[i..])).CopyTo(dst[i..]);
-        }
-        for (; i < dst.Length; i++)
-            dst[i] = 0.0 + a[i] + b[i];
+        for (; i <= n - 2; i += 2)
+            (zero + Vector128.LoadUnsafe(ref ra, (nuint)i) + Vector128.LoadUnsafe(ref rb, (nuint)i)).StoreUnsafe(ref d, (nuint)i);
+        for (; i < n; i++)
+            Unsafe.Add(ref d, i) = 0.0 + Unsafe.Add(ref ra, i) + Unsafe.Add(ref rb, i);
+    }
+
+    /// <summary>Writes <paramref name="a"/> + <paramref name="b"/> into <paramref name="dst"/> (all the same size): what copying one and adding the other gives.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
+    public static void Sum(Span<double> dst, ReadOnlySpan<double> a, ReadOnlySpan<double> b)
+    {
+        int n = dst.Length;
+        if (a.Length < n || b.Length < n)
+            throw new ArgumentException("QuadricMath.Sum: a source is shorter than the destination.");
+        ref double d = ref MemoryMarshal.GetReference(dst);
+        ref double ra = ref MemoryMarshal.GetReference(a);
+        ref double rb = ref MemoryMarshal.GetReference(b);
+        int i = 0;
+        for (; i <= n - 2; i += 2)
+            (Vector128.LoadUnsafe(ref ra, (nuint)i) + Vector128.LoadUnsafe(ref rb, (nuint)i)).StoreUnsafe(ref d, (nuint)i);
+        for (; i < n; i++)
+            Unsafe.Add(ref d, i) = Unsafe.Add(ref ra, i) + Unsafe.Add(ref rb, i);
     }
 
     /// <summary>The error at <paramref name="x"/>.</summary>
@@ -203,7 +226,9 @@ internal static class QuadricMath
 
     private static bool Commit(ReadOnlySpan<double> src, Span<double> dst)
     {
-        src.CopyTo(dst);
+        // PERF: a few doubles; a span copy calls the general memory move.
+        for (int i = 0; i < src.Length; i++)
+            dst[i] = src[i];
         return true;
     }
 

@@ -131,6 +131,39 @@ public class FrameStatsTests
         Assert.DoesNotContain("per frame", headless.Summary(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Each_part_says_the_cpu_per_frame_of_the_game_raster_and_other_threads_between_its_start_and_end()
+    {
+        // Each reading adds 10 ticks (10 ms each) to the game thread, 80 to each of two raster threads and 5 to another.
+        int readings = 0;
+        ThreadSnapshot Reading()
+        {
+            long n = readings++;
+            return new ThreadSnapshot(1, [new(1, "Strikeline", 10 * n), new(2, "llvmpipe-0", 80 * n), new(3, "llvmpipe-1", 80 * n), new(4, ".NET TP Worker", 5 * n)], 10);
+        }
+        var stats = new FrameStats(Reading);
+        stats.Add(10, "Main");
+        stats.Add(10, "Main");
+        stats.Mark("fight");
+        for (int i = 0; i < 4; i++) stats.Add(10, "Main");
+        stats.Stop();
+
+        var lines = stats.Summary().Split('\n');
+
+        Assert.Equal(3, readings); // run start, the mark, the stop
+        Assert.Contains(", CPU per frame by thread: main 33.33 ms, raster 533.33 ms (2 threads), others 16.67 ms,", lines[0], StringComparison.Ordinal);
+        Assert.Contains(", CPU per frame by thread: main 50.00 ms, raster 800.00 ms (2 threads), others 25.00 ms,", lines[1], StringComparison.Ordinal);
+        Assert.Contains(", CPU per frame by thread: main 25.00 ms, raster 400.00 ms (2 threads), others 12.50 ms,", lines[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_thread_readings_the_thread_figures_are_left_out()
+    {
+        var stats = new FrameStats(() => null);
+        stats.Add(10, "Main", new FramePhases(2, 4, 1, 3, 5));
+        Assert.DoesNotContain("by thread", stats.Summary(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new[] { "--stats" }, true, false)]
     [InlineData(new[] { "--stats", "fill" }, true, true)]
