@@ -10,7 +10,7 @@ internal sealed partial class WorldRenderer
     /// <summary>Milliseconds per frame spent uploading a new scene's meshes and textures, or readying its programs, while it is made ready.</summary>
     private const double PrepareBudgetMs = 8;
 
-    /// <summary>A program to draw once ahead: a material's in one light, or (no material) the sky's, the particles' and the render scale's copy.</summary>
+    /// <summary>A program to draw once ahead: a material's in one light, or (no material, by key) the sky's and the particles', or the render scale's copy.</summary>
     private readonly record struct Rehearsal(Platform.Material? Material, int LightMask, bool Baked, int Key);
 
     private int warmCursor, rehearsalCursor;
@@ -21,8 +21,8 @@ internal sealed partial class WorldRenderer
     // Programs (variant and depth writing) drawn once already: software GL keeps their machine code.
     private readonly HashSet<int> rehearsed = new();
 
-    /// <summary>The key of the sky's, the particles' and the copy's programs, below every material's.</summary>
-    private const int PaintersKey = -1;
+    /// <summary>The keys of the sky's and the particles' programs and of the render scale's copy, below every material's.</summary>
+    private const int PaintersKey = -1, CopyKey = -2;
 
     /// <summary>Starts making ready the world of a scene just built: none of its single renderers has been looked at.</summary>
     public void BeginPrepare() => (warmCursor, rehearsalCursor, rehearsalsListed) = (0, 0, false);
@@ -67,7 +67,9 @@ internal sealed partial class WorldRenderer
 
     /// <summary>
     /// Lists the programs the static batches' and the single renderers' materials need, lit by local
-    /// lights and not, flat and baked, and the sky's, the particles' and the render scale's copy.
+    /// lights and not, flat and baked, and the sky's and the particles'; the render scale's copy
+    /// only while the world is drawn smaller, since software GL keeps nothing of it between runs
+    /// (a change of the scale later pays it in one frame: 60 ms).
     /// </summary>
     private void ListRehearsals(RenderWorld renders)
     {
@@ -78,6 +80,7 @@ internal sealed partial class WorldRenderer
         PrepareShader(eye, renders);
         int nearLights = (1 << view.Lights.LocalCount) - 1;
         ListRehearsal(new Rehearsal(null, 0, false, PaintersKey));
+        if (target.Scale < 1f) ListRehearsal(new Rehearsal(null, 0, false, CopyKey));
         foreach (var b in statics.Batches) ListRehearsals(b.Material, nearLights, Lighting == LightingMode.Baked);
         if (Lighting == LightingMode.Baked) ListRehearsals(blobs.Material, nearLights, baked: false);
         // Hidden ones too: a gun's muzzle flash or a grenade shows first in the middle of a fight.
@@ -127,6 +130,8 @@ internal sealed partial class WorldRenderer
     /// </summary>
     private void RehearseOne(in Rehearsal r, int mipLimit)
     {
+        // The copy of a smaller picture runs outside the cameras, with the depth test off.
+        if (r.Key == CopyKey) { target.Rehearse(); return; }
         Fill.BeginUncounted();
         Rlgl.EnableDepthTest();
         if (r.Material is not { } m) RehearsePainters();
@@ -140,8 +145,6 @@ internal sealed partial class WorldRenderer
         }
         Rlgl.DisableDepthTest();
         Fill.EndUncounted();
-        // The copy of a smaller picture runs outside the cameras, with the depth test off.
-        if (r.Material is null) target.Rehearse();
     }
 
     private void RehearsePainters()
