@@ -180,11 +180,9 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         switch (cam.ClearFlags)
         {
-            case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(ToRaylib(settings.Skybox?.Horizon ?? cam.BackgroundColor));
-                break;
-            case CameraClearFlags.SolidColor: Raylib.ClearBackground(ToRaylib(cam.BackgroundColor)); break;
-            case CameraClearFlags.Depth: DepthClear.Run(); break;
+            case CameraClearFlags.Skybox: BufferClear.ColorAndDepth(ToRaylib(settings.Skybox?.Horizon ?? cam.BackgroundColor)); break;
+            case CameraClearFlags.SolidColor: BufferClear.ColorAndDepth(ToRaylib(cam.BackgroundColor)); break;
+            case CameraClearFlags.Depth: BufferClear.Depth(); break;
         }
     }
 
