@@ -40,6 +40,12 @@ public sealed partial class EngineMesh
     /// <summary>The axis-aligned box around the positions, as of the last <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds { get; set; }
 
+    /// <summary>Bumped by <see cref="MarkEdited"/>, so whoever keeps a copy of the mesh (an upload, a merge) sees an in-place edit.</summary>
+    public int EditStamp { get; private set; }
+
+    /// <summary>Records an in-place edit of the arrays (see <see cref="EditStamp"/>).</summary>
+    public void MarkEdited() => EditStamp++;
+
     /// <summary>Number of vertices (the length of <see cref="Positions"/>).</summary>
     public int VertexCount => positions.Length;
 

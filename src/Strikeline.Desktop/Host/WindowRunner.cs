@@ -107,7 +107,7 @@ internal sealed class WindowRunner(GameSession session) : IScriptHost
         long start = Stopwatch.GetTimestamp();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(WorldTarget.Background);
+        BufferClear.ColorAndDepth(WorldTarget.Background);
         world.Draw(session.Engine, width, height);
         long worldDone = Stopwatch.GetTimestamp();
         world.Fill.Enter(DrawGroup.Ui);

@@ -28,9 +28,11 @@ internal sealed class FarClusters : IDisposable
     public const int BuildBudget = 20_000;
 
     /// <summary>Some batches of one square and their joined copy.</summary>
-    public sealed class Cluster(StaticBatch[] members)
+    public sealed class Cluster(StaticBatch[] members, int[] memberIndices)
     {
         public readonly StaticBatch[] Members = members;
+        /// <summary>Where each member stands in the batch list the clusters were grouped from.</summary>
+        public readonly int[] MemberIndices = memberIndices;
         public readonly Bounds Bounds = StaticBatchMerge.BoundsOf(members);
         /// <summary>The joined batch, its flat mesh in <see cref="StaticBatch.BackendHandle"/> once made.</summary>
         public StaticBatch? Joined;
@@ -42,7 +44,9 @@ internal sealed class FarClusters : IDisposable
     }
 
     private readonly List<Cluster> clusters = new();
-    private readonly Dictionary<StaticBatch, Cluster> byMember = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<StaticBatch, int> indexOf = new(ReferenceEqualityComparer.Instance);
+    // PERF: by batch index, the view in which a cluster stood in for the batch; no lookup per batch and frame.
+    private int[] coveredInView = [];
     private int view, budget;
 
     public List<Cluster> All => clusters;
@@ -51,12 +55,15 @@ internal sealed class FarClusters : IDisposable
     public void Rebuild(List<StaticBatch> batches)
     {
         Release();
+        for (int i = 0; i < batches.Count; i++) indexOf[batches[i]] = i;
+        coveredInView = new int[batches.Count];
         foreach (var members in StaticBatchMerge.Groups(batches, SquareSize))
         {
-            var c = new Cluster(members);
-            clusters.Add(c);
-            foreach (var b in members) byMember[b] = c;
+            var indices = new int[members.Length];
+            for (int i = 0; i < members.Length; i++) indices[i] = indexOf[members[i]];
+            clusters.Add(new Cluster(members, indices));
         }
+        indexOf.Clear();
     }
 
     public void BeginFrame() => budget = BuildBudget;
@@ -64,8 +71,8 @@ internal sealed class FarClusters : IDisposable
     /// <summary>Starts a camera's view: no cluster stands in for its batches yet.</summary>
     public void BeginView() => view++;
 
-    /// <summary>Whether a cluster claimed by <see cref="TryUse"/> in this view stands in for <paramref name="b"/>.</summary>
-    public bool Covers(StaticBatch b) => byMember.TryGetValue(b, out var c) && c.UsedInView == view;
+    /// <summary>Whether a cluster claimed by <see cref="TryUse"/> in this view stands in for batch <paramref name="batchIndex"/> of the list grouped.</summary>
+    public bool Covers(int batchIndex) => coveredInView[batchIndex] == view;
 
     /// <summary>
     /// Claims <paramref name="c"/> for this view when its joined mesh is ready for the light drawn
@@ -79,6 +86,7 @@ internal sealed class FarClusters : IDisposable
         else if (EnsureBaked(c, baked)) (mesh, isBaked) = (c.Baked!.Value, true);
         else return false;
         c.UsedInView = view;
+        foreach (int i in c.MemberIndices) coveredInView[i] = view;
         return true;
     }
 
@@ -120,7 +128,6 @@ internal sealed class FarClusters : IDisposable
             if (c.Baked is { } baked) Raylib.UnloadMesh(baked);
         }
         clusters.Clear();
-        byMember.Clear();
     }
 
     public void Dispose() => Release();

@@ -20,6 +20,10 @@ internal sealed partial class WorldRenderer
 
     private float[] staticKeys = [];
     private StaticDraw[] staticOrder = [];
+    private Sight[] staticSight = [];
+
+    /// <summary>How a camera's view finds a static batch: worth nothing (no mesh, another layer, past its draw distance), out of view or hidden, or shown.</summary>
+    private enum Sight : byte { None, Unseen, Shown }
 
     /// <summary>
     /// Visible merged batches, near to far by their far side, so big ground slabs come last and
@@ -30,11 +34,15 @@ internal sealed partial class WorldRenderer
         var batches = statics.Batches;
         int most = batches.Count + far.All.Count;
         if (staticKeys.Length < most) { staticKeys = new float[most]; staticOrder = new StaticDraw[most]; }
-        int n = CollectFarClusters(cam, frustum, eye);
-        foreach (var b in batches)
+        // PERF: each batch is judged once per view; the far clusters and the list below read the verdicts.
+        if (staticSight.Length < batches.Count) staticSight = new Sight[batches.Count];
+        var facts = statics.Culling;
+        for (int i = 0; i < facts.Length; i++) staticSight[i] = Judge(facts[i], cam, frustum, eye);
+        int n = CollectFarClusters(cam, eye);
+        for (int i = 0; i < batches.Count; i++)
         {
-            if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || far.Covers(b)) continue;
-            if (!Visible(b.Bounds, b.DrawDistance, frustum, eye)) continue;
+            if (staticSight[i] != Sight.Shown || far.Covers(i)) continue;
+            var b = batches[i];
             (staticKeys[n], staticOrder[n]) = (SortKey(b.Bounds, eye), new StaticDraw(b, null, false));
             n++;
         }
@@ -53,13 +61,22 @@ internal sealed partial class WorldRenderer
         Counters.StaticBatchesDrawn += n;
     }
 
+    private Sight Judge(in StaticGeometry.CullFacts b, Platform.Camera cam, in Frustum frustum, Vector3 eye)
+    {
+        if (!b.Uploaded || !cam.SeesLayer(b.Layer) || BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) return Sight.None;
+        if (!frustum.Intersects(b.Bounds)) return Sight.Unseen;
+        if (!statics.Occluders.Hides(b.Bounds)) return Sight.Shown;
+        Counters.Occluded++;
+        return Sight.Unseen;
+    }
+
     /// <summary>
     /// Puts the far clusters worth drawing whole first in the draw list; their batches are then left
     /// out. A cluster is drawn whole where each of its batches is within its draw distance (so it
     /// looks the same) and the vertices of those out of view or hidden cost less than the draws it
     /// saves (<see cref="FarClusters.VerticesPerDraw"/>).
     /// </summary>
-    private int CollectFarClusters(Platform.Camera cam, in Frustum frustum, Vector3 eye)
+    private int CollectFarClusters(Platform.Camera cam, Vector3 eye)
     {
         far.BeginView();
         var bakedLight = Lighting == LightingMode.Baked ? lighting : null;
@@ -67,37 +84,31 @@ internal sealed partial class WorldRenderer
         foreach (var c in far.All)
         {
             if (!cam.SeesLayer(c.Layer) || BoundsMath.DistanceTo(c.Bounds, eye) <= FarClusters.NearDistance) continue;
-            if (!WorthDrawingWhole(c.Members, frustum, eye) || !far.TryUse(c, bakedLight, out var mesh, out bool baked)) continue;
+            if (!WorthDrawingWhole(c) || !far.TryUse(c, bakedLight, out var mesh, out bool baked)) continue;
             (staticKeys[n], staticOrder[n]) = (SortKey(c.Bounds, eye), new StaticDraw(c.Joined!, mesh, baked));
             n++;
         }
         return n;
     }
 
-    private bool WorthDrawingWhole(StaticBatch[] batches, in Frustum frustum, Vector3 eye)
+    private bool WorthDrawingWhole(FarClusters.Cluster c)
     {
         int shown = 0, hiddenVertices = 0;
-        foreach (var b in batches)
+        var members = c.MemberIndices;
+        for (int i = 0; i < members.Length; i++)
         {
-            if (b.BackendHandle is not RlMesh || BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) return false;
-            if (frustum.Intersects(b.Bounds) && !statics.Occluders.Hides(b.Bounds)) shown++;
-            else hiddenVertices += b.VertexCount;
+            var sight = staticSight[members[i]];
+            if (sight == Sight.None) return false;
+            if (sight == Sight.Shown) shown++;
+            else hiddenVertices += c.Members[i].VertexCount;
         }
         return shown > 1 && hiddenVertices <= (shown - 1) * FarClusters.VerticesPerDraw;
-    }
-
-    private bool Visible(in Strikeline.Mesh.Bounds bounds, float drawDistance, in Frustum frustum, Vector3 eye)
-    {
-        if (!frustum.Intersects(bounds) || BoundsMath.DistanceTo(bounds, eye) > drawDistance) return false;
-        if (!statics.Occluders.Hides(bounds)) return true;
-        Counters.Occluded++;
-        return false;
     }
 
     private static float SortKey(in Strikeline.Mesh.Bounds bounds, Vector3 eye) => Vector3.Distance(eye, bounds.Center) + bounds.Extents.Length();
 
     /// <summary>Round shadows under soldiers and props, over the ground just drawn; baked light only.</summary>
-    private void DrawBlobShadows(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, int mipLimit)
+    private void DrawBlobShadows(Platform.Camera cam, List<MeshRenderer> renderers, int mipLimit)
     {
         if (Lighting != LightingMode.Baked || probes is null) return;
         blobs.Gather(renderers, cam);
@@ -116,7 +127,7 @@ internal sealed partial class WorldRenderer
     private MeshRenderer[] opaqueOrder = [];
 
     /// <summary>Visible single renderers: opaque ones now, near to far so the depth test spares hidden pixels; transparent ones kept for later.</summary>
-    private void DrawDynamic(Platform.Camera cam, IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, int mipLimit, Vector3 eye)
+    private void DrawDynamic(Platform.Camera cam, List<MeshRenderer> renderers, in Frustum frustum, int mipLimit, Vector3 eye)
     {
         transparent.Clear();
         if (opaqueKeys.Length < renderers.Count) { opaqueKeys = new float[renderers.Count]; opaqueOrder = new MeshRenderer[renderers.Count]; }
@@ -130,10 +141,16 @@ internal sealed partial class WorldRenderer
             if (statics.Occluders.Hides(bounds)) { Counters.Occluded++; continue; }
             float d = Vector3.DistanceSquared(eye, bounds.Center);
             if (HasTransparent(r)) transparent.Add(new TransparentDraw(r, d));
-            else (opaqueKeys[n], opaqueOrder[n++]) = (d, r);
+            // The first member of a body seen stands for the body; the others go into its draw.
+            else if (r.Group is not { } g || joined.Gather(g, r, view.Stamp)) (opaqueKeys[n], opaqueOrder[n++]) = (d, r);
         }
         Array.Sort(opaqueKeys, opaqueOrder, 0, n);
-        for (int i = 0; i < n; i++) DrawRenderer(opaqueOrder[i], mipLimit);
+        for (int i = 0; i < n; i++)
+        {
+            var r = opaqueOrder[i];
+            if (r.Group is { } g) DrawBody(g, mipLimit);
+            else DrawRenderer(r, mipLimit);
+        }
         Array.Clear(opaqueOrder, 0, n); // drop references to objects that may be destroyed before the next frame
         Counters.DynamicDrawn += n;
     }
@@ -158,19 +175,37 @@ internal sealed partial class WorldRenderer
     /// <summary>Every sub-mesh of a renderer, each with its material.</summary>
     private void DrawRenderer(MeshRenderer r, int mipLimit)
     {
-        var parts = meshes.Get(r.Mesh!);
-        int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
-        var model = GlClipSpace.Model(r.LocalToWorld);
-        float shade = ObjectShade.Of(r.GameObject.InstanceId) * BakedShadeAt(r.WorldBounds.Center);
         var mats = r.Materials;
-        for (int s = 0; s < parts.Length; s++)
+        for (int s = 0; s < r.Mesh!.SubMeshCount; s++)
         {
-            if (parts[s] is not { } mesh) continue;
             var m = mats[Math.Min(s, mats.Length - 1)];
-            if (m is null) continue;
-            DrawPart(mesh, m, model, shade, mipLimit, lightMask);
+            if (m is not null) DrawSubMesh(r, s, m, mipLimit);
         }
     }
+
+    private void DrawSubMesh(MeshRenderer r, int subMesh, Platform.Material m, int mipLimit)
+    {
+        if (meshes.Get(r.Mesh!)[subMesh] is not { } mesh) return;
+        int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
+        DrawPart(mesh, m, GlClipSpace.Model(r.LocalToWorld), ShadeOf(r), mipLimit, lightMask);
+    }
+
+    /// <summary>The members of a body seen in this view, one draw per look where they share one (see <see cref="JoinedBodies"/>).</summary>
+    private void DrawBody(RendererGroup g, int mipLimit)
+    {
+        int lightMask = view.Lights.MaskFor(JoinedBodies.BoundsInView(g), g.Members[0].GameObject.Layer);
+        foreach (var look in joined.Prepare(g, shadeOf ??= ShadeOf))
+        {
+            if (JoinedBodies.IsJoined(look)) DrawPart(look.Mesh, look.Material, Matrix4x4.Identity, 1f, mipLimit, lightMask);
+            else
+                foreach (var (r, s) in look.Pieces) DrawSubMesh(r, s, look.Material, mipLimit);
+        }
+    }
+
+    private Func<MeshRenderer, float>? shadeOf;
+
+    /// <summary>A moving thing's own shade: its slight per-object variation, darker where the baked light says it stands in shade.</summary>
+    private float ShadeOf(MeshRenderer r) => ObjectShade.Of(r.GameObject.InstanceId) * BakedShadeAt(r.WorldBounds.Center);
 
     /// <summary>How much darker than flat a moving thing is where it stands, by the baked light there (1 when flat).</summary>
     private float BakedShadeAt(Vector3 p) =>

@@ -29,6 +29,9 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly List<TransparentDraw> transparent = new();
     private readonly MeshSubmitter submitter = new();
     private readonly FarClusters far = new();
+    private readonly UnmergedRenderers unmerged = new();
+    private readonly JoinedBodies joined = new();
+    private List<MeshRenderer> singles = new();
     private readonly bool ready;
     private DrawGroup group;
     private bool overlayCamera;
@@ -82,6 +85,8 @@ internal sealed partial class WorldRenderer : IDisposable
         if (!ready || width <= 0 || height <= 0) return;
         var renders = RenderWorld.Of(engine.World);
         bool changed = RefreshStatics(engine.World, renders);
+        // While a merge runs its renderers may be taken or let go at any refresh: list them afresh.
+        singles = unmerged.Of(renders, changed || !statics.Ready);
         far.BeginFrame();
         // The frame that uploads a new world is long already: the programs wait for the next ones.
         warmUp.BeginFrame(allowed: !changed);
@@ -101,6 +106,7 @@ internal sealed partial class WorldRenderer : IDisposable
             target.EndAndPresent(width, height);
         }
         meshes.EndFrame();
+        joined.EndFrame();
         textures.EndFrame();
     }
 
@@ -138,11 +144,11 @@ internal sealed partial class WorldRenderer : IDisposable
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
         // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
         Enter(DrawGroup.Single);
-        DrawDynamic(cam, renders.Renderers, frustum, mipLimit, eye);
+        DrawDynamic(cam, singles, frustum, mipLimit, eye);
         Enter(DrawGroup.Static);
         DrawStatic(cam, frustum, mipLimit, eye);
         Enter(DrawGroup.Shadows);
-        DrawBlobShadows(cam, renders.Renderers, mipLimit);
+        DrawBlobShadows(cam, singles, mipLimit);
         Enter(DrawGroup.Sky);
         if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) Counters.Add(group, 1, sky.Paint(gradient, eye, cam.NearClipPlane));
         Enter(DrawGroup.Transparent);
@@ -174,11 +180,9 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         switch (cam.ClearFlags)
         {
-            case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(ToRaylib(settings.Skybox?.Horizon ?? cam.BackgroundColor));
-                break;
-            case CameraClearFlags.SolidColor: Raylib.ClearBackground(ToRaylib(cam.BackgroundColor)); break;
-            case CameraClearFlags.Depth: DepthClear.Run(); break;
+            case CameraClearFlags.Skybox: BufferClear.ColorAndDepth(ToRaylib(settings.Skybox?.Horizon ?? cam.BackgroundColor)); break;
+            case CameraClearFlags.SolidColor: BufferClear.ColorAndDepth(ToRaylib(cam.BackgroundColor)); break;
+            case CameraClearFlags.Depth: BufferClear.Depth(); break;
         }
     }
 
@@ -226,6 +230,7 @@ internal sealed partial class WorldRenderer : IDisposable
         warmUp.Dispose();
         lighting.Dispose();
         far.Dispose();
+        joined.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -7,6 +7,9 @@ public abstract class Component : EngineObject
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => GameObject.Transform;
+
+    /// <summary>The object this is attached to, or null while it is not.</summary>
+    internal GameObject? GameObjectOrNull => gameObject;
     public override string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 

@@ -12,6 +12,7 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private int layer;
     private string name;
 
     public GameObject(string name = "GameObject") : this(name, World.Current) { }
@@ -29,7 +30,16 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            NoteStaticEdit();
+        }
+    }
 
     public Transform Transform { get; }
     internal World World { get; }
@@ -139,11 +149,18 @@ public sealed class GameObject : EngineObject
 
     internal void OnParentChanged() => RefreshActiveInHierarchy();
 
+    /// <summary>Tells the render world that something a merged static renderer of this object draws with changed.</summary>
+    internal void NoteStaticEdit()
+    {
+        if (Transform.StaticWatchers > 0) RenderWorld.Of(World).NoteStaticEdit();
+    }
+
     private void RefreshActiveInHierarchy()
     {
         bool now = activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        NoteStaticEdit();
         World.OnActiveChanged(this, now);
         foreach (var child in Transform.Children) child.GameObject.RefreshActiveInHierarchy();
     }

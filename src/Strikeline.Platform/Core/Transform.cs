@@ -134,9 +134,13 @@ public sealed class Transform
     internal bool ReportsChanges;
     internal bool ChangeQueued;
 
+    /// <summary>How many static batch sets count a renderer of this object among their members; while above 0 its changes are reported (<see cref="RenderWorld.StaticEdits"/>).</summary>
+    internal int StaticWatchers;
+
     private void Touch()
     {
         Version++;
+        if (StaticWatchers > 0) GameObject.NoteStaticEdit();
         if (ReportsChanges) GameObject.World.QueueTransformChange(this);
         foreach (var c in children) c.Touch();
     }

@@ -14,7 +14,12 @@ public sealed class MeshFilter : Component
     public EngineMesh? Mesh
     {
         get => mesh;
-        set { mesh = value; MeshVersion++; }
+        set
+        {
+            mesh = value;
+            MeshVersion++;
+            GameObjectOrNull?.NoteStaticEdit();
+        }
     }
 
     /// <summary>Bumped when the mesh is replaced or marked changed.</summary>
@@ -27,6 +32,9 @@ public sealed class MeshFilter : Component
     public void MarkMeshChanged()
     {
         MeshVersion++;
-        if (mesh is not null) MeshStamps.Touch(mesh);
+        if (mesh is null) return;
+        MeshStamps.Touch(mesh);
+        // The mesh may be shared with merged statics elsewhere in the world: they must look again.
+        if (GameObjectOrNull is { } owner) RenderWorld.Of(owner.World).NoteStaticEdit();
     }
 }

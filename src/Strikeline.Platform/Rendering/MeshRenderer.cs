@@ -15,6 +15,7 @@ public class MeshRenderer : Component
 
     private Material[] materials = NoMaterials;
     private bool isStatic;
+    private bool enabled = true;
     private MeshFilter? filter;
     private Bounds worldBounds;
     private Matrix4x4 localToWorld;
@@ -29,6 +30,9 @@ public class MeshRenderer : Component
     /// <summary>True while this renderer is drawn as part of a merged static mesh (see <see cref="StaticBatchSet"/>).</summary>
     public bool InStaticBatch { get; internal set; }
 
+    /// <summary>The body this renderer is drawn with where the renderer can (see <see cref="RendererGroup"/>); null for none.</summary>
+    public RendererGroup? Group { get; internal set; }
+
     /// <summary>Set once a merged static renderer moved; it is drawn on its own from then on.</summary>
     internal bool StaticBatchingBroken;
 
@@ -36,7 +40,16 @@ public class MeshRenderer : Component
     internal bool StaticMember;
 
     /// <summary>Draws when true and the object is active in the hierarchy.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            NoteStaticEdit();
+        }
+    }
 
     /// <summary>Whether the object would cast shadows; kept for scenes, the desktop draws no shadows yet.</summary>
     public bool CastShadows { get; set; } = true;
@@ -69,7 +82,11 @@ public class MeshRenderer : Component
     public Material[] Materials
     {
         get => materials;
-        set => materials = value ?? NoMaterials;
+        set
+        {
+            materials = value ?? NoMaterials;
+            NoteStaticEdit();
+        }
     }
 
     /// <summary>The first material, shared with whatever else uses it; setting it replaces the first entry.</summary>
@@ -78,8 +95,8 @@ public class MeshRenderer : Component
         get => materials.Length > 0 ? materials[0] : null;
         set
         {
-            if (value is null) { materials = NoMaterials; return; }
-            if (materials.Length == 0) materials = [value];
+            if (value is null) { Materials = NoMaterials; return; }
+            if (materials.Length == 0) Materials = [value];
             else SetMaterial(0, value);
         }
     }
@@ -93,7 +110,13 @@ public class MeshRenderer : Component
         Array.Copy(materials, copy, materials.Length);
         for (int i = materials.Length; i < index; i++) copy[i] = material;
         copy[index] = material;
-        materials = copy;
+        Materials = copy;
+    }
+
+    /// <summary>A change of what this renderer draws, reported while a static batch set counts it (see <see cref="RenderWorld.StaticEdits"/>).</summary>
+    private protected void NoteStaticEdit()
+    {
+        if (StaticMember) GameObject.NoteStaticEdit();
     }
 
     /// <summary>
@@ -169,6 +192,8 @@ public class MeshRenderer : Component
         boundsTransformVersion = -1;
         matrixTransformVersion = -1;
         RenderIndex = -1;
+        // A copy belongs to no body until it is grouped with its own.
+        Group = null;
         InStaticBatch = false;
         StaticBatchingBroken = false;
         StaticMember = false;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Strikeline.Mesh;
 
 namespace Strikeline.Platform;
@@ -9,9 +8,8 @@ namespace Strikeline.Platform;
 /// </summary>
 public static class MeshStamps
 {
-    private static readonly ConditionalWeakTable<EngineMesh, StrongBox<int>> Stamps = new();
+    // PERF: a field of the mesh; renderers read it every frame.
+    public static int Of(EngineMesh mesh) => mesh.EditStamp;
 
-    public static int Of(EngineMesh mesh) => Stamps.TryGetValue(mesh, out var box) ? box.Value : 0;
-
-    public static void Touch(EngineMesh mesh) => Stamps.GetOrCreateValue(mesh).Value++;
+    public static void Touch(EngineMesh mesh) => mesh.MarkEdited();
 }

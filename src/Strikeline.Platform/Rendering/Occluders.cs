@@ -13,9 +13,16 @@ public sealed class Occluders
 {
     private readonly record struct Occluder(Matrix4x4 WorldToLocal, Vector3 Min, Vector3 Max, Bounds World);
 
+    /// <summary>
+    /// An occluder readied for one view: where the eye is in its space, and the cone from the eye
+    /// round its bounding sphere (<see cref="CosCone"/> -1 when the eye is inside the sphere).
+    /// </summary>
+    private readonly record struct InView(Occluder Occluder, Vector3 LocalEye, Vector3 Direction, float CosCone);
+
     private readonly Occluder[] all;
-    private readonly List<Occluder> active = new();
-    private readonly List<float> activeDistance = new();
+    private InView[] active = [];
+    private float[] activeKeys = [];
+    private int activeCount;
     private Vector3 eye;
 
     /// <summary>No occluders: hides nothing.</summary>
@@ -43,35 +50,55 @@ public sealed class Occluders
     public void BeginView(Vector3 eyePosition, float range, in Frustum view)
     {
         eye = eyePosition;
-        active.Clear();
-        activeDistance.Clear();
+        if (active.Length < all.Length) (active, activeKeys) = (new InView[all.Length], new float[all.Length]);
+        activeCount = 0;
         foreach (var o in all)
         {
             float distance = BoundsMath.DistanceTo(o.World, eye);
             if (distance > range || !view.Intersects(o.World)) continue;
             var local = Vector3.Transform(eye, o.WorldToLocal);
             if (Vector3.Clamp(local, o.Min, o.Max) == local) continue;
-            active.Add(o);
-            activeDistance.Add(distance);
+            (active[activeCount], activeKeys[activeCount]) = (Ready(o, local), distance);
+            activeCount++;
         }
+        // PERF: nearest first, so a test stops at the first occluder no nearer than its box.
+        Array.Sort(activeKeys, active, 0, activeCount);
+    }
+
+    private InView Ready(in Occluder o, Vector3 localEye)
+    {
+        var toCentre = o.World.Center - eye;
+        float d = toCentre.Length();
+        // A little wider than the sphere, so rounding never rejects a box the corner test would hide.
+        float radius = o.World.Extents.Length() * 1.01f + 1e-3f;
+        float cos = d > radius ? MathF.Sqrt(1f - radius * radius / (d * d)) : -1f;
+        return new InView(o, localEye, d > 0f ? toCentre / d : Vector3.UnitZ, cos);
     }
 
     /// <summary>True when one occluder of the current view hides every point of <paramref name="box"/>.</summary>
     public bool Hides(Bounds box)
     {
         float boxDistance = BoundsMath.DistanceTo(box, eye);
-        for (int i = 0; i < active.Count; i++)
-            // PERF: an occluder no nearer than the box cannot be in front of all of it.
-            if (activeDistance[i] < boxDistance && HidesAllCorners(active[i], box)) return true;
+        var toBox = box.Center - eye;
+        float length = toBox.Length();
+        var direction = length > 1e-6f ? toBox / length : Vector3.Zero;
+        // PERF: an occluder no nearer than the box cannot be in front of all of it.
+        for (int i = 0; i < activeCount && activeKeys[i] < boxDistance; i++)
+        {
+            ref readonly var o = ref active[i];
+            // The hidden region behind a convex occluder is convex, so a hidden box's centre is
+            // hidden too: it lies within the cone round the occluder's bounding sphere.
+            if (length > 1e-6f && Vector3.Dot(direction, o.Direction) < o.CosCone) continue;
+            if (HidesAllCorners(o.Occluder, o.LocalEye, box)) return true;
+        }
         return false;
     }
 
-    private bool HidesAllCorners(in Occluder o, Bounds box)
+    private static bool HidesAllCorners(in Occluder o, Vector3 localEye, Bounds box)
     {
         // A box that reaches into the occluder (its own batch, or one merged with it) lies partly
         // in front of it, and its corners on the occluder's faces would pass the test.
         if (Overlap(o.World, box)) return false;
-        var localEye = Vector3.Transform(eye, o.WorldToLocal);
         var min = box.Min;
         var max = box.Max;
         for (int i = 0; i < 8; i++)

@@ -40,10 +40,23 @@ public sealed class RenderWorld
     /// <summary>Every particle system attached and not destroyed, oldest first.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
+    /// <summary>Bumped when any renderer joins or leaves <see cref="Renderers"/>.</summary>
+    public int RendererSetVersion { get; private set; }
+
     /// <summary>Bumped when a static renderer joins or leaves, or a renderer's static flag changes.</summary>
     public int StaticSetVersion { get; private set; }
 
     internal void MarkStaticSetChanged() => StaticSetVersion++;
+
+    /// <summary>
+    /// Bumped when a static renderer counted by a <see cref="StaticBatchSet"/> may draw otherwise:
+    /// its object moved, was switched on or off or changed layer, or its mesh or materials were
+    /// replaced or edited. While neither this nor <see cref="StaticSetVersion"/> moves, a refresh
+    /// has nothing to compare.
+    /// </summary>
+    public int StaticEdits { get; private set; }
+
+    internal void NoteStaticEdit() => StaticEdits++;
 
     internal void Add(Component c)
     {
@@ -52,6 +65,7 @@ public sealed class RenderWorld
             case MeshRenderer r:
                 r.RenderIndex = renderers.Count;
                 renderers.Add(r);
+                RendererSetVersion++;
                 if (r.IsStatic) StaticSetVersion++;
                 break;
             case Camera cam: cameras.Add(cam); break;
@@ -65,6 +79,7 @@ public sealed class RenderWorld
         switch (c)
         {
             case MeshRenderer r: RemoveRenderer(r); break;
+            case MeshFilter f: f.GameObjectOrNull?.NoteStaticEdit(); break;
             case Camera cam: cameras.Remove(cam); break;
             case Light l: lights.Remove(l); break;
             case ParticleSystem p: particleSystems.Remove(p); break;
@@ -81,6 +96,7 @@ public sealed class RenderWorld
         last.RenderIndex = i;
         renderers.RemoveAt(renderers.Count - 1);
         r.RenderIndex = -1;
+        RendererSetVersion++;
         if (r.IsStatic) StaticSetVersion++;
     }
 }

@@ -8,7 +8,17 @@ namespace Strikeline.Platform;
 /// </summary>
 public sealed class SkinnedMeshRenderer : MeshRenderer
 {
-    public EngineMesh? SharedMesh { get; set; }
+    public EngineMesh? SharedMesh
+    {
+        get => sharedMesh;
+        set
+        {
+            sharedMesh = value;
+            NoteStaticEdit();
+        }
+    }
+
+    private EngineMesh? sharedMesh;
 
     protected override EngineMesh? ResolveMesh() => SharedMesh;
 }

@@ -13,6 +13,7 @@ internal sealed class StaticBatchCell
         Members.Add(r);
         Snapshots.Add(StaticSnapshot.Of(r));
         r.StaticMember = true;
+        r.Transform.StaticWatchers++;
         Dirty = true;
     }
 
@@ -38,6 +39,7 @@ internal sealed class StaticBatchCell
         var r = Members[i];
         r.StaticMember = false;
         r.InStaticBatch = false;
+        r.Transform.StaticWatchers--;
         Members.RemoveAt(i);
         Snapshots.RemoveAt(i);
         Dirty = true;

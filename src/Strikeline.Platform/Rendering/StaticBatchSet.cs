@@ -17,7 +17,7 @@ public sealed class StaticBatchSet
     private readonly Dictionary<CellKey, StaticBatchCell> cells = new();
     private readonly List<StaticBatchCell> dirty = new();
     private readonly List<CellKey> emptied = new();
-    private int seenSetVersion = -1;
+    private int seenSetVersion = -1, seenEdits = -1;
     private StaticBatchCell[] mergingCells = [];
     private Task<List<StaticBatch>[]>? merging;
 
@@ -53,8 +53,14 @@ public sealed class StaticBatchSet
             if (!merging.IsCompleted) return false;
             TakeMerged();
         }
-        if (world.StaticSetVersion != seenSetVersion) Adopt(world);
-        foreach (var cell in cells.Values) cell.Check();
+        // PERF: thousands of statics are compared only after the world reported a change to one.
+        bool joinedOrLeft = world.StaticSetVersion != seenSetVersion;
+        if (joinedOrLeft) Adopt(world);
+        if (joinedOrLeft || world.StaticEdits != seenEdits)
+        {
+            seenEdits = world.StaticEdits;
+            foreach (var cell in cells.Values) cell.Check();
+        }
         dirty.Clear();
         foreach (var cell in cells.Values)
             if (cell.Dirty) dirty.Add(cell);

@@ -53,6 +53,20 @@ public class OccluderTests
         Assert.True(hidden == occluders.Hides(Box(centre, size)), where);
     }
 
+    [Theory]
+    [InlineData(11.95f, true)]   // behind the wall's end, inside the edge of its shadow
+    [InlineData(13.2f, false)]   // just past that edge
+    [InlineData(-11.95f, true)]
+    public void From_far_off_a_box_at_the_edge_of_the_shadow_is_still_hidden(float x, bool hidden)
+    {
+        // 40 m back the wall fills a cone of about 15 degrees round its centre; the box sits at 13.5.
+        using var engine = new Engine();
+        var occluders = Wall();
+        var eye = new Vector3(0, 1.7f, -30);
+        occluders.BeginView(eye, 200f, Ahead(eye));
+        Assert.Equal(hidden, occluders.Hides(Box(new(x, 1, 20), new(0.9f, 1, 0.4f))));
+    }
+
     [Fact]
     public void A_turned_occluder_is_tested_in_its_own_frame()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Mesh;
 
 namespace Strikeline.Platform.Tests.Rendering;
 
@@ -156,6 +157,77 @@ public class StaticBatchingTests
         GameObject.DestroyImmediate(b.GameObject);
         Assert.True(set.Refresh(RenderWorld.Current));
         Assert.Equal(Grey, Assert.Single(set.Batches).Material);
+    }
+
+    /// <summary>Each change a merged static can go through, made to the box of a merged pair under a parent.</summary>
+    public static TheoryData<string> Changes() =>
+    [
+        "move the parent", "switch the parent off", "switch the renderer off", "change the layer",
+        "replace the mesh", "edit the shared mesh through another object", "replace the materials",
+        "set one material", "destroy the mesh filter",
+    ];
+
+    private static void Change(string change, MeshRenderer box, Transform parent)
+    {
+        switch (change)
+        {
+            case "move the parent": parent.Position += Vector3.UnitZ; break;
+            case "switch the parent off": parent.GameObject.SetActive(false); break;
+            case "switch the renderer off": box.Enabled = false; break;
+            case "change the layer": box.GameObject.Layer = 3; break;
+            case "replace the mesh": box.GetComponent<MeshFilter>()!.Mesh = PrimitiveMeshes.Get(PrimitiveType.Sphere); break;
+            case "edit the shared mesh through another object":
+                var shared = new EngineMesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ] };
+                shared.SubMeshCount = 1;
+                shared.SetIndices(0, [0, 1, 2], MeshTopology.Triangles);
+                box.GetComponent<MeshFilter>()!.Mesh = shared;
+                break;
+            case "replace the materials": box.Materials = [Red]; break;
+            case "set one material": box.SetMaterial(0, Red); break;
+            case "destroy the mesh filter": GameObject.DestroyImmediate(box.GetComponent<MeshFilter>()!); break;
+            default: throw new ArgumentOutOfRangeException(nameof(change), change, "no such change");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Every_change_to_a_merged_static_is_seen_and_moving_other_things_is_not(string change)
+    {
+        using var engine = new Engine();
+        var parent = new GameObject("rack").Transform;
+        var box = StaticShape(PrimitiveType.Box, Vector3.Zero, Grey);
+        box.Transform.SetParent(parent, true);
+        StaticShape(PrimitiveType.Box, new Vector3(2, 0, 0), Grey);
+        var mover = Primitives.Create(PrimitiveType.Box, material: Grey);
+        var other = new GameObject("elsewhere").AddComponent<MeshFilter>();
+        other.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
+        var set = new StaticBatchSet();
+        var world = RenderWorld.Current;
+        set.Refresh(world);
+        if (change == "edit the shared mesh through another object")
+        {
+            Change(change, box, parent);
+            Assert.True(set.Refresh(world));
+            other.Mesh = box.GetComponent<MeshFilter>()!.Mesh;
+        }
+        int edits = world.StaticEdits;
+
+        // A fight moves and switches dynamic things every frame: that alone must not make the statics compare.
+        mover.Transform.Position += Vector3.UnitX;
+        mover.SetActive(false);
+        mover.Layer = 5;
+        Assert.Equal(edits, world.StaticEdits);
+        Assert.False(set.Refresh(world));
+
+        if (change == "edit the shared mesh through another object")
+        {
+            other.Mesh!.Positions = [Vector3.Zero, Vector3.UnitX * 2, Vector3.UnitY];
+            other.MarkMeshChanged();
+        }
+        else Change(change, box, parent);
+        Assert.NotEqual(edits, world.StaticEdits);
+        Assert.True(set.Refresh(world), change);
+        Assert.False(set.Refresh(world), "seen once, nothing left to merge");
     }
 
     [Fact]
