@@ -81,13 +81,13 @@ internal sealed class JoinedBodies : IDisposable
     /// (one of a single piece, or too big to join, is drawn by the caller as it stands).
     /// <paramref name="shadeOf"/> gives each member's shade, folded into its vertex colours.
     /// </summary>
-    public ReadOnlySpan<Look> Prepare(RendererGroup group, Func<MeshRenderer, float> shadeOf)
+    public ReadOnlySpan<Look> Prepare(RendererGroup group, Func<MeshRenderer, float> shadeOf, Func<EngineMesh, EngineMesh>? meshFor = null)
     {
         var looks = SortIntoLooks(group);
         foreach (var look in looks)
         {
             if (look.Pieces.Count < 2) continue;
-            Build(look, shadeOf, scratch);
+            Build(look, shadeOf, scratch, meshFor);
             Upload(look);
         }
         return looks;
@@ -139,15 +139,20 @@ internal sealed class JoinedBodies : IDisposable
         ReferenceEquals(a, b) || (ReferenceEquals(a.MainTexture, b.MainTexture) && a.Color == b.Color && a.EmissionColor == b.EmissionColor
             && a.Shader == b.Shader && a.MainTextureScale == b.MainTextureScale && a.MainTextureOffset == b.MainTextureOffset);
 
-    /// <summary>The look's pieces in world space, each shaded by <paramref name="shadeOf"/> its member, into <paramref name="into"/> (cleared first).</summary>
-    public static void Build(Look look, Func<MeshRenderer, float> shadeOf, GeometryBuilder into)
+    /// <summary>
+    /// The look's pieces in world space, each shaded by <paramref name="shadeOf"/> its member, into
+    /// <paramref name="into"/> (cleared first); <paramref name="meshFor"/> may stand a copy with the
+    /// same sub-meshes (a far one) in for each member's mesh.
+    /// </summary>
+    public static void Build(Look look, Func<MeshRenderer, float> shadeOf, GeometryBuilder into, Func<EngineMesh, EngineMesh>? meshFor = null)
     {
         into.Clear();
         foreach (var (r, s) in look.Pieces)
         {
             var toWorld = r.LocalToWorld;
             var normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : toWorld;
-            into.Append(r.Mesh!, s, toWorld, normalMatrix, shadeOf(r));
+            var mesh = meshFor is null ? r.Mesh! : meshFor(r.Mesh!);
+            into.Append(mesh, s, toWorld, normalMatrix, shadeOf(r));
         }
     }
 

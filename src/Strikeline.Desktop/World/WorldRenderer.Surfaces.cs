@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Strikeline.Platform;
+using Strikeline.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Strikeline.Desktop;
@@ -193,8 +194,10 @@ internal sealed partial class WorldRenderer
     /// <summary>The members of a body seen in this view, one draw per look where they share one (see <see cref="JoinedBodies"/>).</summary>
     private void DrawBody(RendererGroup g, int mipLimit)
     {
-        int lightMask = view.Lights.MaskFor(JoinedBodies.BoundsInView(g), g.Members[0].GameObject.Layer);
-        foreach (var look in joined.Prepare(g, shadeOf ??= ShadeOf))
+        var bounds = JoinedBodies.BoundsInView(g);
+        int lightMask = view.Lights.MaskFor(bounds, g.Members[0].GameObject.Layer);
+        bool farOff = BoundsMath.DistanceTo(bounds, view.CameraPosition) > FarMeshes.Distance;
+        foreach (var look in joined.Prepare(g, shadeOf ??= ShadeOf, farOff ? farMeshFor ??= farMeshes.For : null))
         {
             if (JoinedBodies.IsJoined(look)) DrawPart(look.Mesh, look.Material, Matrix4x4.Identity, 1f, mipLimit, lightMask);
             else
@@ -203,6 +206,7 @@ internal sealed partial class WorldRenderer
     }
 
     private Func<MeshRenderer, float>? shadeOf;
+    private Func<EngineMesh, EngineMesh>? farMeshFor;
 
     /// <summary>A moving thing's own shade: its slight per-object variation, darker where the baked light says it stands in shade.</summary>
     private float ShadeOf(MeshRenderer r) => ObjectShade.Of(r.GameObject.InstanceId) * BakedShadeAt(r.WorldBounds.Center);

@@ -31,6 +31,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly FarClusters far = new();
     private readonly UnmergedRenderers unmerged = new();
     private readonly JoinedBodies joined = new();
+    private readonly FarMeshes farMeshes = new();
     private List<MeshRenderer> singles = new();
     private readonly bool ready;
     private DrawGroup group;
