@@ -72,6 +72,8 @@ internal sealed class GameSession : IDisposable
             return ExitCodes.Usage;
         }
         if (Options.Script is not null && LoadScript(Options.Script) is var code and not ExitCodes.Ok) return code;
+        // A first start in a scene past the menu (--scene) gets the settings the menu's would write.
+        Game.Shell.SavedState.ApplyFirstRunDefaults();
         Engine.Scenes.LoadScene(scene);
         return ExitCodes.Ok;
     }

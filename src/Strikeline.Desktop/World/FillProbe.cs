@@ -24,6 +24,8 @@ internal sealed class FillProbe : IDisposable
     private readonly Stack<uint> spare = new();
     private int slot;
     private DrawGroup? open;
+    private uint uncounted;
+    private bool uncountedOpen;
 
     public FillProbe(bool enabled)
     {
@@ -58,6 +60,29 @@ internal sealed class FillProbe : IDisposable
         open = null;
     }
 
+    /// <summary>
+    /// Opens a count whose result is never read, for draws made outside a frame (programs readied
+    /// ahead): with counting on, every draw of a frame runs under a count, and software GL compiles
+    /// a program's code for that state apart.
+    /// </summary>
+    public unsafe void BeginUncounted()
+    {
+        if (!Enabled || uncountedOpen) return;
+        Leave();
+        Rlgl.DrawRenderBatchActive();
+        if (uncounted == 0) uncounted = NewQuery();
+        BeginQuery(SamplesPassed, uncounted);
+        uncountedOpen = true;
+    }
+
+    public unsafe void EndUncounted()
+    {
+        if (!uncountedOpen) return;
+        Rlgl.DrawRenderBatchActive();
+        EndQuery(SamplesPassed);
+        uncountedOpen = false;
+    }
+
     /// <summary>Closes the frame's counts and takes in those of the frame <see cref="Lag"/> frames back.</summary>
     public unsafe void EndFrame()
     {
@@ -87,6 +112,8 @@ internal sealed class FillProbe : IDisposable
     public unsafe void Dispose()
     {
         if (!Enabled) return;
+        EndUncounted();
+        if (uncounted != 0) spare.Push(uncounted);
         foreach (var f in frames) { foreach (var (_, id) in f) spare.Push(id); f.Clear(); }
         while (spare.Count > 0) { uint id = spare.Pop(); DeleteQueries(1, &id); }
     }

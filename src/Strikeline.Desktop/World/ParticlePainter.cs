@@ -33,17 +33,46 @@ internal sealed class ParticlePainter : IDisposable
         LastParticleCount = 0;
         var frustum = camera.GetFrustum();
         var view = new ViewBasis(camera.Transform.Position, camera.Transform.Right, camera.Transform.Up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        BeginParticles();
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
             if (ps.ParticleCount == 0 || !ps.IsActiveAndEnabled || !camera.SeesLayer(ps.GameObject.Layer)) continue;
-            Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Raylib.BeginBlendMode(BlendOf(ps.Blend));
             PaintSystem(ps, view, frustum, settings, lit);
             Raylib.EndBlendMode();
         }
+        EndParticles();
+    }
+
+    /// <summary>Draws one particle of no area in each blend, so the first smoke or flash of a fight compiles nothing (see <see cref="BakedShaderWarmUp"/>).</summary>
+    public void Rehearse()
+    {
+        BeginParticles();
+        foreach (var blend in Enum.GetValues<ParticleBlend>())
+        {
+            Raylib.BeginBlendMode(BlendOf(blend));
+            Rlgl.SetTexture(soft.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i < 4; i++) Corner(Vector3.Zero, 0, 0);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Raylib.EndBlendMode();
+        }
+        EndParticles();
+    }
+
+    private static BlendMode BlendOf(ParticleBlend blend) => blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha;
+
+    private static void BeginParticles()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void EndParticles()
+    {
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

@@ -25,17 +25,35 @@ internal sealed class SkyPainter : IDisposable
     {
         for (int r = 0; r < Rings.Length; r++) ringColours[r] = ColourAt(sky, MathF.Sin(Rings[r] * MathF.PI / 180f));
         float radius = MathF.Max(1f, near * 4f);
+        BeginDome();
+        for (int r = 0; r + 1 < Rings.Length; r++)
+            for (int s = 0; s < Segments; s++) Cell(eye, radius, r, s);
+        EndDome();
+        return (Rings.Length - 1) * Segments * 4;
+    }
+
+    /// <summary>Draws the dome's program once over no area, so its first real frame compiles nothing (see <see cref="BakedShaderWarmUp"/>).</summary>
+    public void Rehearse()
+    {
+        BeginDome();
+        for (int i = 0; i < 4; i++) Rlgl.Vertex3f(0f, 0f, 0f);
+        EndDome();
+    }
+
+    private void BeginDome()
+    {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);
         Rlgl.Begin(DrawMode.Quads);
-        for (int r = 0; r + 1 < Rings.Length; r++)
-            for (int s = 0; s < Segments; s++) Cell(eye, radius, r, s);
+    }
+
+    private static void EndDome()
+    {
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        return (Rings.Length - 1) * Segments * 4;
     }
 
     /// <summary>The gradient at height <paramref name="y"/> of a unit direction (−1 straight down, 1 straight up).</summary>

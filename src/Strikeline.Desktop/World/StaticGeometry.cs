@@ -20,6 +20,17 @@ internal sealed class StaticGeometry : IDisposable
 
     public List<StaticBatch> Batches => set.Batches;
 
+    /// <summary>What culling reads of each batch, in the order of <see cref="Batches"/>.</summary>
+    public readonly record struct CullFacts(Strikeline.Mesh.Bounds Bounds, float DrawDistance, int Layer, bool Uploaded);
+
+    private CullFacts[] cullFacts = [];
+
+    /// <summary>
+    /// The batches' culling facts side by side, renewed with every change and upload.
+    /// PERF: a view tests every batch; read from the batch objects, most of that time went in cache misses.
+    /// </summary>
+    public ReadOnlySpan<CullFacts> Culling => cullFacts.AsSpan(0, set.Batches.Count);
+
     /// <summary>Batches the last <see cref="Refresh"/> dropped, those of a world left included.</summary>
     public List<StaticBatch> Removed { get; } = new();
 
@@ -54,7 +65,11 @@ internal sealed class StaticGeometry : IDisposable
             Release(set.Removed);
             Removed.AddRange(set.Removed);
         }
-        if (changed || uploadPending > 0) Upload(preparing ? PreparingUploadVertices : int.MaxValue);
+        if (changed || uploadPending > 0)
+        {
+            Upload(preparing ? PreparingUploadVertices : int.MaxValue);
+            GatherCullFacts();
+        }
         return changed;
     }
 
@@ -69,6 +84,17 @@ internal sealed class StaticGeometry : IDisposable
             if (sent >= budget) { uploadPending++; continue; }
             b.BackendHandle = GpuMeshBuilder.Upload(b.Positions, b.Normals, b.UVs, b.Colors, b.Indices);
             sent += b.VertexCount;
+        }
+    }
+
+    private void GatherCullFacts()
+    {
+        var batches = set.Batches;
+        if (cullFacts.Length < batches.Count) cullFacts = new CullFacts[batches.Count];
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            cullFacts[i] = new CullFacts(b.Bounds, b.DrawDistance, b.Layer, b.BackendHandle is RlMesh);
         }
     }
 

@@ -10,7 +10,8 @@ internal sealed partial class WorldRenderer
     /// <summary>Milliseconds per frame spent uploading a new scene's meshes and textures, or readying its programs, while it is made ready.</summary>
     private const double PrepareBudgetMs = 8;
 
-    private readonly record struct Rehearsal(Platform.Material Material, int LightMask, bool Baked, int Key);
+    /// <summary>A program to draw once ahead: a material's in one light, or (no material, by key) the sky's and the particles', or the render scale's copy.</summary>
+    private readonly record struct Rehearsal(Platform.Material? Material, int LightMask, bool Baked, int Key);
 
     private int warmCursor, rehearsalCursor;
     private bool rehearsalsListed;
@@ -19,6 +20,9 @@ internal sealed partial class WorldRenderer
 
     // Programs (variant and depth writing) drawn once already: software GL keeps their machine code.
     private readonly HashSet<int> rehearsed = new();
+
+    /// <summary>The keys of the sky's and the particles' programs and of the render scale's copy, below every material's.</summary>
+    private const int PaintersKey = -1, CopyKey = -2;
 
     /// <summary>Starts making ready the world of a scene just built: none of its single renderers has been looked at.</summary>
     public void BeginPrepare() => (warmCursor, rehearsalCursor, rehearsalsListed) = (0, 0, false);
@@ -61,7 +65,12 @@ internal sealed partial class WorldRenderer
         return true;
     }
 
-    /// <summary>Lists the programs the static batches' and the single renderers' materials need, lit by local lights and not, flat and baked.</summary>
+    /// <summary>
+    /// Lists the programs the static batches' and the single renderers' materials need, lit by local
+    /// lights and not, flat and baked, and the sky's and the particles'; the render scale's copy
+    /// only while the world is drawn smaller, since software GL keeps nothing of it between runs
+    /// (a change of the scale later pays it in one frame: 60 ms).
+    /// </summary>
     private void ListRehearsals(RenderWorld renders)
     {
         rehearsalsListed = true;
@@ -70,6 +79,8 @@ internal sealed partial class WorldRenderer
         var eye = renders.Cameras.Count > 0 ? renders.Cameras[0].Transform.Position : Vector3.Zero;
         PrepareShader(eye, renders);
         int nearLights = (1 << view.Lights.LocalCount) - 1;
+        ListRehearsal(new Rehearsal(null, 0, false, PaintersKey));
+        if (target.Scale < 1f) ListRehearsal(new Rehearsal(null, 0, false, CopyKey));
         foreach (var b in statics.Batches) ListRehearsals(b.Material, nearLights, Lighting == LightingMode.Baked);
         if (Lighting == LightingMode.Baked) ListRehearsals(blobs.Material, nearLights, baked: false);
         // Hidden ones too: a gun's muzzle flash or a grenade shows first in the middle of a fight.
@@ -91,38 +102,55 @@ internal sealed partial class WorldRenderer
         ListRehearsal(m, nearLights | 1, true);
     }
 
-    private void ListRehearsal(Platform.Material m, int lightMask, bool baked)
+    private void ListRehearsal(Platform.Material m, int lightMask, bool baked) =>
+        ListRehearsal(new Rehearsal(m, lightMask, baked, VariantFor(m, lightMask, baked).Index * 2 + (m.IsTransparent ? 1 : 0)));
+
+    private void ListRehearsal(in Rehearsal r)
     {
-        int key = VariantFor(m, lightMask, baked).Index * 2 + (m.IsTransparent ? 1 : 0);
-        if (!rehearsed.Contains(key) && listed.Add(key)) rehearsals.Add(new Rehearsal(m, lightMask, baked, key));
+        if (!rehearsed.Contains(r.Key) && listed.Add(r.Key)) rehearsals.Add(r);
     }
 
     private bool Rehearse(int mipLimit, long start)
     {
-        // Between frames GL's state is whatever raylib left, and raylib's own drawing comes next.
-        // The depth test is part of the state a program is compiled for; a camera's drawing has it on.
-        submitter.Forget();
-        Rlgl.EnableDepthTest();
-        try { return RehearseWithin(mipLimit, start); }
-        finally
-        {
-            Rlgl.DisableDepthTest();
-            submitter.Release();
-        }
-    }
-
-    private bool RehearseWithin(int mipLimit, long start)
-    {
         for (; rehearsalCursor < rehearsals.Count; rehearsalCursor++)
         {
             if (OverBudget(start)) return false;
-            var (m, lightMask, baked, key) = rehearsals[rehearsalCursor];
-            // Transparent surfaces are drawn without depth writing, a state of their own for the compiled code.
-            if (m.IsTransparent) Rlgl.DisableDepthMask();
-            DrawPart(warmUp.Speck, m, Matrix4x4.Identity, 1f, mipLimit, lightMask, baked);
-            if (m.IsTransparent) Rlgl.EnableDepthMask();
-            rehearsed.Add(key);
+            var r = rehearsals[rehearsalCursor];
+            RehearseOne(r, mipLimit);
+            rehearsed.Add(r.Key);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Draws one program over no area in the state a frame draws it in. Between frames GL's state is
+    /// whatever raylib left, and raylib's own drawing comes next. The state a program is compiled
+    /// for takes in the depth test (a camera's drawing has it on), depth writing (off for
+    /// transparent surfaces) and, with fill counting on, the running count.
+    /// </summary>
+    private void RehearseOne(in Rehearsal r, int mipLimit)
+    {
+        // The copy of a smaller picture runs outside the cameras, with the depth test off.
+        if (r.Key == CopyKey) { target.Rehearse(); return; }
+        Fill.BeginUncounted();
+        Rlgl.EnableDepthTest();
+        if (r.Material is not { } m) RehearsePainters();
+        else
+        {
+            submitter.Forget();
+            if (m.IsTransparent) Rlgl.DisableDepthMask();
+            DrawPart(warmUp.Speck, m, Matrix4x4.Identity, 1f, mipLimit, r.LightMask, r.Baked);
+            if (m.IsTransparent) Rlgl.EnableDepthMask();
+            submitter.Release();
+        }
+        Rlgl.DisableDepthTest();
+        Fill.EndUncounted();
+    }
+
+    private void RehearsePainters()
+    {
+        sky.Rehearse();
+        particles.Rehearse();
+        Rlgl.DrawRenderBatchActive();
     }
 }

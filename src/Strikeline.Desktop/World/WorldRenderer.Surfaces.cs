@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Strikeline.Platform;
+using Strikeline.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Strikeline.Desktop;
@@ -36,7 +37,8 @@ internal sealed partial class WorldRenderer
         if (staticKeys.Length < most) { staticKeys = new float[most]; staticOrder = new StaticDraw[most]; }
         // PERF: each batch is judged once per view; the far clusters and the list below read the verdicts.
         if (staticSight.Length < batches.Count) staticSight = new Sight[batches.Count];
-        for (int i = 0; i < batches.Count; i++) staticSight[i] = Judge(batches[i], cam, frustum, eye);
+        var facts = statics.Culling;
+        for (int i = 0; i < facts.Length; i++) staticSight[i] = Judge(facts[i], cam, frustum, eye);
         int n = CollectFarClusters(cam, eye);
         for (int i = 0; i < batches.Count; i++)
         {
@@ -60,9 +62,9 @@ internal sealed partial class WorldRenderer
         Counters.StaticBatchesDrawn += n;
     }
 
-    private Sight Judge(StaticBatch b, Platform.Camera cam, in Frustum frustum, Vector3 eye)
+    private Sight Judge(in StaticGeometry.CullFacts b, Platform.Camera cam, in Frustum frustum, Vector3 eye)
     {
-        if (b.BackendHandle is not RlMesh || !cam.SeesLayer(b.Layer) || BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) return Sight.None;
+        if (!b.Uploaded || !cam.SeesLayer(b.Layer) || BoundsMath.DistanceTo(b.Bounds, eye) > b.DrawDistance) return Sight.None;
         if (!frustum.Intersects(b.Bounds)) return Sight.Unseen;
         if (!statics.Occluders.Hides(b.Bounds)) return Sight.Shown;
         Counters.Occluded++;
@@ -140,10 +142,16 @@ internal sealed partial class WorldRenderer
             if (statics.Occluders.Hides(bounds)) { Counters.Occluded++; continue; }
             float d = Vector3.DistanceSquared(eye, bounds.Center);
             if (HasTransparent(r)) transparent.Add(new TransparentDraw(r, d));
-            else (opaqueKeys[n], opaqueOrder[n++]) = (d, r);
+            // The first member of a body seen stands for the body; the others go into its draw.
+            else if (r.Group is not { } g || joined.Gather(g, r, view.Stamp)) (opaqueKeys[n], opaqueOrder[n++]) = (d, r);
         }
         Array.Sort(opaqueKeys, opaqueOrder, 0, n);
-        for (int i = 0; i < n; i++) DrawRenderer(opaqueOrder[i], mipLimit);
+        for (int i = 0; i < n; i++)
+        {
+            var r = opaqueOrder[i];
+            if (r.Group is { } g) DrawBody(g, mipLimit);
+            else DrawRenderer(r, mipLimit);
+        }
         Array.Clear(opaqueOrder, 0, n); // drop references to objects that may be destroyed before the next frame
         Counters.DynamicDrawn += n;
     }
@@ -168,19 +176,40 @@ internal sealed partial class WorldRenderer
     /// <summary>Every sub-mesh of a renderer, each with its material.</summary>
     private void DrawRenderer(MeshRenderer r, int mipLimit)
     {
-        var parts = meshes.Get(r.Mesh!);
-        int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
-        var model = GlClipSpace.Model(r.LocalToWorld);
-        float shade = ObjectShade.Of(r.GameObject.InstanceId) * BakedShadeAt(r.WorldBounds.Center);
         var mats = r.Materials;
-        for (int s = 0; s < parts.Length; s++)
+        for (int s = 0; s < r.Mesh!.SubMeshCount; s++)
         {
-            if (parts[s] is not { } mesh) continue;
             var m = mats[Math.Min(s, mats.Length - 1)];
-            if (m is null) continue;
-            DrawPart(mesh, m, model, shade, mipLimit, lightMask);
+            if (m is not null) DrawSubMesh(r, s, m, mipLimit);
         }
     }
+
+    private void DrawSubMesh(MeshRenderer r, int subMesh, Platform.Material m, int mipLimit)
+    {
+        if (meshes.Get(r.Mesh!)[subMesh] is not { } mesh) return;
+        int lightMask = view.Lights.MaskFor(r.WorldBounds, r.GameObject.Layer);
+        DrawPart(mesh, m, GlClipSpace.Model(r.LocalToWorld), ShadeOf(r), mipLimit, lightMask);
+    }
+
+    /// <summary>The members of a body seen in this view, one draw per look where they share one (see <see cref="JoinedBodies"/>).</summary>
+    private void DrawBody(RendererGroup g, int mipLimit)
+    {
+        var bounds = JoinedBodies.BoundsInView(g);
+        int lightMask = view.Lights.MaskFor(bounds, g.Members[0].GameObject.Layer);
+        bool farOff = BoundsMath.DistanceTo(bounds, view.CameraPosition) > FarMeshes.Distance;
+        foreach (var look in joined.Prepare(g, shadeOf ??= ShadeOf, farOff ? farMeshFor ??= farMeshes.For : null))
+        {
+            if (JoinedBodies.IsJoined(look)) DrawPart(look.Mesh, look.Material, Matrix4x4.Identity, 1f, mipLimit, lightMask);
+            else
+                foreach (var (r, s) in look.Pieces) DrawSubMesh(r, s, look.Material, mipLimit);
+        }
+    }
+
+    private Func<MeshRenderer, float>? shadeOf;
+    private Func<EngineMesh, EngineMesh>? farMeshFor;
+
+    /// <summary>A moving thing's own shade: its slight per-object variation, darker where the baked light says it stands in shade.</summary>
+    private float ShadeOf(MeshRenderer r) => ObjectShade.Of(r.GameObject.InstanceId) * BakedShadeAt(r.WorldBounds.Center);
 
     /// <summary>How much darker than flat a moving thing is where it stands, by the baked light there (1 when flat).</summary>
     private float BakedShadeAt(Vector3 p) =>

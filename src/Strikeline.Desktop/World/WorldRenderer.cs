@@ -30,6 +30,8 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly MeshSubmitter submitter = new();
     private readonly FarClusters far = new();
     private readonly UnmergedRenderers unmerged = new();
+    private readonly JoinedBodies joined = new();
+    private readonly FarMeshes farMeshes = new();
     private List<MeshRenderer> singles = new();
     private readonly bool ready;
     private DrawGroup group;
@@ -105,6 +107,7 @@ internal sealed partial class WorldRenderer : IDisposable
             target.EndAndPresent(width, height);
         }
         meshes.EndFrame();
+        joined.EndFrame();
         textures.EndFrame();
     }
 
@@ -228,6 +231,7 @@ internal sealed partial class WorldRenderer : IDisposable
         warmUp.Dispose();
         lighting.Dispose();
         far.Dispose();
+        joined.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -13,17 +13,26 @@ public static class SavedState
     public const int FirstGunWeaponIndex = 4;
     public const int VideosToUnlock = 3;
 
-    /// <summary>Writes the first-run settings when the menu has never started. Returns whether it did.</summary>
+    /// <summary>
+    /// Writes the first-run settings when the menu has never started. Returns whether it did.
+    /// The game's start writes them whatever scene opens first, and the menu's first start again:
+    /// each is written only where nothing is stored yet, so a setting changed in a scene started
+    /// before the menu is kept.
+    /// </summary>
     public static bool ApplyFirstRunDefaults()
     {
         if (PrefsStore.GetInt(PrefKeys.FirstTime) != 0) return false;
-        PrefsStore.SetFloat(PrefKeys.Music, 0.5f);
-        PrefsStore.SetFloat(PrefKeys.SoundFX, 0.5f);
-        PrefsStore.SetFloat(PrefKeys.Sensitivity, 2.0f);
-        PrefsStore.SetInt(PrefKeys.MultiplayerUnlocked, 0);
-        PrefsStore.SetInt(PrefKeys.RuinsUnlocked, 0);
-        PrefsStore.SetInt(PrefKeys.SkylineUnlocked, 0);
+        SetFloatIfAbsent(PrefKeys.Music, 0.5f);
+        SetFloatIfAbsent(PrefKeys.SoundFX, 0.5f);
+        SetFloatIfAbsent(PrefKeys.Sensitivity, 2.0f);
+        foreach (var key in new[] { PrefKeys.MultiplayerUnlocked, PrefKeys.RuinsUnlocked, PrefKeys.SkylineUnlocked })
+            if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, 0);
         return true;
+    }
+
+    private static void SetFloatIfAbsent(string key, float value)
+    {
+        if (!PrefsStore.HasKey(key)) PrefsStore.SetFloat(key, value);
     }
 
     /// <summary>The name a player is known by until they choose one.</summary>

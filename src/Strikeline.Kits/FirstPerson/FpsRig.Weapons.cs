@@ -46,6 +46,8 @@ public sealed partial class FpsRig
         var model = Child(go.Transform, "Model", Vector3.Zero);
         w.Model = model;
         var muzzleAt = loadout.BuildModel?.Invoke(model);
+        // The model's parts never move apart: a renderer may draw those of one look as one mesh.
+        _ = RendererGroup.Of(model);
         if (muzzleAt is { } at && loadout.Stats.Category is not (WeaponCategory.Melee or WeaponCategory.Grenade or WeaponCategory.Unarmed))
             w.Muzzle = AddMuzzle(model, at);
         SetLayer(go.Transform, FpsLayers.FirstPersonModels);

@@ -35,7 +35,8 @@ public sealed class SoldierParts
 
 /// <summary>
 /// Builds the low-poly soldier every fighter shares: boxes and capsules with clear silhouettes and
-/// a separate head. Each bone draws its shapes as one mesh coloured per shape.
+/// a separate head. Each bone draws its shapes as one mesh coloured per shape, and the bones'
+/// renderers are one <see cref="RendererGroup"/>, so a renderer can draw the body in one go.
 /// </summary>
 public static class SoldierRig
 {
@@ -67,6 +68,7 @@ public static class SoldierRig
         var leftLeg = Limb(hips, "LeftLeg", new(-0.12f, -0.08f, 0), look, static l => Leg(l.Uniform, l.Gear), renderers);
         var rightLeg = Limb(hips, "RightLeg", new(0.12f, -0.08f, 0), look, static l => Leg(l.Uniform, l.Gear), renderers);
         var (gun, muzzle) = Rifle(chest, look, renderers);
+        _ = new RendererGroup(renderers);
         return new SoldierParts
         {
             Root = root, Model = model, Hips = hips, Chest = chest, Head = head,

@@ -30,6 +30,9 @@ public class MeshRenderer : Component
     /// <summary>True while this renderer is drawn as part of a merged static mesh (see <see cref="StaticBatchSet"/>).</summary>
     public bool InStaticBatch { get; internal set; }
 
+    /// <summary>The body this renderer is drawn with where the renderer can (see <see cref="RendererGroup"/>); null for none.</summary>
+    public RendererGroup? Group { get; internal set; }
+
     /// <summary>Set once a merged static renderer moved; it is drawn on its own from then on.</summary>
     internal bool StaticBatchingBroken;
 
@@ -189,6 +192,8 @@ public class MeshRenderer : Component
         boundsTransformVersion = -1;
         matrixTransformVersion = -1;
         RenderIndex = -1;
+        // A copy belongs to no body until it is grouped with its own.
+        Group = null;
         InStaticBatch = false;
         StaticBatchingBroken = false;
         StaticMember = false;

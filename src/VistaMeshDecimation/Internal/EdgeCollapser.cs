@@ -151,62 +151,82 @@ internal sealed partial class EdgeCollapser
     {
         int n = _mesh.vertsLength;
         var offsets = new int[n + 1];
-        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => new List<int>(32), (range, _, scratch) =>
+        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), static () => new PairEnds(), (range, _, ends) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
-                offsets[v + 1] = PairsOf(v, scratch, null);
-            return scratch;
+                offsets[v + 1] = PairsOf(v, ends);
+            return ends;
         }, static _ => { });
         for (int v = 0; v < n; v++)
             offsets[v + 1] += offsets[v];
         VertexPair[] pairs = Arrays.Unset<VertexPair>(offsets[n]);
         int[] corners = Arrays.Unset<int>(offsets[n]);
-        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), () => (new List<int>(32), new List<int>(32)), (range, _, scratch) =>
+        Parallel.ForEach(Ranges.Of(n, 4096), Ranges.For(n), static () => new PairEnds(), (range, _, ends) =>
         {
             for (int v = range.Item1; v < range.Item2; v++)
             {
-                PairsOf(v, scratch.Item1, scratch.Item2);
-                for (int i = 0; i < scratch.Item1.Count; i++)
+                int count = PairsOf(v, ends);
+                for (int i = 0; i < count; i++)
                 {
-                    pairs[offsets[v] + i] = new VertexPair(v, scratch.Item1[i]);
-                    corners[offsets[v] + i] = scratch.Item2[i];
+                    pairs[offsets[v] + i] = new VertexPair(v, ends.Ends[i]);
+                    corners[offsets[v] + i] = ends.Corners[i];
                 }
             }
-            return scratch;
+            return ends;
         }, static _ => { });
         return (pairs, corners);
     }
 
     /// <summary>
-    /// The neighbours of <paramref name="v"/> it makes the initial candidate with, into
-    /// <paramref name="into"/>, and (unless null) the corner of <paramref name="v"/> where each was
-    /// first met into <paramref name="cornersInto"/>.
+    /// The neighbours of <paramref name="v"/> it makes the initial candidate with, and the corner
+    /// of <paramref name="v"/> where each was first met, into <paramref name="ends"/>; returns how many.
     /// </summary>
     // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private int PairsOf(int v, List<int> into, List<int>? cornersInto)
+    private int PairsOf(int v, PairEnds ends)
     {
-        into.Clear();
-        cornersInto?.Clear();
+        ends.Count = 0;
         if (_mesh.IsVertexDeleted(v) || !_mesh.IsVertexWritable(v))
             return 0;
         for (int c = _mesh.vHead[v]; c >= 0; c = _mesh.fC[c].Next)
         {
             int f = c / 3, z = c - f * 3;
-            AddPairEnd(v, _mesh.fC[f * 3 + (z + 1) % 3].V, c, into, cornersInto);
-            AddPairEnd(v, _mesh.fC[f * 3 + (z + 2) % 3].V, c, into, cornersInto);
+            AddPairEnd(v, _mesh.fC[f * 3 + (z + 1) % 3].V, c, ends);
+            AddPairEnd(v, _mesh.fC[f * 3 + (z + 2) % 3].V, c, ends);
         }
-        return into.Count;
+        return ends.Count;
     }
 
     // PERF: runs once per vertex or face in the set-up, too briefly for tiered compilation to optimise it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private void AddPairEnd(int v, int neighbour, int corner, List<int> into, List<int>? cornersInto)
+    private void AddPairEnd(int v, int neighbour, int corner, PairEnds ends)
     {
-        if (_mesh.VertexLess(v, neighbour) && _mesh.IsVertexWritable(neighbour) && !into.Contains(neighbour))
+        if (_mesh.VertexLess(v, neighbour) && _mesh.IsVertexWritable(neighbour))
+            ends.AddOnce(neighbour, corner);
+    }
+
+    /// <summary>One vertex's candidate ends and the corners they were met at, reused from vertex to vertex.</summary>
+    /// <remarks>PERF: a vertex has a handful of neighbours; a plain loop finds one faster than a list's search call.</remarks>
+    private sealed class PairEnds
+    {
+        public int[] Ends = new int[16];
+        public int[] Corners = new int[16];
+        public int Count;
+
+        public void AddOnce(int end, int corner)
         {
-            into.Add(neighbour);
-            cornersInto?.Add(corner);
+            for (int i = 0; i < Count; i++)
+            {
+                if (Ends[i] == end)
+                    return;
+            }
+            if (Count == Ends.Length)
+            {
+                Array.Resize(ref Ends, Count * 2);
+                Array.Resize(ref Corners, Count * 2);
+            }
+            Ends[Count] = end;
+            Corners[Count++] = corner;
         }
     }
 

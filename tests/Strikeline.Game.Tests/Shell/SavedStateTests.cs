@@ -21,6 +21,21 @@ public class SavedStateTests
         Assert.Equal(0.1f, PrefsStore.GetFloat(PrefKeys.Music));
     }
 
+    [Fact]
+    public void The_menu_first_start_keeps_a_setting_changed_in_a_scene_started_before_it()
+    {
+        using var engine = new Engine();
+        // The game's start wrote the defaults, then the player turned the look up in a team match.
+        Assert.True(SavedState.ApplyFirstRunDefaults());
+        PrefsStore.SetFloat(PrefKeys.Sensitivity, 3.5f);
+        PrefsStore.SetInt(PrefKeys.MultiplayerUnlocked, 1);
+        // The menu's first start.
+        Assert.True(SavedState.ApplyFirstRunDefaults());
+        Assert.Equal(3.5f, PrefsStore.GetFloat(PrefKeys.Sensitivity));
+        Assert.Equal(1, PrefsStore.GetInt(PrefKeys.MultiplayerUnlocked));
+        Assert.Equal(0.5f, PrefsStore.GetFloat(PrefKeys.Music));
+    }
+
     [Theory]
     [InlineData(1, 2, 0)]
     [InlineData(2, 3, 1)]
