@@ -12,6 +12,12 @@ internal static class ShaderSources
     // draw needs it (LitVariant): on a software rasteriser the per-pixel work limits the frame.
     // Baked surfaces bring the sun and sky in their vertex colours (colour × light ÷ uBakeScale),
     // blended across each face so shadows and darker corners show; their vertices skip the sun.
+    // PERF: the fragment stage reads no uniform outside the point and spot lights. A software
+    // rasteriser fetches each uniform a fragment shader reads lane by lane with a bounds check,
+    // for every 8 pixels (16 fetches were a third of the lit program's time), while a flat
+    // varying is one value per triangle: the vertex stage folds the draw's colour, shade, light
+    // and emission into vTint and vEmission, hands on the fog's colour and start in vFogColor and
+    // vFogStart, and sends the ray from the eye scaled so the fog curve reads it directly.
     public const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -25,54 +31,104 @@ internal static class ShaderSources
         uniform int uDirCount;
         uniform vec3 uDirDir[2];
         uniform vec3 uDirColor[2];
+        uniform vec4 uColor;
+        uniform vec3 uEmission;
+        uniform float uShade;
+        uniform vec3 uCamPos;
+        uniform vec4 uFog;
+        uniform vec3 uFogColor;
+        uniform float uBakeScale;
+        out vec2 vUV;
+        out vec4 vColor;
+        flat out vec4 vTint;
+        flat out vec3 vEmission;
+        #ifdef LOCAL_LIGHTS
         out vec3 vWorld;
         flat out vec3 vNormal;
         flat out vec3 vLight;
-        out vec2 vUV;
-        out vec4 vColor;
+        #endif
+        #if FOG != 0
+        out vec3 vFogRay;
+        flat out vec3 vFogColor;
+        flat out float vFogStart;
+        #endif
         void main() {
-            vWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
         #if defined(BAKED) && !defined(LOCAL_LIGHTS)
             // PERF: nothing here needs the normal; under software GL each vertex is paid for on one thread.
-            vNormal = vec3(0.0);
-            vLight = vec3(1.0);
+            vec3 n = vec3(0.0);
         #else
             vec3 n = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             float len = length(n);
             n = len > 0.0001 ? n / len : vec3(0.0);
-            vNormal = n;
         #endif
         #if defined(UNLIT) || defined(BAKED)
-            vLight = vec3(1.0);
+            vec3 light = vec3(1.0);
         #else
             vec3 light = uAmbient * (0.8 + 0.2 * n.y);
             for (int i = 0; i < uDirCount; i++) light += uDirColor[i] * max(dot(n, -uDirDir[i]), 0.0);
-            vLight = len > 0.0001 ? light : uAmbient;
+            light = len > 0.0001 ? light : uAmbient;
+        #endif
+            vec3 tint = uColor.rgb * uShade;
+        #ifdef BAKED
+            // The baked light arrives in the colour; the colour's alpha is not the surface's.
+            vec3 baked = vertexColor.rgb * uBakeScale;
+        #endif
+        #ifdef LOCAL_LIGHTS
+            // Point and spot lights add to the face's light per pixel, so it stays apart from the tint.
+            vWorld = world;
+            vNormal = n;
+          #ifdef BAKED
+            vColor = vec4(baked, 1.0);
+            vLight = vec3(0.0);
+            vTint = vec4(tint, uColor.a);
+          #else
+            vColor = vertexColor;
+            vLight = light;
+            vTint = vec4(tint, uColor.a);
+          #endif
+        #elif defined(BAKED)
+            vColor = vec4(baked, 1.0);
+            vTint = vec4(tint, uColor.a);
+        #else
+            vColor = vertexColor;
+            vTint = vec4(tint * light, uColor.a);
+        #endif
+            vEmission = uEmission;
+        #if FOG == 1
+            vFogRay = (world - uCamPos) * uFog.z;
+            vFogStart = uFog.y * uFog.z;
+            vFogColor = uFogColor;
+        #elif FOG != 0
+            vFogRay = (world - uCamPos) * uFog.w;
+            vFogStart = 0.0;
+            vFogColor = uFogColor;
         #endif
             vUV = vertexTexCoord * uTexST.xy + uTexST.zw;
-            vColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string LitFragment = """
+        in vec2 vUV;
+        in vec4 vColor;
+        flat in vec4 vTint;
+        flat in vec3 vEmission;
+        #ifdef LOCAL_LIGHTS
         in vec3 vWorld;
         flat in vec3 vNormal;
         flat in vec3 vLight;
-        in vec2 vUV;
-        in vec4 vColor;
-        uniform sampler2D texture0;
-        uniform vec4 uColor;
-        uniform vec3 uEmission;
-        uniform float uShade;
-        uniform vec3 uCamPos;
         uniform int uLightCount;
         uniform vec4 uLightPos[8];
         uniform vec4 uLightDir[8];
         uniform vec4 uLightColor[8];
-        uniform vec4 uFog;
-        uniform vec3 uFogColor;
-        uniform float uBakeScale;
+        #endif
+        #if FOG != 0
+        in vec3 vFogRay;
+        flat in vec3 vFogColor;
+        flat in float vFogStart;
+        #endif
+        uniform sampler2D texture0;
         out vec4 finalColor;
 
         #ifdef LOCAL_LIGHTS
@@ -91,27 +147,29 @@ internal static class ShaderSources
         #endif
 
         void main() {
-        #ifdef BAKED
-            vec4 base = uColor;
-            vec3 light = vColor.rgb * uBakeScale;
-        #else
-            vec4 base = uColor * vColor;
+        #if defined(LOCAL_LIGHTS) && defined(BAKED)
+            vec4 base = vTint;
+            vec3 light = vColor.rgb;
+        #elif defined(LOCAL_LIGHTS)
+            vec4 base = vTint * vColor;
             vec3 light = vLight;
+        #else
+            vec4 base = vTint * vColor;
         #endif
         #ifdef TEXTURED
             base *= texture(texture0, vUV);
         #endif
         #ifdef LOCAL_LIGHTS
             for (int i = 0; i < uLightCount; i++) light += localLight(i, vNormal);
+            base.rgb *= light;
         #endif
-            vec3 rgb = base.rgb * uShade * light + uEmission;
+            vec3 rgb = base.rgb + vEmission;
         #if FOG == 1
-            rgb = mix(rgb, uFogColor, clamp((length(uCamPos - vWorld) - uFog.y) * uFog.z, 0.0, 1.0));
+            rgb = mix(rgb, vFogColor, clamp(length(vFogRay) - vFogStart, 0.0, 1.0));
         #elif FOG == 2
-            rgb = mix(rgb, uFogColor, 1.0 - exp(-uFog.w * length(uCamPos - vWorld)));
+            rgb = mix(rgb, vFogColor, 1.0 - exp(-length(vFogRay)));
         #elif FOG == 3
-            float k = uFog.w * length(uCamPos - vWorld);
-            rgb = mix(rgb, uFogColor, 1.0 - exp(-k * k));
+            rgb = mix(rgb, vFogColor, 1.0 - exp(-dot(vFogRay, vFogRay)));
         #endif
             finalColor = vec4(rgb, base.a);
         }

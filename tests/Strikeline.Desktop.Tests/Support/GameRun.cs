@@ -46,6 +46,12 @@ public sealed class GameRun : IDisposable
     /// <summary>Machines without xvfb-run (a developer's desktop without it) skip the window runs; CI installs it.</summary>
     public static bool HasXvfb => File.Exists("/usr/bin/xvfb-run");
 
+    /// <summary>
+    /// Where software GL keeps the machine code it compiles, for window runs that must not share the
+    /// user's cache (null: the user's own).
+    /// </summary>
+    public string? ShaderCache { get; set; }
+
     /// <summary>Plays <paramref name="script"/> in a real window inside a virtual X display of <paramref name="screen"/> ("1280x720").</summary>
     public GameRunResult Window(string script, string screen = "1280x720", params string[] extraArgs)
     {
@@ -55,6 +61,7 @@ public sealed class GameRun : IDisposable
         foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath, "--data-dir", DataDir, "--script", file })
             psi.ArgumentList.Add(a);
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
+        if (ShaderCache is not null) psi.Environment["MESA_SHADER_CACHE_DIR"] = ShaderCache;
         return Wait(psi, 120);
     }
 
