@@ -126,7 +126,8 @@ internal sealed partial class WorldRenderer
     /// Draws one program over no area in the state a frame draws it in. Between frames GL's state is
     /// whatever raylib left, and raylib's own drawing comes next. The state a program is compiled
     /// for takes in the depth test (a camera's drawing has it on), depth writing (off for
-    /// transparent surfaces) and, with fill counting on, the running count.
+    /// transparent surfaces), blending (off for opaque surfaces and the sky) and, with fill
+    /// counting on, the running count.
     /// </summary>
     private void RehearseOne(in Rehearsal r, int mipLimit)
     {
@@ -138,9 +139,9 @@ internal sealed partial class WorldRenderer
         else
         {
             submitter.Forget();
-            if (m.IsTransparent) Rlgl.DisableDepthMask();
+            if (m.IsTransparent) Rlgl.DisableDepthMask(); else Blending(false);
             DrawPart(warmUp.Speck, m, Matrix4x4.Identity, 1f, mipLimit, r.LightMask, r.Baked);
-            if (m.IsTransparent) Rlgl.EnableDepthMask();
+            if (m.IsTransparent) Rlgl.EnableDepthMask(); else Blending(true);
             submitter.Release();
         }
         Rlgl.DisableDepthTest();
@@ -149,7 +150,9 @@ internal sealed partial class WorldRenderer
 
     private void RehearsePainters()
     {
+        Blending(false);
         sky.Rehearse();
+        Blending(true);
         particles.Rehearse();
         Rlgl.DrawRenderBatchActive();
     }

@@ -145,13 +145,17 @@ internal sealed partial class WorldRenderer : IDisposable
         int mipLimit = renders.Quality.GlobalTextureMipmapLimit;
         // Single renderers first: mostly small and near, they hide the big static surfaces behind them.
         Enter(DrawGroup.Single);
+        Blending(false);
         DrawDynamic(cam, singles, frustum, mipLimit, eye);
         Enter(DrawGroup.Static);
         DrawStatic(cam, frustum, mipLimit, eye);
         Enter(DrawGroup.Shadows);
+        Blending(true);
         DrawBlobShadows(cam, singles, mipLimit);
         Enter(DrawGroup.Sky);
+        Blending(false);
         if (cam.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } gradient) Counters.Add(group, 1, sky.Paint(gradient, eye, cam.NearClipPlane));
+        Blending(true);
         Enter(DrawGroup.Transparent);
         DrawTransparent(mipLimit);
         Enter(DrawGroup.Particles);
@@ -164,6 +168,18 @@ internal sealed partial class WorldRenderer : IDisposable
     }
 
     private const int CullFaceFront = 0, CullFaceBack = 1;
+
+    /// <summary>
+    /// Blends what follows over what is drawn, or writes it as it is. Opaque surfaces and the sky
+    /// are written as they are, the rest blends (as raylib's own drawing expects).
+    /// <para>PERF: a blended pixel costs a software rasteriser a read of the pixel under it and the
+    /// arithmetic of the blend; an opaque surface's alpha is 1, so blending it changes nothing.</para>
+    /// </summary>
+    private static void Blending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+    }
 
     /// <summary>Counts what follows to <paramref name="next"/>, or to the overlay when a later camera draws.</summary>
     private void Enter(DrawGroup next)
