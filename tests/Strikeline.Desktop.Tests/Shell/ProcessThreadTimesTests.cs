@@ -39,12 +39,15 @@ public class ProcessThreadTimesTests
         if (!OperatingSystem.IsLinux()) { Assert.Null(start); return; }
         Assert.NotNull(start);
         Assert.Contains(start.Threads, t => t.Id == start.MainThread);
+        // Spins until this thread has used 120 ms of CPU by its own clock: on a busy machine a
+        // spin for a wall-clock time gets only a share of a core, so the work done is what counts.
+        double cpuStart = ThreadCpuClock.NowMs()!.Value;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double sink = 0;
-        while (clock.ElapsedMilliseconds < 120) sink += Math.Sqrt(clock.ElapsedTicks);
+        while (ThreadCpuClock.NowMs()!.Value - cpuStart < 120 && clock.ElapsedMilliseconds < 20_000) sink += Math.Sqrt(clock.ElapsedTicks);
         var used = ProcessThreadTimes.Read()!.Since(start);
         Assert.True(sink > 0);
-        // 120 ms of spinning on a clock with 10 ms ticks, on a machine that may be busy.
-        Assert.InRange(used.MainMs, 20, 1000);
+        // The stat figures come in 10 ms ticks.
+        Assert.InRange(used.MainMs, 90, 1000);
     }
 }
