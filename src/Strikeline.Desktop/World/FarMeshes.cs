@@ -67,11 +67,10 @@ internal sealed class FarMeshes
         return far;
     }
 
+    // The copy's bounds were computed from its positions when they were set.
     private static bool WithinBox(EngineMesh far, Bounds box)
     {
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var p in far.Positions) (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
-        var moved = Vector3.Max(Vector3.Abs(min - box.Min), Vector3.Abs(max - box.Max));
+        var moved = Vector3.Max(Vector3.Abs(far.Bounds.Min - box.Min), Vector3.Abs(far.Bounds.Max - box.Max));
         return MathF.Max(moved.X, MathF.Max(moved.Y, moved.Z)) <= MaxBoxChange;
     }
 }
